@@ -1,0 +1,6 @@
+namespace AddonCatalogue.Desktop;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
