@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using AddonCatalogue.Engine.Routines;
+
+namespace AddonCatalogue.Engine;
+
+/// <summary>
+/// Behaviour attached to a node. Hooks: created (when its node joins a live tree), first run
+/// (before its first tick, once its node is active), activated and deactivated (each change of
+/// active-in-hierarchy), tick (every frame while active), destroyed.
+/// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
+public abstract class Component
+{
+    private Runtime? detachedRuntime;
+
+    public Node? Node { get; internal set; }
+
+    /// <summary>
+    /// The runtime this component lives in; a component made outside any scene uses the
+    /// process's current runtime.
+    /// </summary>
+    public Runtime Runtime =>
+        Node?.Runtime ?? detachedRuntime ?? Runtime.Current
+        ?? throw new InvalidOperationException("No runtime is running.");
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Created { get; set; }
+
+    internal bool FirstRunDone { get; set; }
+
+    internal bool Ticks { get; set; }
+
+    public bool IsActiveAndEnabled => Node is { ActiveInHierarchy: true, Runtime: not null } && !IsDestroyed;
+
+    /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator routine, string? name = null) =>
+        Runtime.Routines.Start(this, routine, name ?? routine.GetType().Name);
+
+    /// <summary>Starts the routine method of this name (no parameters, returns IEnumerator).</summary>
+    public Routine? StartRoutine(string methodName)
+    {
+        var method = GetType().GetMethod(
+            methodName,
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+            Type.EmptyTypes);
+        if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
+        {
+            Runtime.Platform.Log.Error($"{GetType().Name} has no routine named '{methodName}'.");
+            return null;
+        }
+
+        var body = (IEnumerator)method.Invoke(this, null)!;
+        return StartRoutine(body, methodName);
+    }
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    internal void BindDetached(Runtime runtime) => detachedRuntime = runtime;
+
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    protected internal virtual void OnFirstRun()
+    {
+    }
+
+    protected internal virtual void OnActivated()
+    {
+    }
+
+    protected internal virtual void OnDeactivated()
+    {
+    }
+
+    protected internal virtual void OnTick()
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+}

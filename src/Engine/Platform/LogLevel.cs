@@ -1,0 +1,7 @@
+namespace AddonCatalogue.Engine.Platform;
+
+public enum LogLevel
+{
+    Information,
+    Error,
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace AddonCatalogue.Engine.Platform;
+
+/// <summary>What the engine's platform tells and does for components.</summary>
+public sealed class PlatformServices
+{
+    public PlatformLog Log { get; } = new();
+
+    /// <summary>The system language; starts from the process locale, hosts and tests may override it.</summary>
+    public SystemLanguage SystemLanguage { get; set; } = SystemLanguages.FromCulture(CultureInfo.CurrentUICulture);
+
+    public string ApplicationIdentifier { get; set; } = BuildSettings.ApplicationIdentifier;
+
+    public PlatformKind PlatformKind { get; set; } = PlatformKind.Desktop;
+
+    public Resolution DisplayResolution { get; set; } = new(Canvas.Width, Canvas.Height);
+
+    public IAddressOpener? AddressOpener { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public void OpenAddress(string address)
+    {
+        if (AddressOpener is null)
+        {
+            Log.Error("No program to open addresses with: " + address);
+            return;
+        }
+
+        AddressOpener.OpenAddress(address);
+    }
+
+    public void Quit() => QuitRequested = true;
+}

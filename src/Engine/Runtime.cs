@@ -1,0 +1,566 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using AddonCatalogue.Engine.Input;
+using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Routines;
+using AddonCatalogue.Engine.Scenes;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.Engine;
+
+/// <summary>
+/// The engine: one scene at a time plus a persistent overlay layer, and the frame loop.
+/// A frame: input events, posted main-thread work, first runs, ticks, routines, then a
+/// pending scene load. Hosts advance the clock, call <see cref="RunFrame"/> and draw.
+/// </summary>
+public sealed class Runtime
+{
+    private static readonly ConcurrentDictionary<Type, bool> TickingTypes = new();
+    private static Runtime? current;
+
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly List<Component> pendingFirstRun = [];
+    private readonly List<Component> ticking = [];
+    private readonly Node overlayTree = new("overlay-tree");
+    private Component[] snapshot = [];
+    private int? pendingScene;
+    private PointerGesture gesture;
+
+    public Runtime(FrameClock clock, PlatformServices? platform = null)
+    {
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        Platform = platform ?? new PlatformServices();
+        Routines = new RoutineScheduler(this);
+        Overlay = new Node("overlay", Canvas.Bounds);
+        Overlay.AddComponent<RuntimeTasks>();
+        overlayTree.Add(Overlay);
+        Attach(overlayTree);
+        current = this;
+    }
+
+    /// <summary>The runtime of this process, for objects made outside any scene.</summary>
+    public static Runtime? Current => current;
+
+    public FrameClock Clock { get; }
+
+    public PlatformServices Platform { get; }
+
+    public InputState Input { get; } = new();
+
+    public SceneRegistry Scenes { get; } = new();
+
+    public ServiceRegistry Services { get; } = new();
+
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Nodes that stay across scene loads, drawn and hit above the scene.</summary>
+    public Node Overlay { get; }
+
+    /// <summary>The root of the current scene; its own name is not part of node paths.</summary>
+    public Node? SceneRoot { get; private set; }
+
+    public int? CurrentSceneIndex { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Grows whenever anything that is drawn changes.</summary>
+    public long ChangeVersion { get; private set; }
+
+    /// <summary>Exceptions from handlers, ticks and routines that the loop caught and logged.</summary>
+    public int ContainedExceptions { get; private set; }
+
+    /// <summary>The roots that are drawn, bottom first: the scene, then the overlay layer.</summary>
+    public IEnumerable<Node> DrawRoots
+    {
+        get
+        {
+            if (SceneRoot is not null)
+            {
+                yield return SceneRoot;
+            }
+
+            yield return overlayTree;
+        }
+    }
+
+    /// <summary>Loads a scene right away; used at launch, before the first frame.</summary>
+    public void Start(int buildIndex)
+    {
+        if (CheckScene(buildIndex))
+        {
+            SwitchScene(buildIndex);
+        }
+    }
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (CheckScene(buildIndex))
+        {
+            pendingScene = buildIndex;
+        }
+    }
+
+    /// <summary>Runs work on the main thread at the start of the next frame; safe from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action ?? throw new ArgumentNullException(nameof(action)));
+
+    /// <summary>Runs an action after a delay of scaled time, as a routine of the overlay layer.</summary>
+    public Routine Schedule(double delaySeconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return Overlay.RequireComponent<RuntimeTasks>().StartRoutine(RuntimeTasks.After(delaySeconds, action), "scheduled");
+    }
+
+    public void RunFrame()
+    {
+        FrameCount++;
+        DispatchInput();
+        while (posted.TryDequeue(out var action))
+        {
+            Invoke(action, "posted work");
+        }
+
+        RunFirstRuns();
+        RunTicks();
+        Routines.ResumeAll();
+        if (pendingScene is { } index)
+        {
+            pendingScene = null;
+            SwitchScene(index);
+        }
+    }
+
+    /// <summary>Runs a handler; an exception is logged with its stack and the frame goes on.</summary>
+    public void Invoke(Action action, string context)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            ReportException(context, ex);
+        }
+    }
+
+    /// <summary>The visible node hit at a canvas point: overlay first, then the scene, topmost first.</summary>
+    public Node? HitTest(Vector2 point)
+    {
+        return HitTest(overlayTree, point) ?? (SceneRoot is null ? null : HitTest(SceneRoot, point));
+    }
+
+    internal void ReportException(string context, Exception ex)
+    {
+        ContainedExceptions++;
+        Platform.Log.Error($"Exception in {context}: {ex}");
+    }
+
+    internal void MarkChanged() => ChangeVersion++;
+
+    internal void Attach(Node subtree)
+    {
+        var nodes = subtree.SelfAndDescendants().ToList();
+        foreach (var n in nodes)
+        {
+            n.SetRuntime(this);
+        }
+
+        foreach (var n in nodes)
+        {
+            foreach (var c in n.Components.ToArray())
+            {
+                AttachComponent(c);
+            }
+        }
+
+        MarkChanged();
+    }
+
+    internal void AttachComponent(Component component)
+    {
+        if (component.Created)
+        {
+            return;
+        }
+
+        component.Created = true;
+        pendingFirstRun.Add(component);
+        if (OverridesTick(component))
+        {
+            ticking.Add(component);
+        }
+
+        Invoke(component.OnCreated, $"created hook of {component.GetType().Name}");
+        if (component.Node is { ActiveInHierarchy: true } && !component.IsDestroyed)
+        {
+            Invoke(component.OnActivated, $"activated hook of {component.GetType().Name}");
+        }
+    }
+
+    internal void Detach(Node subtree)
+    {
+        foreach (var n in subtree.SelfAndDescendants().ToList())
+        {
+            foreach (var c in n.Components)
+            {
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
+
+                c.IsDestroyed = true;
+                Routines.StopAll(c);
+                Invoke(c.OnDestroyed, $"destroyed hook of {c.GetType().Name}");
+            }
+        }
+
+        pendingFirstRun.RemoveAll(c => c.IsDestroyed);
+        ticking.RemoveAll(c => c.IsDestroyed);
+        if (gesture.Target is { IsDestroyed: true } || gesture.Button is { IsDestroyed: true })
+        {
+            gesture = default;
+        }
+
+        MarkChanged();
+    }
+
+    internal void OnHierarchyActiveChanged(Node node, bool active)
+    {
+        Walk(node, isTop: true);
+
+        void Walk(Node n, bool isTop)
+        {
+            if (!isTop && !n.ActiveSelf)
+            {
+                return;
+            }
+
+            foreach (var c in n.Components.ToArray())
+            {
+                if (c.Created && !c.IsDestroyed)
+                {
+                    Invoke(active ? c.OnActivated : c.OnDeactivated, $"{(active ? "activated" : "deactivated")} hook of {c.GetType().Name}");
+                }
+            }
+
+            foreach (var child in n.Children.ToArray())
+            {
+                Walk(child, isTop: false);
+            }
+        }
+    }
+
+    internal static void ClearCurrent() => current = null;
+
+    /// <summary>Only components that override the tick are ticked.</summary>
+    private static bool OverridesTick(Component component)
+    {
+        var type = component.GetType();
+        if (!TickingTypes.TryGetValue(type, out var ticks))
+        {
+            ticks = type.GetMethod(nameof(Component.OnTick), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
+                ?.DeclaringType != typeof(Component);
+            TickingTypes[type] = ticks;
+        }
+
+        return ticks;
+    }
+
+    private static bool IsHitTarget(Node n)
+    {
+        foreach (var c in n.Components)
+        {
+            switch (c)
+            {
+                case Button:
+                case Image { RaycastTarget: true }:
+                case Panel { Background.A: > 0 }:
+                case IPointerDownHandler or IBeginDragHandler or IDragHandler or IEndDragHandler:
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Node? HitTest(Node n, Vector2 point)
+    {
+        if (!n.ActiveSelf)
+        {
+            return null;
+        }
+
+        var rect = n.CanvasRect;
+        if (n.ClipChildren && !rect.Contains(point))
+        {
+            return null;
+        }
+
+        for (var i = n.Children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(n.Children[i], point);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        return IsHitTarget(n) && rect.Contains(point) ? n : null;
+    }
+
+    private static T? Nearest<T>(Node? from)
+        where T : class
+    {
+        for (var n = from; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static Node? NearestDragNode(Node? from)
+    {
+        for (var n = from; n is not null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+            {
+                if (c is IBeginDragHandler or IDragHandler or IEndDragHandler)
+                {
+                    return n;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Contains(Node? chain, Component target)
+    {
+        for (var n = chain; n is not null; n = n.Parent)
+        {
+            if (ReferenceEquals(n, target.Node))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool CheckScene(int buildIndex)
+    {
+        if (Scenes.Contains(buildIndex))
+        {
+            return true;
+        }
+
+        Platform.Log.Error($"Scene with build index {buildIndex} is not in the build; nothing was loaded.");
+        return false;
+    }
+
+    private void SwitchScene(int buildIndex)
+    {
+        var definition = Scenes.Get(buildIndex)!;
+        if (SceneRoot is { } old)
+        {
+            SceneRoot = null;
+            old.Destroy();
+        }
+
+        var root = new Node(definition.Name, Canvas.Bounds);
+        definition.Build(root);
+        SceneRoot = root;
+        CurrentSceneIndex = buildIndex;
+        Attach(root);
+    }
+
+    private void RunFirstRuns()
+    {
+        if (pendingFirstRun.Count == 0)
+        {
+            return;
+        }
+
+        var count = TakeSnapshot(pendingFirstRun);
+        for (var i = 0; i < count; i++)
+        {
+            var c = snapshot[i];
+            if (!c.IsDestroyed && !c.FirstRunDone && c.Node is { ActiveInHierarchy: true })
+            {
+                c.FirstRunDone = true;
+                Invoke(c.OnFirstRun, $"first run of {c.GetType().Name}");
+            }
+        }
+
+        Array.Clear(snapshot, 0, count);
+        pendingFirstRun.RemoveAll(c => c.IsDestroyed || c.FirstRunDone);
+    }
+
+    private void RunTicks()
+    {
+        var count = TakeSnapshot(ticking);
+        for (var i = 0; i < count; i++)
+        {
+            var c = snapshot[i];
+            if (c.FirstRunDone && !c.IsDestroyed && c.Node is { ActiveInHierarchy: true })
+            {
+                try
+                {
+                    c.OnTick();
+                }
+                catch (Exception ex)
+                {
+                    ReportException($"tick of {c.GetType().Name}", ex);
+                }
+            }
+        }
+
+        Array.Clear(snapshot, 0, count);
+    }
+
+    private int TakeSnapshot(List<Component> list)
+    {
+        if (snapshot.Length < list.Count)
+        {
+            snapshot = new Component[Math.Max(list.Count, snapshot.Length * 2)];
+        }
+
+        list.CopyTo(snapshot);
+        return list.Count;
+    }
+
+    private void DispatchInput()
+    {
+        Input.BeginFrame();
+        while (Input.TryDequeue(out var raw))
+        {
+            Input.Apply(raw);
+            switch (raw.Kind)
+            {
+                case RawInputKind.PointerDown:
+                    PointerDown(raw.Position, raw.ImmediateDrag);
+                    break;
+                case RawInputKind.PointerMove:
+                    PointerMove(raw.Position);
+                    break;
+                case RawInputKind.PointerUp:
+                    PointerUp(raw.Position);
+                    break;
+            }
+        }
+    }
+
+    private void PointerDown(Vector2 position, bool immediateDrag)
+    {
+        var hit = HitTest(position);
+        var button = Nearest<Button>(hit);
+        if (button is { Interactable: false })
+        {
+            button = null;
+        }
+
+        gesture = new PointerGesture(NearestDragNode(hit), button, position, position, false);
+        if (button is not null)
+        {
+            button.Pressed = true;
+        }
+
+        if (Nearest<IPointerDownHandler>(hit) is { } down)
+        {
+            Invoke(() => down.OnPointerDown(new PointerEvent(position, Vector2.Zero)), "pointer press");
+        }
+
+        if (immediateDrag && gesture.Target is not null)
+        {
+            BeginDrag(position, Vector2.Zero);
+        }
+    }
+
+    private void PointerMove(Vector2 position)
+    {
+        if (!Input.PointerHeld)
+        {
+            return;
+        }
+
+        var delta = ToLocalDelta(position - gesture.Last);
+        if (gesture.Target is not null && !gesture.Dragging
+            && Vector2.Distance(position, gesture.Start) >= Input.DragThreshold)
+        {
+            BeginDrag(position, delta);
+        }
+
+        if (gesture.Dragging)
+        {
+            SendDrag<IDragHandler>(h => h.OnDrag(new PointerEvent(position, delta)), "drag");
+        }
+        else if (gesture.Button is { } button)
+        {
+            button.Pressed = Contains(HitTest(position), button);
+        }
+
+        gesture = gesture with { Last = position };
+    }
+
+    private void PointerUp(Vector2 position)
+    {
+        var g = gesture;
+        gesture = default;
+        if (g.Dragging)
+        {
+            var delta = ToLocalDelta(position - g.Last);
+            gesture = g;
+            SendDrag<IEndDragHandler>(h => h.OnEndDrag(new PointerEvent(position, delta)), "drag end");
+            gesture = default;
+            return;
+        }
+
+        if (g.Button is not { } button)
+        {
+            return;
+        }
+
+        button.Pressed = false;
+        if (button.IsActiveAndEnabled && button.Interactable && Contains(HitTest(position), button))
+        {
+            button.Click();
+        }
+    }
+
+    private void BeginDrag(Vector2 position, Vector2 delta)
+    {
+        if (gesture.Button is { } button)
+        {
+            button.Pressed = false;
+        }
+
+        gesture = gesture with { Dragging = true, Button = null };
+        SendDrag<IBeginDragHandler>(h => h.OnBeginDrag(new PointerEvent(position, delta)), "drag start");
+    }
+
+    private void SendDrag<T>(Action<T> send, string what)
+        where T : class
+    {
+        if (gesture.Target is not { IsDestroyed: false } target)
+        {
+            return;
+        }
+
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c is T handler && !c.IsDestroyed)
+            {
+                Invoke(() => send(handler), what);
+            }
+        }
+    }
+
+    private static Vector2 ToLocalDelta(Vector2 canvasDelta) => new(canvasDelta.X, -canvasDelta.Y);
+
+    private record struct PointerGesture(Node? Target, Button? Button, Vector2 Start, Vector2 Last, bool Dragging);
+}

@@ -1,0 +1,44 @@
+namespace AddonCatalogue.Engine.Ui;
+
+/// <summary>
+/// Clicks when the pointer is pressed and released over it; handlers are bound as method groups.
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> handlers = [];
+    private bool pressed;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The pointer went down on the button and has not been released or dragged away.</summary>
+    public bool Pressed
+    {
+        get => pressed;
+        internal set
+        {
+            if (pressed != value)
+            {
+                pressed = value;
+                Node?.MarkChanged();
+            }
+        }
+    }
+
+    public IReadOnlyList<Action> Handlers => handlers;
+
+    public Button OnClick(Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        handlers.Add(handler);
+        return this;
+    }
+
+    /// <summary>Runs the handlers in order; a failing handler is logged and the next still runs.</summary>
+    public void Click()
+    {
+        foreach (var handler in handlers.ToArray())
+        {
+            Runtime.Invoke(handler, $"click on {Node?.Path}");
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace AddonCatalogue.Engine.Ui;
+
+/// <summary>A picture or a plain colour filling its node's rect, optionally filled only partly from the left.</summary>
+public sealed class Image : Component
+{
+    private Sprite? sprite;
+    private Color color = Color.White;
+    private float fillAmount = 1f;
+    private float cornerRadius;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => Set(ref sprite, value);
+    }
+
+    /// <summary>Tint of the sprite, or the fill colour without one.</summary>
+    public Color Color
+    {
+        get => color;
+        set => Set(ref color, value);
+    }
+
+    /// <summary>The share of the width drawn, from the left (0..1).</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => Set(ref fillAmount, Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>Corner radius in canvas pixels; 0 draws square corners.</summary>
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => Set(ref cornerRadius, value);
+    }
+
+    /// <summary>Keep the sprite's proportions inside the rect.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Catches pointer presses so that nothing beneath it gets them.</summary>
+    public bool RaycastTarget { get; set; }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Node?.MarkChanged();
+        }
+    }
+}

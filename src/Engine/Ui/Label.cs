@@ -1,0 +1,66 @@
+namespace AddonCatalogue.Engine.Ui;
+
+/// <summary>Text drawn inside its node's rect.</summary>
+public sealed class Label : Component
+{
+    private string text = string.Empty;
+    private float fontSize = 40f;
+    private Color color = Color.White;
+    private TextAlign align;
+    private VerticalAlign verticalAlign;
+    private bool wrap = true;
+    private bool bold;
+
+    public string Text
+    {
+        get => text;
+        set => Set(ref text, value ?? string.Empty);
+    }
+
+    /// <summary>Font size in canvas pixels.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
+
+    public Color Color
+    {
+        get => color;
+        set => Set(ref color, value);
+    }
+
+    public TextAlign Align
+    {
+        get => align;
+        set => Set(ref align, value);
+    }
+
+    public VerticalAlign VerticalAlign
+    {
+        get => verticalAlign;
+        set => Set(ref verticalAlign, value);
+    }
+
+    /// <summary>Wrap long lines at the rect's width.</summary>
+    public bool Wrap
+    {
+        get => wrap;
+        set => Set(ref wrap, value);
+    }
+
+    public bool Bold
+    {
+        get => bold;
+        set => Set(ref bold, value);
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Node?.MarkChanged();
+        }
+    }
+}

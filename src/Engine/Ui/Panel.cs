@@ -1,0 +1,34 @@
+namespace AddonCatalogue.Engine.Ui;
+
+/// <summary>A screen area: an optional rounded background; it catches pointer presses on its background.</summary>
+public sealed class Panel : Component
+{
+    private Color background = Color.Clear;
+    private float cornerRadius;
+
+    public Color Background
+    {
+        get => background;
+        set
+        {
+            if (background != value)
+            {
+                background = value;
+                Node?.MarkChanged();
+            }
+        }
+    }
+
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set
+        {
+            if (cornerRadius != value)
+            {
+                cornerRadius = value;
+                Node?.MarkChanged();
+            }
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace AddonCatalogue.Engine.Ui;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
