@@ -1,0 +1,10 @@
+namespace AddonCatalogue.Platform.Files;
+
+/// <summary>Makes read requests for packaged files (paths) and https addresses.</summary>
+public interface IAssetWebReader
+{
+    ReadRequest Get(string location);
+
+    /// <summary>Requests made and not yet disposed.</summary>
+    int OpenRequests { get; }
+}

@@ -1,0 +1,9 @@
+namespace AddonCatalogue.Platform.Files;
+
+public enum ReadResult
+{
+    InProgress,
+    Success,
+    ConnectionError,
+    ProtocolError,
+}

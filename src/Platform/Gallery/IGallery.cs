@@ -1,0 +1,8 @@
+namespace AddonCatalogue.Platform.Gallery;
+
+/// <summary>The picture gallery: stores image bytes under a file name in a named album.</summary>
+public interface IGallery
+{
+    /// <summary>Saves the image; <paramref name="done"/>, when given, hears the outcome on the main thread.</summary>
+    void SaveImage(byte[] bytes, string album, string fileName, Action<GallerySaveResult>? done = null);
+}
