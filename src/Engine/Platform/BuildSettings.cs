@@ -7,13 +7,13 @@ public static class BuildSettings
 {
     public static string ApplicationIdentifier => Require("ApplicationIdentifier");
 
-    public static string Require(string key) =>
-        Get(key) ?? throw new InvalidOperationException($"The build setting {key} is missing.");
+    public static string Require(string key, Assembly? owner = null) =>
+        Get(key, owner) ?? throw new InvalidOperationException($"The build setting {key} is missing.");
 
-    /// <summary>The metadata value of <paramref name="key"/> on the entry or engine assembly.</summary>
-    public static string? Get(string key)
+    /// <summary>The metadata value of <paramref name="key"/> on the owner, entry or engine assembly.</summary>
+    public static string? Get(string key, Assembly? owner = null)
     {
-        foreach (var assembly in new[] { Assembly.GetEntryAssembly(), typeof(BuildSettings).Assembly })
+        foreach (var assembly in new[] { owner, Assembly.GetEntryAssembly(), typeof(BuildSettings).Assembly })
         {
             var value = assembly?.GetCustomAttributes<AssemblyMetadataAttribute>()
                 .FirstOrDefault(a => a.Key == key)?.Value;
