@@ -1,0 +1,52 @@
+using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Platform;
+
+namespace AddonCatalogue.App.Tests.Catalogue;
+
+[Collection("process")]
+public sealed class LanguageChoiceTests : IDisposable
+{
+    private readonly Runtime runtime = new(new FrameClock());
+
+    public void Dispose() => ProcessState.Reset();
+
+    [Theory]
+    [InlineData("ru", CatalogueLanguage.Russian)]
+    [InlineData("es", CatalogueLanguage.Spanish)]
+    [InlineData("pt", CatalogueLanguage.Portuguese)]
+    [InlineData("pt-BR", CatalogueLanguage.Portuguese)]
+    [InlineData("ar", CatalogueLanguage.Arabic)]
+    [InlineData("en", CatalogueLanguage.English)]
+    [InlineData("de", CatalogueLanguage.English)]
+    [InlineData("uk", CatalogueLanguage.English)]
+    [InlineData("fr", CatalogueLanguage.English)]
+    [InlineData("zh", CatalogueLanguage.English)]
+    [InlineData("xx", CatalogueLanguage.English)]
+    public void System_language_picks_the_catalogue_language(string code, CatalogueLanguage expected)
+    {
+        runtime.Platform.SystemLanguage = SystemLanguages.FromCode(code);
+
+        Assert.Equal(expected, Languages.ChooseLanguage());
+    }
+
+    [Fact]
+    public void Choice_follows_a_change_of_system_language_between_calls()
+    {
+        runtime.Platform.SystemLanguage = SystemLanguage.Arabic;
+        var first = CatalogueTexts.Description(4, Languages.ChooseLanguage());
+        runtime.Platform.SystemLanguage = SystemLanguage.German;
+        var second = CatalogueTexts.Description(4, Languages.ChooseLanguage());
+
+        Assert.Equal(morxentolnedfor.AboutModeArabic4, first);
+        Assert.Equal(morxentolnedfor.AboutModeEN4, second);
+    }
+
+    [Fact]
+    public void Without_a_runtime_the_choice_is_english()
+    {
+        ProcessState.Reset();
+
+        Assert.Equal(CatalogueLanguage.English, Languages.ChooseLanguage());
+    }
+}
