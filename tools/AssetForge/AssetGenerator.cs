@@ -1,3 +1,4 @@
+using AddonCatalogue.AssetForge.Packs;
 using AddonCatalogue.AssetForge.Skins;
 
 namespace AddonCatalogue.AssetForge;
@@ -11,7 +12,14 @@ public static class AssetGenerator
     /// <summary>All files in a fixed order.</summary>
     public static IReadOnlyList<GeneratedFile> Files()
     {
-        var files = new List<GeneratedFile>();
+        var files = new List<GeneratedFile>
+        {
+            new($"{PackagedFolder}/{AlienAddon.FileName}", AlienAddon.Build().ToZip()),
+            new($"{PackagedFolder}/{ReviveAddon.FileName}", ReviveAddon.Build().ToZip()),
+            new($"{PackagedFolder}/{HorrorAddon.FileName}", HorrorAddon.Build().ToZip()),
+            new($"{PackagedFolder}/{GlassPack.FileName}", GlassPack.Build().ToZip()),
+            new($"{PackagedFolder}/{FurniturePack.FileName}", FurniturePack.Build().ToZip()),
+        };
         for (var i = 0; i < PlayerSkins.All.Count; i++)
         {
             var skin = PlayerSkins.All[i];
