@@ -1,4 +1,6 @@
+using AddonCatalogue.AssetForge.Imaging;
 using AddonCatalogue.AssetForge.Packs;
+using AddonCatalogue.AssetForge.Pictures;
 using AddonCatalogue.AssetForge.Skins;
 
 namespace AddonCatalogue.AssetForge;
@@ -22,11 +24,42 @@ public static class AssetGenerator
         };
         for (var i = 0; i < PlayerSkins.All.Count; i++)
         {
-            var skin = PlayerSkins.All[i];
-            files.Add(new($"{PackagedFolder}/bronalnsk{i + 1}.png", skin.ToPng()));
-            files.Add(new($"{ImagesFolder}/skin-{i + 1}-preview.png", FrontView.Of(skin).Scaled(25).ToPng()));
+            files.Add(new($"{PackagedFolder}/bronalnsk{i + 1}.png", PlayerSkins.All[i].ToPng()));
         }
 
+        void Image(string name, PixelImage small, int scale) => files.Add(new($"{ImagesFolder}/{name}.png", small.Scaled(scale).ToPng()));
+
+        for (var n = 1; n <= 4; n++)
+        {
+            Image($"addon-{n}", AddonArt.Draw(n, AddonArt.View.Picture), 4);
+            Image($"addon-{n}-shot-1", AddonArt.Draw(n, AddonArt.View.FirstShot), 3);
+            Image($"addon-{n}-shot-2", AddonArt.Draw(n, AddonArt.View.SecondShot), 3);
+            Image($"addon-{n}-highlight", AddonArt.Draw(n, AddonArt.View.Highlight), 4);
+        }
+
+        for (var n = 1; n <= PlayerSkins.All.Count; n++)
+        {
+            Image($"skin-{n}-preview", FrontView.Of(PlayerSkins.All[n - 1]), 25);
+        }
+
+        Image("splash", AppArt.Splash(), 8);
+        Image("logo", AppArt.Logo(), 8);
+        Image("icon", AppArt.Icon(), 8);
+        Image("icon-64", AppArt.Icon(), 2);
+        for (var n = 1; n <= 3; n++)
+        {
+            Image($"ad-interstitial-{n}", AdArt.Interstitial(n == 1 ? 1 : n + 1), 5);
+        }
+
+        for (var n = 1; n <= AdArt.VideoFrames; n++)
+        {
+            Image($"ad-video-{n}", AdArt.VideoFrame(n - 1), 8);
+        }
+
+        Image("ad-banner", AdArt.Banner(), 5);
+        Image("star-on", AppArt.Star(lit: true), 8);
+        Image("star-off", AppArt.Star(lit: false), 8);
+        Image("spinner", AppArt.Spinner(), 4);
         return files;
     }
 

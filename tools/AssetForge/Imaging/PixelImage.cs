@@ -189,6 +189,36 @@ internal sealed class PixelImage
         return img;
     }
 
+    /// <summary>Half size, keeping the top-left pixel of every 2 x 2 block.</summary>
+    public PixelImage Half()
+    {
+        var img = new PixelImage(Width / 2, Height / 2);
+        for (var y = 0; y < img.Height; y++)
+        {
+            for (var x = 0; x < img.Width; x++)
+            {
+                img[x, y] = this[x * 2, y * 2];
+            }
+        }
+
+        return img;
+    }
+
+    /// <summary>A quarter turn clockwise.</summary>
+    public PixelImage Turned()
+    {
+        var img = new PixelImage(Height, Width);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                img[Height - 1 - y, x] = this[x, y];
+            }
+        }
+
+        return img;
+    }
+
     /// <summary>Nearest-neighbour enlargement by a whole factor.</summary>
     public PixelImage Scaled(int k)
     {
