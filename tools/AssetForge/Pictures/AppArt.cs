@@ -27,7 +27,7 @@ internal static class AppArt
         int[] xs = [27, 47, 67, 87, 107];
         for (var i = 0; i < 5; i++)
         {
-            Scenery.Figure(img, PlayerSkins.All[i], xs[i], ground - (i == 2 ? 0 : 2), mirror: i > 2);
+            Scenery.Figure(img, PlayerSkins.All[i], xs[i], ground, mirror: i > 2);
         }
 
         return img;
