@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace AddonCatalogue.Content.Tests;
+
+/// <summary>Runs the npm-installed validators of tools/validators, with a time limit.</summary>
+internal static class NodeTool
+{
+    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    /// <summary>Fails loudly when the validators are not installed: these checks are never skipped.</summary>
+    public static void RequireInstall()
+    {
+        var modules = Path.Combine(Repo.Validators, "node_modules");
+        string[] needed = ["ajv", "ajv-formats", Path.Combine("@minecraft", "creator-tools")];
+        var missing = needed.Where(p => !Directory.Exists(Path.Combine(modules, p))).ToList();
+        if (missing.Count > 0)
+        {
+            Assert.Fail($"The content validators are not installed ({string.Join(", ", missing)} missing under {modules}). " +
+                "Run `npm ci --prefix tools/validators` from the repository root, then run the tests again.");
+        }
+    }
+
+    public static async Task<(int Exit, string Output)> RunAsync(string program, params string[] args)
+    {
+        RequireInstall();
+        var start = new ProcessStartInfo(program)
+        {
+            WorkingDirectory = Repo.Validators,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        Process process;
+        try
+        {
+            process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Assert.Fail($"Cannot run `{program}` ({e.Message}): Node.js 20 or later must be on PATH.");
+            throw;
+        }
+
+        using (process)
+        {
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            using var cancel = new CancellationTokenSource(Limit);
+            try
+            {
+                await process.WaitForExitAsync(cancel.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail($"`{program} {string.Join(' ', args)}` did not finish within {Limit.TotalSeconds:0} s.");
+            }
+
+            return (process.ExitCode, (await stdout) + (await stderr));
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.IO.Compression;
+
+namespace AddonCatalogue.Content.Tests;
+
+/// <summary>Paths of the repository and the packaged archives the checks look at.</summary>
+internal static class Repo
+{
+    public static string Root { get; } = FindRoot();
+
+    public static string Assets => Path.Combine(Root, "assets");
+
+    public static string Packaged => Path.Combine(Assets, "packaged");
+
+    public static string Validators => Path.Combine(Root, "tools", "validators");
+
+    /// <summary>
+    /// The schema is shared by the whole team in a "shared" folder beside the repository
+    /// (one level further up for a git worktree kept in a sub-folder).
+    /// </summary>
+    public static string ManifestSchema { get; } = FindSchema();
+
+    public static readonly string[] Archives =
+        ["dfxefcrat.mcaddon", "Sedivv.mcaddon", "Tbdsamonst.mcaddon", "Bigglassmo.mcpack", "furn.mcpack"];
+
+    public static TheoryData<string> ArchiveNames => [.. Archives];
+
+    public static string Archive(string name) => Path.Combine(Packaged, name);
+
+    /// <summary>Every entry of an archive by its name.</summary>
+    public static Dictionary<string, byte[]> Entries(string name)
+    {
+        using var zip = ZipFile.OpenRead(Archive(name));
+        return zip.Entries.Where(e => !e.FullName.EndsWith('/')).ToDictionary(e => e.FullName, e =>
+        {
+            using var s = e.Open();
+            using var m = new MemoryStream();
+            s.CopyTo(m);
+            return m.ToArray();
+        });
+    }
+
+    private static string FindSchema()
+    {
+        var relative = Path.Combine("shared", "anchors", "bedrock-manifest.schema.json");
+        for (var dir = Directory.GetParent(Root); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, relative);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return Path.GetFullPath(Path.Combine(Root, "..", relative));
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "AddonCatalogue.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("AddonCatalogue.slnx not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,79 @@
+using AddonCatalogue.AssetForge.Imaging;
+using AddonCatalogue.AssetForge.Packs;
+using AddonCatalogue.AssetForge.Pictures;
+using AddonCatalogue.AssetForge.Skins;
+
+namespace AddonCatalogue.AssetForge;
+
+/// <summary>Makes every packaged asset of the app. Same bytes on every run.</summary>
+public static class AssetGenerator
+{
+    public const string PackagedFolder = "packaged";
+    public const string ImagesFolder = "images";
+
+    /// <summary>All files in a fixed order.</summary>
+    public static IReadOnlyList<GeneratedFile> Files()
+    {
+        var files = new List<GeneratedFile>
+        {
+            new($"{PackagedFolder}/{AlienAddon.FileName}", AlienAddon.Build().ToZip()),
+            new($"{PackagedFolder}/{ReviveAddon.FileName}", ReviveAddon.Build().ToZip()),
+            new($"{PackagedFolder}/{HorrorAddon.FileName}", HorrorAddon.Build().ToZip()),
+            new($"{PackagedFolder}/{GlassPack.FileName}", GlassPack.Build().ToZip()),
+            new($"{PackagedFolder}/{FurniturePack.FileName}", FurniturePack.Build().ToZip()),
+        };
+        for (var i = 0; i < PlayerSkins.All.Count; i++)
+        {
+            files.Add(new($"{PackagedFolder}/bronalnsk{i + 1}.png", PlayerSkins.All[i].ToPng()));
+        }
+
+        void Image(string name, PixelImage small, int scale) => files.Add(new($"{ImagesFolder}/{name}.png", small.Scaled(scale).ToPng()));
+
+        for (var n = 1; n <= 4; n++)
+        {
+            Image($"addon-{n}", AddonArt.Draw(n, AddonArt.View.Picture), 4);
+            Image($"addon-{n}-shot-1", AddonArt.Draw(n, AddonArt.View.FirstShot), 3);
+            Image($"addon-{n}-shot-2", AddonArt.Draw(n, AddonArt.View.SecondShot), 3);
+            Image($"addon-{n}-highlight", AddonArt.Draw(n, AddonArt.View.Highlight), 4);
+        }
+
+        for (var n = 1; n <= PlayerSkins.All.Count; n++)
+        {
+            Image($"skin-{n}-preview", FrontView.Of(PlayerSkins.All[n - 1]), 25);
+        }
+
+        Image("splash", AppArt.Splash(), 8);
+        Image("logo", AppArt.Logo(), 8);
+        Image("icon", AppArt.Icon(), 8);
+        Image("icon-64", AppArt.Icon(), 2);
+        for (var n = 1; n <= 3; n++)
+        {
+            Image($"ad-interstitial-{n}", AdArt.Interstitial(n == 1 ? 1 : n + 1), 5);
+        }
+
+        for (var n = 1; n <= AdArt.VideoFrames; n++)
+        {
+            Image($"ad-video-{n}", AdArt.VideoFrame(n - 1), 8);
+        }
+
+        Image("ad-banner", AdArt.Banner(), 5);
+        Image("star-on", AppArt.Star(lit: true), 8);
+        Image("star-off", AppArt.Star(lit: false), 8);
+        Image("spinner", AppArt.Spinner(), 4);
+        return files;
+    }
+
+    /// <summary>Writes every file under the folder, creating sub-folders; returns what was written.</summary>
+    public static IReadOnlyList<GeneratedFile> WriteTo(string outDir)
+    {
+        var files = Files();
+        foreach (var file in files)
+        {
+            var path = Path.Combine(outDir, file.Path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, file.Bytes);
+        }
+
+        return files;
+    }
+}

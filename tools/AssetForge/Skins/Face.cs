@@ -1,0 +1,11 @@
+namespace AddonCatalogue.AssetForge.Skins;
+
+internal enum Face
+{
+    Top,
+    Bottom,
+    Right,
+    Front,
+    Left,
+    Back,
+}

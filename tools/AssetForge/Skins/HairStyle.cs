@@ -1,0 +1,9 @@
+namespace AddonCatalogue.AssetForge.Skins;
+
+internal enum HairStyle
+{
+    None,
+    Short,
+    Long,
+    Hood,
+}
