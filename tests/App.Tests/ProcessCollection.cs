@@ -1,0 +1,3 @@
+namespace AddonCatalogue.App.Tests;
+
+[CollectionDefinition("process", DisableParallelization = true)] public sealed class ProcessCollection;
