@@ -1,0 +1,65 @@
+#pragma warning disable CS8981 // The lower-case name is the one the install buttons bind to.
+using System.Collections;
+using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Skins;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Platform.Files;
+
+namespace AddonCatalogue.App.Delivery;
+
+/// <summary>Install buttons: copies the selected add-on's packaged archive to the data folder and opens the copy.</summary>
+public sealed class down : Component
+{
+    public void OpenFile1()
+    {
+        switch (SelectMod.MOD)
+        {
+            case 1:
+                StartRoutine(BeginDownloadingContent1());
+                break;
+            case 2:
+                StartRoutine(BeginDownloadingContent2());
+                break;
+            case 3:
+                StartRoutine(BeginDownloadingContent3());
+                break;
+            case 4:
+                StartRoutine(BeginDownloadingContent4());
+                break;
+        }
+    }
+
+    public void OpenFile2() => StartRoutine(BeginDownloadingContent2());
+
+    public void OpenFile3() => StartRoutine(BeginDownloadingContent3());
+
+    private IEnumerator BeginDownloadingContent1() => HandOff(morxentolnedfor.FileName1);
+
+    private IEnumerator BeginDownloadingContent2() => HandOff(morxentolnedfor.FileName2);
+
+    private IEnumerator BeginDownloadingContent3() => HandOff(morxentolnedfor.FileName3);
+
+    private IEnumerator BeginDownloadingContent4() => HandOff(morxentolnedfor.FileName4);
+
+    private IEnumerator HandOff(string fileName)
+    {
+        var files = Runtime.Services.Get<IFileSystem>();
+        var reader = Runtime.Services.Get<IAssetWebReader>();
+        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, fileName)).Send();
+        yield return request;
+
+        if (request.Result != ReadResult.Success)
+        {
+            Runtime.Platform.Log.Info(request.Error ?? string.Empty);
+            yield break;
+        }
+
+        var destination = files.Combine(files.PersistentDataPath, fileName);
+        if (ContentCopy.TryWrite(Runtime, files, destination, request.Bytes ?? []))
+        {
+            LoadContent(destination);
+        }
+    }
+
+    private static void LoadContent(string path) => AndroidContentOpenerWrapper.OpenContent(path);
+}

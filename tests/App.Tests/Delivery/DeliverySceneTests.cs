@@ -1,0 +1,125 @@
+using AddonCatalogue.App.Delivery;
+using AddonCatalogue.App.Tests.Fakes;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.App.Tests.Delivery;
+
+[Collection("process")]
+public sealed class DeliverySceneTests : IDisposable
+{
+    private const float LineHeight = 1.35f;
+
+    private readonly AppHarness app = new();
+
+    public static TheoryData<int, SystemLanguage> ScenesAndLanguages()
+    {
+        var data = new TheoryData<int, SystemLanguage>();
+        foreach (var scene in new[] { 3, 4, 5, 11, 16, 21, 30 })
+        {
+            foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Russian, SystemLanguage.Spanish, SystemLanguage.Portuguese, SystemLanguage.Arabic })
+            {
+                data.Add(scene, language);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>Conservative estimate: 0.55 em per Latin character, 0.62 em for any other, greedy word wrap.</summary>
+    [Theory]
+    [MemberData(nameof(ScenesAndLanguages))]
+    public void EveryText_FitsItsBox_OnTheCanvas(int scene, SystemLanguage language)
+    {
+        app.Runtime.Platform.SystemLanguage = language;
+        app.Start(scene);
+        var chosen = AddonCatalogue.App.Catalogue.Languages.ChooseLanguage();
+
+        foreach (var node in app.Scene.SelfAndDescendants())
+        {
+            if (node.GetComponent<Label>() is not { } label)
+            {
+                continue;
+            }
+
+            var text = node.GetComponent<LocalizedText>()?.texts(chosen) ?? label.Text;
+            Assert.False(string.IsNullOrWhiteSpace(text), node.Path);
+            Assert.True(label.FontSize >= 40f, node.Path);
+            var box = node.CanvasRect;
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.Right <= Canvas.Width && box.Bottom <= Canvas.Height, node.Path);
+            var lines = WrappedLines(text, label.FontSize, box.Width, node.Path);
+            Assert.True(lines * label.FontSize * LineHeight <= box.Height, $"{node.Path}: {lines} lines of '{text}' overflow {box.Height} px");
+        }
+    }
+
+    [Theory]
+    [InlineData(3, "install/back")]
+    [InlineData(4, "install/back")]
+    [InlineData(5, "install/back")]
+    [InlineData(11, "guide/back")]
+    [InlineData(16, "guide/back")]
+    [InlineData(21, "guide/back")]
+    [InlineData(30, "sample/back")]
+    public void Back_ReturnsToTheMainScene(int scene, string back)
+    {
+        app.Start(scene);
+
+        app.Component<Button>(back).Click();
+        app.Host.RunFrame();
+
+        Assert.Equal(AppHarness.MainScene, app.Runtime.CurrentSceneIndex);
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(16)]
+    [InlineData(21)]
+    public void Guide_FollowsTheLanguageRule(int scene)
+    {
+        var texts = new List<string>();
+        foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Russian, SystemLanguage.Spanish, SystemLanguage.Portuguese, SystemLanguage.Arabic })
+        {
+            app.Runtime.Platform.SystemLanguage = language;
+            app.Runtime.LoadScene(scene);
+            app.Host.RunFrame();
+            var body = app.Component<Label>("guide/body").Text;
+            Assert.DoesNotContain(body, texts);
+            texts.Add(body);
+        }
+
+        app.Runtime.Platform.SystemLanguage = SystemLanguage.German;
+        app.Runtime.LoadScene(scene);
+        app.Host.RunFrame();
+        Assert.Equal(texts[0], app.Component<Label>("guide/body").Text);
+    }
+
+    public void Dispose() => app.Dispose();
+
+    private static int WrappedLines(string text, float size, float width, string where)
+    {
+        var lines = 0;
+        foreach (var paragraph in text.Split('\n'))
+        {
+            lines++;
+            var used = 0f;
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var w = word.Sum(c => (char.IsAscii(c) ? 0.55f : 0.62f) * size);
+                Assert.True(w <= width, $"{where}: '{word}' is wider than its box");
+                var space = used == 0 ? 0 : 0.3f * size;
+                if (used + space + w > width)
+                {
+                    lines++;
+                    used = w;
+                }
+                else
+                {
+                    used += space + w;
+                }
+            }
+        }
+
+        return lines;
+    }
+}
