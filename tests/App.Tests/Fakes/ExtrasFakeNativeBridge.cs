@@ -5,13 +5,8 @@ namespace AddonCatalogue.App.Tests.Fakes;
 /// <summary>A bridge whose current activity records what it is asked to start; null makes the read fail.</summary>
 internal sealed class ExtrasFakeNativeBridge(ExtrasFakeActivity? activity) : INativeBridge
 {
-    public int Reads { get; private set; }
-
     public IContentOpenerClass CreateContentOpenerClass() => throw new NotSupportedException("Not part of these tests.");
 
     public IActivity ReadCurrentActivity()
-    {
-        Reads++;
-        return activity ?? throw new InvalidOperationException("The platform cannot tell the current activity.");
-    }
+        => activity ?? throw new InvalidOperationException("The platform cannot tell the current activity.");
 }
