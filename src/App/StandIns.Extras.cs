@@ -1,6 +1,6 @@
 // Stand-ins for the catalogue record and the selection state until their own branches merge;
 // only the fields the screen components read. Delete this file at the merge.
-#pragma warning disable IDE0161, CS8981, CA1050
+#pragma warning disable IDE0161, CS8981
 
 using AddonCatalogue.Engine;
 
