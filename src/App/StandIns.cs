@@ -4,7 +4,8 @@ namespace AddonCatalogue.App.Skins
     internal static class SelectMod
     {
         public static int MOD;
+        public static int SKIN;
 
-        static SelectMod() => AddonCatalogue.Engine.ProcessState.Register(() => MOD = 0);
+        static SelectMod() => AddonCatalogue.Engine.ProcessState.Register(() => (MOD, SKIN) = (0, 0));
     }
 }

@@ -1,0 +1,169 @@
+using AddonCatalogue.App.Catalogue.Screens;
+using AddonCatalogue.App.Skins;
+using AddonCatalogue.App.Tests.Extras;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Ui;
+using static AddonCatalogue.App.Tests.Extras.ExtrasHarness;
+
+namespace AddonCatalogue.App.Tests.Catalogue.Screens;
+
+[Collection("process")]
+public sealed class CatalogueScreensTests
+{
+    private const string LaidOut = "laid out";
+
+    public static TheoryData<int, SystemLanguage, string> Descriptions => new()
+    {
+        { 1, SystemLanguage.Spanish, "Mod Xenocraft Alien es un súper complemento" },
+        { 2, SystemLanguage.Spanish, "Este complemento te permite permanecer inconsciente" },
+        { 3, SystemLanguage.Spanish, "¿Alguna vez has querido ver monstruos" },
+        { 4, SystemLanguage.Spanish, "Hay varias características en esta simple unidad" },
+        { 1, SystemLanguage.German, "Mod Xenocraft Alien is a super addon" },
+        { 2, SystemLanguage.German, "This addon allows you to remain unconscious" },
+        { 3, SystemLanguage.German, "Have you ever wanted to see monsters" },
+        { 4, SystemLanguage.German, "There are several features in this simple glass unit" },
+        { 1, SystemLanguage.Arabic, "Xenocraft Alien Mod هو ملحق رائع" },
+        { 2, SystemLanguage.Arabic, "يسمح لك هذا الملحق بالبقاء" },
+        { 3, SystemLanguage.Arabic, "هل أردت" },
+        { 4, SystemLanguage.Arabic, "هناك العديد من الميزات" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Descriptions))]
+    public void Description_screen_shows_the_selected_addon_in_the_device_language(int mod, SystemLanguage language, string opening)
+    {
+        var harness = new ExtrasHarness(language);
+        SelectMod.MOD = mod;
+        SetAbout1 about = null!;
+        harness.Load(root => about = AboutScreen(root));
+
+        Assert.StartsWith(opening, about.AboutMode.Text, StringComparison.Ordinal);
+        Assert.Equal([mod == 1, mod == 2, mod == 3, mod == 4], Pictures(about).Select(Visible));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Spanish)]
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.Arabic)]
+    public void Description_screen_without_a_selection_changes_nothing(SystemLanguage language)
+    {
+        var harness = new ExtrasHarness(language);
+        SetAbout1 about = null!;
+        harness.Load(root => about = AboutScreen(root));
+
+        Assert.Equal(0, SelectMod.MOD);
+        Assert.Equal(LaidOut, about.AboutMode.Text);
+        Assert.Equal([true, false, true, false], Pictures(about).Select(Visible));
+    }
+
+    [Fact]
+    public void Description_screen_follows_the_latest_selection_and_language_each_time_it_is_shown()
+    {
+        var harness = new ExtrasHarness(SystemLanguage.Spanish);
+        SelectMod.MOD = 2;
+        SetAbout1 about = null!;
+        var root = harness.Load(r => about = AboutScreen(r));
+        var panel = root.Require("s10");
+
+        panel.SetActive(false);
+        SelectMod.MOD = 3;
+        harness.Runtime.Platform.SystemLanguage = SystemLanguage.French;
+        panel.SetActive(true);
+
+        Assert.StartsWith("Have you ever wanted to see monsters", about.AboutMode.Text, StringComparison.Ordinal);
+        Assert.Equal([false, false, true, false], Pictures(about).Select(Visible));
+    }
+
+    public static TheoryData<string[], bool[]> Switches => new()
+    {
+        { ["1", "1", "1", "1"], [true, true, true, true] },
+        { ["1", "0", "1", "1"], [true, false, true, true] },
+        { ["1", "", "1", "1"], [true, false, true, true] },
+        { ["1", "1", " 1", "1 "], [true, true, false, false] },
+        { ["01", "1", "true", "1"], [false, true, false, true] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void List_fills_only_the_labels_whose_switch_is_exactly_one(string[] switches, bool[] filled)
+    {
+        var harness = new ExtrasHarness();
+        SetSelectModName list = null!;
+        harness.Load(root => list = ListScreen(root, new SwitchedList(switches)));
+
+        string[] names = ["Mod Xenocraft Alien", "Mod Revive a Friend", "Mod Horror Monsters Zudiv", "Mod Labyrinth with friends"];
+        Assert.Equal(
+            names.Select((name, i) => filled[i] ? name : LaidOut),
+            new[] { list.Name1, list.Name2, list.Name3, list.Name4 }.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void List_shows_english_names_on_an_arabic_device_and_fills_once_per_load()
+    {
+        var harness = new ExtrasHarness(SystemLanguage.Arabic);
+        SetSelectModName list = null!;
+        var root = harness.Load(r => list = ListScreen(r, new SetSelectModName()));
+
+        Assert.Equal(
+            ["Mod Xenocraft Alien", "Mod Revive a Friend", "Mod Horror Monsters Zudiv", "Mod Labyrinth with friends"],
+            new[] { list.Name1, list.Name2, list.Name3, list.Name4 }.Select(l => l.Text));
+
+        list.Name1.Text = "changed";
+        root.Require("s3").SetActive(false);
+        root.Require("s3").SetActive(true);
+        harness.Host.RunFrame();
+        Assert.Equal("changed", list.Name1.Text);
+    }
+
+    [Theory]
+    [InlineData(1, SystemLanguage.Arabic, "Mod Xenocraft Alien")]
+    [InlineData(2, SystemLanguage.Russian, "Mod Revive a Friend")]
+    [InlineData(3, SystemLanguage.Spanish, "Mod Horror Monsters Zudiv")]
+    [InlineData(4, SystemLanguage.Portuguese, "Mod Labyrinth with friends")]
+    [InlineData(0, SystemLanguage.English, LaidOut)]
+    [InlineData(5, SystemLanguage.English, LaidOut)]
+    public void Title_shows_the_english_name_of_the_selected_addon(int mod, SystemLanguage language, string expected)
+    {
+        var harness = new ExtrasHarness(language);
+        SelectMod.MOD = mod;
+        SetSplashName title = null!;
+        harness.Load(root =>
+        {
+            title = root.AddChild("s10").AddComponent<SetSplashName>();
+            title.Name = AddLabel(title.Node!, "Name", LaidOut);
+        });
+
+        Assert.Equal(expected, title.Name.Text);
+    }
+
+    private static SetAbout1 AboutScreen(Node root)
+    {
+        var panel = root.AddChild("s10");
+        var about = panel.AddComponent<SetAbout1>();
+        about.AboutMode = AddLabel(panel, "AboutMode", LaidOut);
+        about.a1 = AddImage(panel, "a1");
+        about.a2 = AddImage(panel, "a2", active: false);
+        about.a3 = AddImage(panel, "a3");
+        about.a4 = AddImage(panel, "a4", active: false);
+        return about;
+    }
+
+    private static Image[] Pictures(SetAbout1 about) => [about.a1, about.a2, about.a3, about.a4];
+
+    private static SetSelectModName ListScreen(Node root, SetSelectModName list)
+    {
+        var panel = root.AddChild("s3");
+        panel.AddComponent(list);
+        list.Name1 = AddLabel(panel, "Name1", LaidOut);
+        list.Name2 = AddLabel(panel, "Name2", LaidOut);
+        list.Name3 = AddLabel(panel, "Name3", LaidOut);
+        list.Name4 = AddLabel(panel, "Name4", LaidOut);
+        return list;
+    }
+
+    private sealed class SwitchedList(string[] switches) : SetSelectModName
+    {
+        internal override string ListSwitch(int n) => switches[n - 1];
+    }
+}
