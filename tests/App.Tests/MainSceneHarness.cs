@@ -4,6 +4,7 @@ using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform.Ads;
+using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests;
 
@@ -19,6 +20,7 @@ public sealed class MainSceneHarness : IDisposable
         Runtime.Platform.SystemLanguage = language;
         Runtime.Platform.Log.Written += entry => Log.Add(entry.Text);
         Runtime.Services.Set<IAdNetwork>(Ads);
+        Runtime.Services.Set<IConsentManager>(Consent);
         AppScenes.Register(Runtime);
         Runtime.Start(MainScene.BuildIndex);
         Host = new HeadlessHost(Runtime);
@@ -30,6 +32,8 @@ public sealed class MainSceneHarness : IDisposable
     public HeadlessHost Host { get; }
 
     public FakeAdNetwork Ads { get; } = new();
+
+    public FakeConsentManager Consent { get; } = new();
 
     public List<string> Log { get; } = [];
 
@@ -62,11 +66,16 @@ public sealed class MainSceneHarness : IDisposable
         Frame();
     }
 
-    /// <summary>Shows the home panel as the end of start-up does.</summary>
-    public void SkipStartUp() => Controller.start2scene();
+    /// <summary>Runs the short start-up (consent known, no form) to the home panel.</summary>
+    public void SkipStartUp()
+    {
+        Consent.Updated(new FakeConsent(ConsentStatus.PERSONALIZED));
+        Advance(14.1);
+        Assert.Equal(["s2"], VisiblePanels);
+    }
 
     /// <summary>The network reports the interstitial closed.</summary>
-    public void InterstitialClosed() => MainController.interIsShow = true;
+    public void InterstitialClosed() => Ads.Interstitial!.onInterstitialClosed();
 
     public void Dispose() => ProcessState.Reset();
 }

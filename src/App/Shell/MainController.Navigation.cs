@@ -47,6 +47,7 @@ public sealed partial class MainController
         if (AdNetwork.CanShow(AdType.Interstitial))
         {
             AdNetwork.Show(AdType.Interstitial);
+            AwaitInterstitialShown();
         }
         else
         {
@@ -120,14 +121,12 @@ public sealed partial class MainController
 
     public void Toast() => StartRoutine("e");
 
-    public IEnumerator e()
-    {
-        yield return new WaitForSeconds(1);
-        toast.Text = GalleryToastTexts.Saved(Languages.ChooseLanguage());
-        toast.Node!.SetActive(true);
-        yield return new WaitForSeconds(2);
-        toast.Node.SetActive(false);
-    }
+    public IEnumerator e() => ShowToast(GalleryToastTexts.Saved);
+
+    /// <summary>The toast of a rewarded save the gallery did not store.</summary>
+    public void ToastNotSaved() => StartRoutine(nameof(eNotSaved));
+
+    public IEnumerator eNotSaved() => ShowToast(GalleryToastTexts.NotSaved);
 
     public void showBanner() => AdNetwork.Show(AdType.BannerBottom, AdType.DefaultPlacement);
 
@@ -150,6 +149,32 @@ public sealed partial class MainController
         showBanner();
         s1.SetActive(false);
         s2.SetActive(true);
+    }
+
+    /// <summary>A waiting move is released as if the show had failed when the network never reports it shown.</summary>
+    private void AwaitInterstitialShown()
+    {
+        var request = ++interstitialRequests;
+        interstitialPending = true;
+        Runtime.Schedule(InterstitialShowTimeout, () =>
+        {
+            if (interstitialPending && request == interstitialRequests)
+            {
+                Runtime.Platform.Log.Info("The interstitial was not shown within 5 s; going on");
+                interstitialPending = false;
+                interIsShow = true;
+            }
+        });
+    }
+
+    /// <summary>Waits 1 s, shows the text of the language chosen then for 2 s, and hides the label.</summary>
+    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text)
+    {
+        yield return new WaitForSeconds(1);
+        toast.Text = text(Languages.ChooseLanguage());
+        toast.Node!.SetActive(true);
+        yield return new WaitForSeconds(2);
+        toast.Node.SetActive(false);
     }
 
     private void HidePanels()

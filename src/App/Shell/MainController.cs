@@ -20,6 +20,9 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
     public static bool LoadA;
     public static bool A;
 
+    private static bool interstitialPending;
+    private static int interstitialRequests;
+
     public IConsentForm? consentForm;
     public IConsentManager consentClient = null!;
     public bool isShouldSaveConsentForm;
@@ -59,6 +62,8 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
             isDown = false;
             LoadA = false;
             A = false;
+            interstitialPending = false;
+            interstitialRequests = 0;
         });
     }
 

@@ -13,4 +13,13 @@ public static class GalleryToastTexts
         CatalogueLanguage.Arabic => "تم الحفظ في المعرض",
         _ => "Saved to Gallery",
     };
+
+    public static string NotSaved(CatalogueLanguage language) => language switch
+    {
+        CatalogueLanguage.Russian => "Не удалось сохранить в галерею",
+        CatalogueLanguage.Spanish => "No se pudo guardar en la galería",
+        CatalogueLanguage.Portuguese => "Não foi possível salvar na Galeria",
+        CatalogueLanguage.Arabic => "تعذّر الحفظ في المعرض",
+        _ => "Could not save to Gallery",
+    };
 }

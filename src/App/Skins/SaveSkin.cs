@@ -1,4 +1,5 @@
 using AddonCatalogue.Engine;
+using AddonCatalogue.Platform.Gallery;
 
 namespace AddonCatalogue.App.Skins;
 
@@ -19,4 +20,11 @@ public sealed partial class SaveSkin : Component
         isSkin4 = false;
         isSkin5 = false;
     });
+
+    /// <summary>
+    /// Hears how each run of an export routine (<c>save1</c>..<c>save6</c>) ended, once per run: the
+    /// gallery's own result when it reports, or a failure when the packaged image could not be read.
+    /// The shell's reward dispatch sets it to learn when to show its toast; null means nobody listens.
+    /// </summary>
+    public Action<GallerySaveResult>? SaveReported { get; set; }
 }
