@@ -1,0 +1,14 @@
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.App.Scenes;
+
+/// <summary>Sweeps the fill of its image from empty to full, over and over, while its screen is up.</summary>
+public sealed class LoadingIndicator : Component
+{
+    public const double Period = 1.5;
+
+    public Image bar = null!;
+
+    protected override void OnTick() => bar.FillAmount = (float)(Runtime.Clock.Time % Period / Period);
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Skins;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Routines;
+using AddonCatalogue.Platform.Ads;
+
+namespace AddonCatalogue.App.Shell;
+
+/// <summary>Moves between the panels, the download gate and progress bar, the toast and the banners.</summary>
+public sealed partial class MainController
+{
+    /// <summary>Makes <paramref name="scene"/> the one visible panel, without an ad.</summary>
+    public void NotAd(Node scene)
+    {
+        HidePanels();
+        scene.SetActive(true);
+    }
+
+    /// <summary>Every second such move (and gallery save) waits for an interstitial first.</summary>
+    public void LoadScene(Node scene)
+    {
+        interIsShow = false;
+        if (ads)
+        {
+            StartRoutine(loadScene(scene));
+            showInterstitial();
+            ads = false;
+        }
+        else
+        {
+            NotAd(scene);
+            ads = true;
+        }
+    }
+
+    public IEnumerator loadScene(Node sc)
+    {
+        yield return new WaitUntil(() => interIsShow);
+        NotAd(sc);
+        interIsShow = false;
+        yield return new WaitForSeconds(0.1);
+    }
+
+    public void showInterstitial()
+    {
+        if (AdNetwork.CanShow(AdType.Interstitial))
+        {
+            AdNetwork.Show(AdType.Interstitial);
+            AwaitInterstitialShown();
+        }
+        else
+        {
+            interIsShow = true;
+        }
+    }
+
+    /// <summary>Until a progress run has finished, a download waits for a rewarded video on the gate.</summary>
+    public void LoadingFile()
+    {
+        if (LoadA)
+        {
+            isDown = true;
+            NotAd(s14);
+        }
+        else
+        {
+            NotAd(s12);
+            LoadA = true;
+        }
+    }
+
+    public void loadFile()
+    {
+        StartRoutine(load());
+        isDown = false;
+    }
+
+    /// <summary>About five seconds of bar in single-precision steps of 0.01, then the install button again.</summary>
+    public IEnumerator load()
+    {
+        btnInstall.Node!.SetActive(false);
+        var progress = 0.01f;
+        yield return new WaitForSeconds(0.05);
+        while (true)
+        {
+            loadingImage.FillAmount = progress;
+            loadingImageText.FillAmount = progress;
+            progress += 0.01f;
+            if (progress >= 1f)
+            {
+                break;
+            }
+
+            yield return new WaitForSeconds(0.05);
+        }
+
+        LoadA = false;
+        btnText.Text = InstallCaptions.For(Languages.ChooseLanguage());
+        btnInstall.Node.SetActive(true);
+    }
+
+    public void BackSkin()
+    {
+        var page = SkinPage(SelectMod.SKIN);
+        if (page is not null)
+        {
+            s13.SetActive(false);
+            page.SetActive(true);
+        }
+    }
+
+    public void isSkinFalse()
+    {
+        SaveSkin.isSkin1 = false;
+        SaveSkin.isSkin2 = false;
+        SaveSkin.isSkin3 = false;
+        SaveSkin.isSkin4 = false;
+        SaveSkin.isSkin5 = false;
+    }
+
+    public void Toast() => StartRoutine("e");
+
+    public IEnumerator e() => ShowToast(GalleryToastTexts.Saved);
+
+    /// <summary>The toast of a rewarded save the gallery did not store.</summary>
+    public void ToastNotSaved() => StartRoutine(nameof(eNotSaved));
+
+    public IEnumerator eNotSaved() => ShowToast(GalleryToastTexts.NotSaved);
+
+    public void showBanner() => AdNetwork.Show(AdType.BannerBottom, AdType.DefaultPlacement);
+
+    public void hideBanner() => AdNetwork.Hide(AdType.Banner);
+
+    public void showBannerView()
+    {
+        var height = Runtime.Platform.DisplayResolution.Height;
+        AdNetwork.ShowBannerView(height - (height / 10), AdType.CentreGravity, AdType.DefaultPlacement);
+    }
+
+    public void hideBannerView() => AdNetwork.HideBannerView();
+
+    public void showBannerLeft() => AdNetwork.Show(AdType.BannerLeft);
+
+    public void showBannerRight() => AdNetwork.Show(AdType.BannerRight);
+
+    internal void start2scene()
+    {
+        showBanner();
+        s1.SetActive(false);
+        s2.SetActive(true);
+    }
+
+    /// <summary>A waiting move is released as if the show had failed when the network never reports it shown.</summary>
+    private void AwaitInterstitialShown()
+    {
+        var request = ++interstitialRequests;
+        interstitialPending = true;
+        Runtime.Schedule(InterstitialShowTimeout, () =>
+        {
+            if (interstitialPending && request == interstitialRequests)
+            {
+                Runtime.Platform.Log.Info("The interstitial was not shown within 5 s; going on");
+                interstitialPending = false;
+                interIsShow = true;
+            }
+        });
+    }
+
+    /// <summary>Waits 1 s, shows the text of the language chosen then for 2 s, and hides the label.</summary>
+    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text)
+    {
+        yield return new WaitForSeconds(1);
+        toast.Text = text(Languages.ChooseLanguage());
+        toast.Node!.SetActive(true);
+        yield return new WaitForSeconds(2);
+        toast.Node.SetActive(false);
+    }
+
+    private void HidePanels()
+    {
+        foreach (var panel in Panels)
+        {
+            panel.SetActive(false);
+        }
+    }
+
+    /// <summary>The page of skin n (1..5), else null.</summary>
+    private Node? SkinPage(int skin) => skin switch
+    {
+        1 => s4,
+        2 => s5,
+        3 => s6,
+        4 => s7,
+        5 => s8,
+        _ => null,
+    };
+}

@@ -1,0 +1,56 @@
+using AddonCatalogue.Engine;
+
+namespace AddonCatalogue.App.Skins;
+
+/// <summary>The user's last pick of add-on and skin, and the handlers of the list entries.</summary>
+public sealed class SelectMod : Component
+{
+    public static int MOD;
+    public static int SKIN;
+
+    static SelectMod() => ProcessState.Register(() =>
+    {
+        MOD = 0;
+        SKIN = 0;
+    });
+
+    public void mod1() => MOD = 1;
+
+    public void mod2() => MOD = 2;
+
+    public void mod3() => MOD = 3;
+
+    public void mod4() => MOD = 4;
+
+    public void skin1()
+    {
+        SKIN = 1;
+        SaveSkin.isSkin1 = true;
+    }
+
+    public void skin2()
+    {
+        SKIN = 2;
+        SaveSkin.isSkin2 = true;
+    }
+
+    public void skin3()
+    {
+        SKIN = 3;
+        SaveSkin.isSkin3 = true;
+    }
+
+    public void skin4()
+    {
+        SKIN = 4;
+        SaveSkin.isSkin4 = true;
+    }
+
+    public void skin5()
+    {
+        SKIN = 5;
+        SaveSkin.isSkin5 = true;
+    }
+
+    protected override void OnFirstRun() => MOD = 1;
+}

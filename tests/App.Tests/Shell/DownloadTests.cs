@@ -1,0 +1,96 @@
+using System.Globalization;
+using AddonCatalogue.App.Shell;
+using AddonCatalogue.Engine.Platform;
+
+namespace AddonCatalogue.App.Tests.Shell;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class DownloadTests : IDisposable
+{
+    private MainSceneHarness h = new();
+
+    public DownloadTests() => h.SkipStartUp();
+
+    public void Dispose() => h.Dispose();
+
+    [Fact]
+    public void Downloads_go_through_the_gate_until_a_progress_run_has_finished()
+    {
+        var c = h.Controller;
+        c.LoadingFile();
+        c.LoadingFile();
+        Assert.Equal(["s14"], h.VisiblePanels);
+        Assert.True(MainController.isDown);
+        Assert.True(MainController.LoadA);
+
+        c.loadFile();
+        Assert.False(MainController.isDown);
+        h.Advance(5.1);
+        Assert.False(MainController.LoadA);
+
+        c.LoadingFile();
+        Assert.Equal(["s12"], h.VisiblePanels);
+        c.LoadingFile();
+        Assert.Equal(["s14"], h.VisiblePanels);
+        Assert.True(MainController.isDown);
+        Assert.Equal(0, h.Ads.Count("Show(3)"));
+        Assert.False(MainController.ads);
+    }
+
+    [Fact]
+    public void A_progress_run_sets_a_hundred_fill_values_and_clears_LoadA_only_after_the_last()
+    {
+        var c = h.Controller;
+        c.loadingImage.FillAmount = 0;
+        var start = h.Time;
+        c.loadFile();
+        var fills = new List<(double At, float Fill, bool LoadA)>();
+        var last = c.loadingImage.FillAmount;
+        while (h.Time - start < 6)
+        {
+            h.Frame();
+            if (c.loadingImage.FillAmount != last)
+            {
+                last = c.loadingImage.FillAmount;
+                Assert.Equal(last, c.loadingImageText.FillAmount);
+                fills.Add((h.Time - start, last, MainController.LoadA));
+            }
+        }
+
+        Assert.Equal(100, fills.Count);
+        Assert.Equal(0.01f, fills[0].Fill);
+        Assert.Equal("0.9999993", fills[^1].Fill.ToString("G7", CultureInfo.InvariantCulture));
+        Assert.True(fills[^1].Fill < 1f);
+        Assert.Equal(0.05, fills[0].At, 6);
+        for (var i = 1; i < fills.Count; i++)
+        {
+            Assert.Equal(0.05, fills[i].At - fills[i - 1].At, 6);
+        }
+
+        Assert.All(fills[..^1], f => Assert.True(f.LoadA));
+        Assert.False(MainController.LoadA);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Install")]
+    [InlineData(SystemLanguage.Russian, "Установить")]
+    [InlineData(SystemLanguage.Spanish, "Instalar")]
+    [InlineData(SystemLanguage.Portuguese, "Instale")]
+    [InlineData(SystemLanguage.Arabic, "تثبيت")]
+    [InlineData(SystemLanguage.German, "Install")]
+    public void The_install_button_is_hidden_during_a_run_and_back_with_the_localized_caption_after(SystemLanguage language, string caption)
+    {
+        h.Dispose();
+        h = new MainSceneHarness(language);
+        var c = h.Controller;
+        c.btnText.Text = "?";
+        c.loadFile();
+        Assert.False(c.btnInstall.Node!.ActiveSelf);
+        h.Advance(4.9);
+        Assert.False(c.btnInstall.Node.ActiveSelf);
+        Assert.Equal("?", c.btnText.Text);
+        h.Advance(0.2);
+        Assert.True(c.btnInstall.Node.ActiveSelf);
+        Assert.Equal(caption, c.btnText.Text);
+    }
+}
