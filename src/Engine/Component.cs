@@ -34,6 +34,9 @@ public abstract class Component
     /// <summary>The last hook it got of the pair was activated; keeps the pair strictly alternating.</summary>
     internal bool Activated { get; set; }
 
+    /// <summary>Its node is being destroyed; it gets no more activated hooks.</summary>
+    internal bool Leaving { get; set; }
+
     public bool IsActiveAndEnabled => Node is { ActiveInHierarchy: true, Runtime: not null } && !IsDestroyed;
 
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>

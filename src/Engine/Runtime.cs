@@ -198,7 +198,13 @@ public sealed class Runtime
     internal void Detach(Node subtree)
     {
         var nodes = subtree.SelfAndDescendants().ToList();
-        foreach (var c in nodes.SelectMany(n => n.Components).ToList())
+        var leaving = nodes.SelectMany(n => n.Components).ToList();
+        foreach (var c in leaving)
+        {
+            c.Leaving = true;
+        }
+
+        foreach (var c in leaving)
         {
             if (c.Activated && !c.IsDestroyed)
             {
@@ -362,7 +368,7 @@ public sealed class Runtime
 
     private void SyncActivation(Component c)
     {
-        if (!c.Created || c.IsDestroyed)
+        if (!c.Created || c.IsDestroyed || c.Leaving)
         {
             return;
         }

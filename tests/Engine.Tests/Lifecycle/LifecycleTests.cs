@@ -166,6 +166,29 @@ public class LifecycleTests
         Assert.Equal(["created"], log);
     }
 
+    [Fact]
+    public void Deactivated_hook_that_shows_a_panel_during_unload_activates_nothing_that_is_going()
+    {
+        world.Runtime.Scenes.Register(1, "next", _ => { });
+        world.Start(root =>
+        {
+            root.AddChild("home").AddComponent(new ShowOnHide("menu"));
+            var menu = root.AddChild("menu");
+            menu.AddComponent(new Journal(log, "menu"));
+            menu.SetActive(false);
+        });
+
+        world.Runtime.LoadScene(1);
+        world.Frames(1);
+
+        Assert.Equal(["menu:created", "menu:destroyed"], log);
+    }
+
+    private sealed class ShowOnHide(string other) : Component
+    {
+        protected internal override void OnDeactivated() => Node!.Parent!.Require(other).SetActive(true);
+    }
+
     private sealed class Reshaper(HookAction action, List<string> log) : Component
     {
         protected internal override void OnActivated()
