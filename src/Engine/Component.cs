@@ -7,7 +7,8 @@ namespace AddonCatalogue.Engine;
 /// <summary>
 /// Behaviour attached to a node. Hooks: created (when its node joins a live tree), first run
 /// (before its first tick, once its node is active), activated and deactivated (each change of
-/// active-in-hierarchy), tick (every frame while active), destroyed.
+/// active-in-hierarchy, strictly in turn; an active component is deactivated before it is
+/// destroyed), tick (every frame while active), destroyed.
 /// </summary>
 [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
@@ -30,7 +31,11 @@ public abstract class Component
 
     internal bool FirstRunDone { get; set; }
 
-    internal bool Ticks { get; set; }
+    /// <summary>The last hook it got of the pair was activated; keeps the pair strictly alternating.</summary>
+    internal bool Activated { get; set; }
+
+    /// <summary>Its node is being destroyed; it gets no more activated hooks.</summary>
+    internal bool Leaving { get; set; }
 
     public bool IsActiveAndEnabled => Node is { ActiveInHierarchy: true, Runtime: not null } && !IsDestroyed;
 

@@ -206,7 +206,7 @@ public sealed class Node
         MarkChanged();
         if (Runtime is not null && wasActive != ActiveInHierarchy)
         {
-            Runtime.OnHierarchyActiveChanged(this, ActiveInHierarchy);
+            Runtime.OnHierarchyActiveChanged(this);
         }
     }
 

@@ -192,17 +192,30 @@ public sealed class Runtime
         }
 
         Invoke(component.OnCreated, $"created hook of {component.GetType().Name}");
-        if (component.Node is { ActiveInHierarchy: true } && !component.IsDestroyed)
-        {
-            Invoke(component.OnActivated, $"activated hook of {component.GetType().Name}");
-        }
+        SyncActivation(component);
     }
 
     internal void Detach(Node subtree)
     {
-        foreach (var n in subtree.SelfAndDescendants().ToList())
+        var nodes = subtree.SelfAndDescendants().ToList();
+        var leaving = nodes.SelectMany(n => n.Components).ToList();
+        foreach (var c in leaving)
         {
-            foreach (var c in n.Components)
+            c.Leaving = true;
+        }
+
+        foreach (var c in leaving)
+        {
+            if (c.Activated && !c.IsDestroyed)
+            {
+                c.Activated = false;
+                Invoke(c.OnDeactivated, $"deactivated hook of {c.GetType().Name}");
+            }
+        }
+
+        foreach (var n in nodes)
+        {
+            foreach (var c in n.Components.ToArray())
             {
                 if (c.IsDestroyed)
                 {
@@ -225,7 +238,11 @@ public sealed class Runtime
         MarkChanged();
     }
 
-    internal void OnHierarchyActiveChanged(Node node, bool active)
+    /// <summary>
+    /// Brings the hooks of a subtree in line with its state after a change. Hooks may change the
+    /// tree again; each component still gets activated and deactivated strictly in turn.
+    /// </summary>
+    internal void OnHierarchyActiveChanged(Node node)
     {
         Walk(node, isTop: true);
 
@@ -238,10 +255,7 @@ public sealed class Runtime
 
             foreach (var c in n.Components.ToArray())
             {
-                if (c.Created && !c.IsDestroyed)
-                {
-                    Invoke(active ? c.OnActivated : c.OnDeactivated, $"{(active ? "activated" : "deactivated")} hook of {c.GetType().Name}");
-                }
+                SyncActivation(c);
             }
 
             foreach (var child in n.Children.ToArray())
@@ -350,6 +364,23 @@ public sealed class Runtime
         }
 
         return false;
+    }
+
+    private void SyncActivation(Component c)
+    {
+        if (!c.Created || c.IsDestroyed || c.Leaving)
+        {
+            return;
+        }
+
+        var active = c.Node is { ActiveInHierarchy: true };
+        if (active == c.Activated)
+        {
+            return;
+        }
+
+        c.Activated = active;
+        Invoke(active ? c.OnActivated : c.OnDeactivated, $"{(active ? "activated" : "deactivated")} hook of {c.GetType().Name}");
     }
 
     private bool CheckScene(int buildIndex)

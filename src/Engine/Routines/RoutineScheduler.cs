@@ -39,7 +39,8 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in routines)
+        // A finally block that runs on the way out may start routines of its own.
+        foreach (var r in routines.ToArray())
         {
             if (ReferenceEquals(r.Owner, owner))
             {

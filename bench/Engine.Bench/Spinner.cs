@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace AddonCatalogue.Engine.Bench;
+
+/// <summary>A ticking component that moves its panel a little every frame.</summary>
+internal sealed class Spinner : Component
+{
+    public long Ticks { get; private set; }
+
+    protected override void OnTick()
+    {
+        Ticks++;
+        Node!.LocalPosition = new Vector3((float)Math.Sin(Runtime.Clock.Time), 0, 0);
+    }
+}
