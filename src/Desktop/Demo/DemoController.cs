@@ -1,0 +1,19 @@
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.Desktop.Demo;
+
+/// <summary>The demo's one handler: flips the swatch between two colours.</summary>
+public sealed class DemoController : Component
+{
+    public Image? Swatch { get; set; }
+
+    public void ChangeColour()
+    {
+        if (Swatch is { } swatch)
+        {
+            swatch.Color = swatch.Color == DemoScene.SwatchFirst ? DemoScene.SwatchSecond : DemoScene.SwatchFirst;
+            Runtime.Platform.Log.Info("Demo colour changed to " + swatch.Color.ToHex());
+        }
+    }
+}
