@@ -71,8 +71,20 @@ public static class DemoScene
         box.AddComponent<Image>().Color = BoxColor;
         box.AddComponent<DemoDraggable>();
 
+        var toast = root.AddChild("toast", new Rect(340, 1700, 680, 120));
+        var toastPanel = toast.AddComponent<Panel>();
+        toastPanel.Background = new Color(0, 0, 0, 200);
+        toastPanel.CornerRadius = 60;
+        var toastText = toast.AddChild("text", new Rect(0, 0, 680, 120)).AddComponent<Label>();
+        toastText.Text = "Colour changed";
+        toastText.FontSize = 44;
+        toastText.Align = TextAlign.Center;
+        toastText.VerticalAlign = VerticalAlign.Middle;
+        toast.SetActive(false);
+
         var controller = root.AddChild("demo-controller").AddComponent<DemoController>();
         controller.Swatch = swatch;
+        controller.Toast = toast;
         button.AddComponent<Button>().OnClick(controller.ChangeColour);
     }
 
