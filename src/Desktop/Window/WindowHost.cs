@@ -73,6 +73,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         renderer = new RaylibRenderer(assetsDir, Runtime.Platform.Log, () => text.Result.Rasterizer);
         clock.Start();
         UpdateShape();
+        wasFocused = Raylib.IsWindowFocused();
         Draw(null);
     }
 
