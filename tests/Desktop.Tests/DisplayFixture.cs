@@ -55,7 +55,8 @@ public sealed partial class DisplayFixture : IDisposable
 
         Environment.SetEnvironmentVariable("DISPLAY", null);
         _ = UnsetEnv("DISPLAY");
-        if (!xvfb.HasExited)
+        // A polite stop lets Xvfb remove its lock file and socket.
+        if (!xvfb.HasExited && (Kill(xvfb.Id, SigTerm) != 0 || !xvfb.WaitForExit(5000)))
         {
             xvfb.Kill();
             xvfb.WaitForExit(5000);
@@ -63,6 +64,11 @@ public sealed partial class DisplayFixture : IDisposable
 
         xvfb.Dispose();
     }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
