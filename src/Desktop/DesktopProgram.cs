@@ -1,5 +1,6 @@
 using System.Globalization;
 using AddonCatalogue.Desktop.Cli;
+using AddonCatalogue.Desktop.Rendering;
 using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Desktop.Text;
 using AddonCatalogue.Desktop.Window;
@@ -29,8 +30,6 @@ public static class DesktopProgram
             var script = options.ScriptPath is { } path ? ScriptParser.ParseFile(path, options.Headless) : null;
             var scriptName = options.ScriptPath is { } p ? Path.GetFileName(p) : "script";
 
-            // Warm the text engine while the window opens; a headless run draws nothing and needs none.
-            var text = options.Headless ? null : TextEngine.Start(options.AssetsDir);
             ProcessState.Reset();
             using var log = new LogSink(stdout, options.LogFile);
             var platform = new PlatformServices();
@@ -44,7 +43,7 @@ public static class DesktopProgram
             }
 
             runtime.Start(options.Scene);
-            if (text is null)
+            if (options.Headless)
             {
                 var host = new HeadlessScriptHost(runtime);
                 if (script is null)
@@ -59,6 +58,9 @@ public static class DesktopProgram
                 return 0;
             }
 
+            // The text engine warms up, and paints the first labels, while the window opens.
+            var viewport = CanvasViewport.Fit(options.Size.Width, options.Size.Height);
+            var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
             return RunWindow(runtime, options, text, script, scriptName);
         }
         catch (UsageException ex)

@@ -36,4 +36,25 @@ public sealed class SettingsTests
     [InlineData("1080X1920", 1080, 1920)]
     public void SizeReadsWidthAndHeight(string text, int width, int height) =>
         Assert.Equal(new WindowSize(width, height), WindowSize.Parse(text));
+
+    [Theory]
+    [InlineData("XDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"$HOME/Bilder\"", "Bilder")]
+    [InlineData("XDG_PICTURES_DIR=\"$HOME/\"", "Pictures")]
+    [InlineData("# nothing set up", "Pictures")]
+    public void PicturesFolderComesFromTheUserDirsFile(string contents, string expected)
+    {
+        using var dir = new TempDir();
+        dir.File("user-dirs.dirs", contents);
+        var before = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", dir.Path);
+        try
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(Path.Combine(home, expected), UserDirectories.Pictures());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", before);
+        }
+    }
 }

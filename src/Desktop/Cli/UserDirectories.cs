@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace AddonCatalogue.Desktop.Cli;
 
 /// <summary>The per-user folders of the freedesktop conventions.</summary>
@@ -11,32 +9,31 @@ internal static class UserDirectories
         return Path.IsPathRooted(xdg) ? xdg : Path.Combine(Home(), ".local", "share");
     }
 
-    /// <summary>The user's pictures folder as xdg-user-dir tells it, else ~/Pictures.</summary>
+    /// <summary>
+    /// The pictures folder from user-dirs.dirs, the file xdg-user-dir reads (read here directly, which
+    /// spares a process at every start); ~/Pictures when it names none.
+    /// </summary>
     public static string Pictures()
     {
-        try
+        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var file = Path.Combine(Path.IsPathRooted(config) ? config : Path.Combine(Home(), ".config"), "user-dirs.dirs");
+        if (File.Exists(file))
         {
-            using var process = Process.Start(new ProcessStartInfo("xdg-user-dir", ["PICTURES"])
+            foreach (var line in File.ReadLines(file))
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is not null)
-            {
-                var output = process.StandardOutput.ReadToEnd().Trim();
-                process.WaitForExit();
-                // xdg-user-dir answers the home folder itself when no pictures folder is configured.
-                if (process.ExitCode == 0 && Path.IsPathRooted(output)
-                    && Path.TrimEndingDirectorySeparator(output) != Path.TrimEndingDirectorySeparator(Home()))
+                var text = line.Trim();
+                if (!text.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal))
                 {
-                    return output;
+                    continue;
+                }
+
+                var value = text["XDG_PICTURES_DIR=".Length..].Trim('"').Replace("$HOME", Home(), StringComparison.Ordinal);
+                // A pictures folder equal to the home folder means none is set up.
+                if (Path.IsPathRooted(value) && Path.TrimEndingDirectorySeparator(value) != Path.TrimEndingDirectorySeparator(Home()))
+                {
+                    return value;
                 }
             }
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // Not installed: fall back below.
         }
 
         return Path.Combine(Home(), "Pictures");

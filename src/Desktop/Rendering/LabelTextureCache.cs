@@ -8,7 +8,7 @@ namespace AddonCatalogue.Desktop.Rendering;
 /// One texture per label, made again only when what its pixels depend on changes. Textures of labels
 /// that are destroyed, or have not been drawn for a while, are freed.
 /// </summary>
-internal sealed class LabelTextureCache(Func<TextRasterizer> text) : IDisposable
+internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
 {
     /// <summary>Drawn frames a hidden label keeps its texture, so panels that come back need no new text.</summary>
     private const long KeepUnusedFrames = 600;
@@ -36,7 +36,8 @@ internal sealed class LabelTextureCache(Func<TextRasterizer> text) : IDisposable
         }
 
         entry = new Entry(request) { LastUsed = frame };
-        using (var raster = text().Rasterize(request))
+        var engine = text();
+        using (var raster = engine.TakePrepared(request) ?? engine.Rasterizer.Rasterize(request))
         {
             if (raster is not null)
             {

@@ -19,7 +19,7 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly List<DrawCommand> commands = [];
     private bool premultiplied;
 
-    public RaylibRenderer(string assetsDir, PlatformLog log, Func<TextRasterizer> text)
+    public RaylibRenderer(string assetsDir, PlatformLog log, Func<TextEngine> text)
     {
         Sprites = new SpriteCache(assetsDir, log);
         Labels = new LabelTextureCache(text);
@@ -118,19 +118,8 @@ internal sealed class RaylibRenderer : IDisposable
 
     private void Text(CanvasViewport viewport, in DrawCommand command)
     {
-        var label = command.Label!;
         var box = viewport.ToPixels(command.Rect);
-        var request = new TextRequest(
-            label.Text,
-            label.FontSize * viewport.PixelScale,
-            label.Color,
-            (int)box.Width,
-            (int)box.Height,
-            label.Align,
-            label.VerticalAlign,
-            label.Wrap,
-            label.Bold);
-        if (Labels.Get(label, request) is not { Texture: { } texture } entry)
+        if (Labels.Get(command.Label!, LabelRequest.For(command.Label!, command.Rect, viewport)) is not { Texture: { } texture } entry)
         {
             return;
         }

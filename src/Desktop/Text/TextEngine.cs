@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 
@@ -6,10 +7,13 @@ namespace AddonCatalogue.Desktop.Text;
 /// <summary>
 /// The bundled fonts and a rasteriser, made off the main thread while the window opens: the first
 /// layout of a process loads the native libraries and the faces, which takes far longer than any later one.
+/// It also paints ahead the labels the first frame will show, so that frame only uploads them.
 /// </summary>
 internal sealed class TextEngine : IDisposable
 {
     private const string WarmUpText = "Add-ons Привет مرحبا بك 123";
+
+    private readonly ConcurrentDictionary<TextRequest, RasterizedText> prepared = new();
 
     private TextEngine(FontLibrary fonts)
     {
@@ -35,8 +39,33 @@ internal sealed class TextEngine : IDisposable
         return engine;
     }
 
-    /// <summary>Starts making the engine on the thread pool.</summary>
-    public static Task<TextEngine> Start(string assetsDir) => Task.Run(() => Create(assetsDir));
+    /// <summary>Starts making the engine on the thread pool, and painting <paramref name="prepare"/> ahead.</summary>
+    public static Task<TextEngine> Start(string assetsDir, IReadOnlyList<TextRequest>? prepare = null) => Task.Run(() =>
+    {
+        var engine = Create(assetsDir);
+        foreach (var request in prepare ?? [])
+        {
+            if (engine.Rasterizer.Rasterize(request) is { } raster && !engine.prepared.TryAdd(request, raster))
+            {
+                raster.Dispose();
+            }
+        }
 
-    public void Dispose() => Fonts.Dispose();
+        return engine;
+    });
+
+    /// <summary>A picture painted ahead for exactly this request, handed over once.</summary>
+    public RasterizedText? TakePrepared(in TextRequest request) =>
+        !prepared.IsEmpty && prepared.TryRemove(request, out var raster) ? raster : null;
+
+    public void Dispose()
+    {
+        foreach (var raster in prepared.Values)
+        {
+            raster.Dispose();
+        }
+
+        prepared.Clear();
+        Fonts.Dispose();
+    }
 }

@@ -55,7 +55,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
     internal CanvasViewport Viewport => viewport;
 
-    /// <summary>Opens the window and presents the first frame.</summary>
+    /// <summary>Opens the window and runs the first frame, which is drawn.</summary>
     public void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -70,11 +70,11 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(100, 100);
         SetIcon();
-        renderer = new RaylibRenderer(assetsDir, Runtime.Platform.Log, () => text.Result.Rasterizer);
+        renderer = new RaylibRenderer(assetsDir, Runtime.Platform.Log, () => text.Result);
         clock.Start();
         UpdateShape();
         wasFocused = Raylib.IsWindowFocused();
-        Draw(null);
+        RunFrame();
     }
 
     public void RunFrame()
