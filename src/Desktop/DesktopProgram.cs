@@ -68,6 +68,11 @@ public static class DesktopProgram
             stderr.WriteLine($"{AppInfo.ExecutableName}: {ex.Message}");
             return UsageException.ExitCode;
         }
+        catch (WindowUnavailableException ex)
+        {
+            stderr.WriteLine($"{AppInfo.ExecutableName}: {ex.Message}");
+            return 1;
+        }
     }
 
     private static int RunWindow(Runtime runtime, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName)

@@ -30,6 +30,15 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
     }
 
     [Fact]
+    public void WindowWithoutDisplayEndsWithAMessage()
+    {
+        var (code, _, stderr) = Run([], withDisplay: false, traceLibraries: false);
+
+        Assert.Equal(1, code);
+        Assert.Contains("no display", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void WindowedScriptClicksAndTakesAScreenshotAtTheAskedSize()
     {
         var script = dir.File("s.txt", "wait 0.2\nclick \"Change colour\"\nscreenshot shot.png\n");

@@ -21,6 +21,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.25;
     private const double RefreshSeconds = 2.0;
+    private const string NoDisplay = "the window could not be opened: no display (DISPLAY is not set). Use --headless, or run inside xvfb-run -a.";
 
     private readonly WindowSize size;
     private readonly string assetsDir;
@@ -58,12 +59,18 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     /// <summary>Opens the window and runs the first frame, which is drawn.</summary>
     public void Open()
     {
+        // raylib carries on after a failed start and then crashes, so look for a display first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new WindowUnavailableException(NoDisplay);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(size.Width, size.Height, AppInfo.Name);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new WindowUnavailableException("the window could not be opened. Use --headless, or run inside xvfb-run -a.");
         }
 
         open = true;
