@@ -53,6 +53,37 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
         Assert.Equal(DemoScene.SwatchSecond, new Engine.Color(swatch.Red, swatch.Green, swatch.Blue, swatch.Alpha));
     }
 
+    [Fact]
+    public async Task RealMouseClickOnTheWindowPressesTheButton()
+    {
+        var script = dir.File("s.txt", "wait 3\ndump d.json\n");
+        var program = Task.Run(() => Run(["--script", script], withDisplay: true, traceLibraries: false));
+
+        // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
+        var window = Xdotool("search", "--sync", "--name", AppInfo.Name).Split('\n')[0];
+        Xdotool("mousemove", "--window", window, "360", "740", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        var (code, stdout, stderr) = await program;
+
+        Assert.True(code == 0, stderr);
+        Assert.Contains("I Demo colour changed to #1E88E5FF", stdout, StringComparison.Ordinal);
+    }
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in (string[])["10", "xdotool", .. args])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["DISPLAY"] = display.Display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed");
+        return output.Trim();
+    }
+
     private (int Code, string Stdout, string Stderr) Run(string[] args, bool withDisplay, bool traceLibraries)
     {
         var start = new ProcessStartInfo("dotnet")
