@@ -1,0 +1,170 @@
+using System.CommandLine;
+using System.Globalization;
+using AddonCatalogue.Engine.Platform;
+
+namespace AddonCatalogue.Desktop.Cli;
+
+/// <summary>The program's options; <see cref="Parse"/> turns arguments into checked <see cref="LaunchOptions"/>.</summary>
+public static class CommandLine
+{
+    /// <summary>
+    /// Parses and checks the arguments. Returns null when help or the version was asked for and has
+    /// been written to <paramref name="stdout"/>; throws <see cref="UsageException"/> for anything bad.
+    /// </summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, TextWriter stdout)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(stdout);
+        var headless = new Option<bool>("--headless") { Description = "Run without a window on a fixed 1/60 s clock, as fast as possible" };
+        var script = new Option<string?>("--script") { Description = "Run this automation script", HelpName = "FILE" };
+        var scene = new Option<int>("--scene") { Description = "Start at this scene build index (default 0)", HelpName = "N" };
+        var lang = new Option<string?>("--lang") { Description = "System language code, such as en, ru, es, pt, ar", HelpName = "CODE" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Persistent data folder", HelpName = "DIR" };
+        var picturesDir = new Option<string?>("--pictures-dir") { Description = "Pictures folder the gallery writes to", HelpName = "DIR" };
+        var assetsDir = new Option<string?>("--assets-dir") { Description = "Packaged assets folder (default: assets beside the program)", HelpName = "DIR" };
+        var logFile = new Option<string?>("--log-file") { Description = "Also write the log to this file (replaced at start)", HelpName = "FILE" };
+        var ads = new Option<string?>("--ads") { Description = "Ad network behaviour: fill=F,load=S,video=S,showfail=1,silent=1", HelpName = "SPEC" };
+        var consent = new Option<string?>("--consent") { Description = "Consent behaviour: zone=gdpr|ccpa|none,fail=CODE,silent=1,formerror=1,forget=1", HelpName = "SPEC" };
+        var opener = new Option<string?>("--opener") { Description = "Program that opens files and addresses", HelpName = "PROGRAM" };
+        var size = new Option<string?>("--size") { Description = "Window size in pixels (default 540x960)", HelpName = "WxH" };
+
+        var root = new RootCommand($"{AppInfo.Name}: the catalogue of add-ons and skins.")
+        {
+            headless, script, scene, lang, dataDir, picturesDir, assetsDir, logFile, ads, consent, opener, size,
+        };
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            throw new UsageException(string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)));
+        }
+
+        // The root has no action of its own: any action here is help, the version or a directive.
+        if (result.Action is not null)
+        {
+            result.Invoke(new InvocationConfiguration { Output = stdout });
+            return null;
+        }
+
+        var sceneIndex = result.GetValue(scene);
+        if (sceneIndex < 0)
+        {
+            throw new UsageException($"--scene: {sceneIndex.ToString(CultureInfo.InvariantCulture)} is not a build index (0 or more)");
+        }
+
+        var language = result.GetValue(lang);
+        if (language is not null && !SystemLanguages.IsWellFormed(language))
+        {
+            throw new UsageException($"--lang: '{language}' is not a language code (two or three letters, like en or pt-BR)");
+        }
+
+        return new LaunchOptions
+        {
+            Headless = result.GetValue(headless),
+            ScriptPath = ExistingFile("--script", result.GetValue(script)),
+            Scene = sceneIndex,
+            Language = language,
+            DataDir = Folder("--data-dir", result.GetValue(dataDir)) ?? Path.Combine(UserDirectories.DataHome(), AppInfo.ExecutableName),
+            PicturesDir = Folder("--pictures-dir", result.GetValue(picturesDir)) ?? UserDirectories.Pictures(),
+            AssetsDir = ExistingFolder("--assets-dir", result.GetValue(assetsDir)) ?? Path.Combine(AppContext.BaseDirectory, "assets"),
+            LogFile = NewFile("--log-file", result.GetValue(logFile)),
+            Ads = AdsSettings.Parse(result.GetValue(ads)),
+            Consent = ConsentSettings.Parse(result.GetValue(consent)),
+            Opener = Program("--opener", result.GetValue(opener)),
+            Size = result.GetValue(size) is { } s ? WindowSize.Parse(s) : WindowSize.Default,
+        };
+    }
+
+    private static string? ExistingFile(string option, string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        var full = Absolute(option, path);
+        return File.Exists(full) ? full : throw new UsageException($"{option}: no file '{path}'");
+    }
+
+    private static string? ExistingFolder(string option, string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        var full = Absolute(option, path);
+        return Directory.Exists(full) ? full : throw new UsageException($"{option}: no folder '{path}'");
+    }
+
+    /// <summary>A folder that may not exist yet (it is made when first written), but is not a file.</summary>
+    private static string? Folder(string option, string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        var full = Absolute(option, path);
+        return File.Exists(full) ? throw new UsageException($"{option}: '{path}' is a file, not a folder") : full;
+    }
+
+    private static string? NewFile(string option, string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        var full = Absolute(option, path);
+        if (Directory.Exists(full))
+        {
+            throw new UsageException($"{option}: '{path}' is a folder");
+        }
+
+        return Directory.Exists(Path.GetDirectoryName(full))
+            ? full
+            : throw new UsageException($"{option}: the folder of '{path}' does not exist");
+    }
+
+    private static string? Program(string option, string? name)
+    {
+        if (name is null)
+        {
+            return null;
+        }
+
+        if (name.Length == 0)
+        {
+            throw new UsageException($"{option}: the program name is empty");
+        }
+
+        if (name.Contains('/', StringComparison.Ordinal))
+        {
+            var full = Path.GetFullPath(name);
+            return File.Exists(full) ? full : throw new UsageException($"{option}: no program '{name}'");
+        }
+
+        var found = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+        return found ?? throw new UsageException($"{option}: no program '{name}' on PATH");
+    }
+
+    private static string Absolute(string option, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            throw new UsageException($"{option}: the path is empty");
+        }
+
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (ArgumentException)
+        {
+            throw new UsageException($"{option}: '{path}' is not a path");
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace AddonCatalogue.Desktop.Cli;
+
+/// <summary>Everything the command line decides, checked and with defaults filled in.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>The automation script, absolute; null runs without one.</summary>
+    public string? ScriptPath { get; init; }
+
+    public int Scene { get; init; }
+
+    /// <summary>The system language code given with --lang; null keeps the process locale.</summary>
+    public string? Language { get; init; }
+
+    public required string DataDir { get; init; }
+
+    public required string PicturesDir { get; init; }
+
+    public required string AssetsDir { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public AdsSettings Ads { get; init; } = AdsSettings.Default;
+
+    public ConsentSettings Consent { get; init; } = ConsentSettings.Default;
+
+    /// <summary>The program that opens files and addresses; null lets the platform layer pick one.</summary>
+    public string? Opener { get; init; }
+
+    public WindowSize Size { get; init; } = WindowSize.Default;
+}

@@ -1,0 +1,22 @@
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.Desktop.Demo;
+
+/// <summary>The demo's one handler: flips the swatch between two colours and shows the toast.</summary>
+public sealed class DemoController : Component
+{
+    public Image? Swatch { get; set; }
+
+    public Node? Toast { get; set; }
+
+    public void ChangeColour()
+    {
+        if (Swatch is { } swatch)
+        {
+            swatch.Color = swatch.Color == DemoScene.SwatchFirst ? DemoScene.SwatchSecond : DemoScene.SwatchFirst;
+            Toast?.SetActive(true);
+            Runtime.Platform.Log.Info("Demo colour changed to " + swatch.Color.ToHex());
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using AddonCatalogue.Desktop.Cli;
+using AddonCatalogue.Desktop.Rendering;
+using AddonCatalogue.Desktop.Scripting;
+using AddonCatalogue.Desktop.Text;
+using AddonCatalogue.Desktop.Window;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Platform;
+
+namespace AddonCatalogue.Desktop;
+
+/// <summary>
+/// The program: options, then the scene in a window or headless, with or without a script.
+/// Exit 0 when it ends normally, 2 for a bad option or script line.
+/// </summary>
+public static class DesktopProgram
+{
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        ArgumentNullException.ThrowIfNull(stdout);
+        ArgumentNullException.ThrowIfNull(stderr);
+        try
+        {
+            var options = CommandLine.Parse(args, stdout);
+            if (options is null)
+            {
+                return 0;
+            }
+
+            var script = options.ScriptPath is { } path ? ScriptParser.ParseFile(path, options.Headless) : null;
+            var scriptName = options.ScriptPath is { } p ? Path.GetFileName(p) : "script";
+
+            ProcessState.Reset();
+            using var log = new LogSink(stdout, options.LogFile);
+            var platform = new PlatformServices();
+            log.Attach(platform.Log);
+            var runtime = Composition.CreateRuntime(options, platform);
+            if (!runtime.Scenes.Contains(options.Scene))
+            {
+                throw new UsageException(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"--scene: no scene with build index {options.Scene} (the build has {string.Join(", ", runtime.Scenes.BuildIndices)})"));
+            }
+
+            runtime.Start(options.Scene);
+            if (options.Headless)
+            {
+                var host = new HeadlessScriptHost(runtime);
+                if (script is null)
+                {
+                    host.RunFrame();
+                }
+                else
+                {
+                    new ScriptRunner(host, scriptName).Run(script);
+                }
+
+                return 0;
+            }
+
+            // The text engine warms up, and paints the first labels, while the window opens.
+            var viewport = CanvasViewport.Fit(options.Size.Width, options.Size.Height);
+            var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
+            return RunWindow(runtime, options, text, script, scriptName);
+        }
+        catch (UsageException ex)
+        {
+            stderr.WriteLine($"{AppInfo.ExecutableName}: {ex.Message}");
+            return UsageException.ExitCode;
+        }
+        catch (WindowUnavailableException ex)
+        {
+            stderr.WriteLine($"{AppInfo.ExecutableName}: {ex.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunWindow(Runtime runtime, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName)
+    {
+        using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text);
+        try
+        {
+            window.Open();
+            if (script is null)
+            {
+                window.RunUntilClosed();
+            }
+            else
+            {
+                new ScriptRunner(window, scriptName).Run(script);
+            }
+        }
+        finally
+        {
+            window.Dispose();
+            text.Result.Dispose();
+        }
+
+        return 0;
+    }
+}

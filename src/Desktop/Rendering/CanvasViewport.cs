@@ -1,0 +1,50 @@
+using System.Numerics;
+using AddonCatalogue.Engine;
+
+namespace AddonCatalogue.Desktop.Rendering;
+
+/// <summary>
+/// The reference canvas fitted into a window and centred, with bars on the sides left over.
+/// Window units are the window system's; <see cref="PixelRatio"/> framebuffer pixels make one.
+/// </summary>
+internal readonly record struct CanvasViewport(float Scale, float OffsetX, float OffsetY, float PixelRatio)
+{
+    public static CanvasViewport Fit(float windowWidth, float windowHeight, float pixelRatio = 1f)
+    {
+        var scale = MathF.Min(windowWidth / Canvas.Width, windowHeight / Canvas.Height);
+        if (scale <= 0 || float.IsNaN(scale))
+        {
+            scale = 1e-3f;
+        }
+
+        // Whole framebuffer pixels keep edges and text sharp.
+        var ox = MathF.Round((windowWidth - (Canvas.Width * scale)) / 2 * pixelRatio) / pixelRatio;
+        var oy = MathF.Round((windowHeight - (Canvas.Height * scale)) / 2 * pixelRatio) / pixelRatio;
+        return new CanvasViewport(scale, ox, oy, pixelRatio);
+    }
+
+    /// <summary>Canvas pixels to framebuffer pixels.</summary>
+    public float PixelScale => Scale * PixelRatio;
+
+    public Rect ToWindow(Rect canvas) =>
+        new(OffsetX + (canvas.X * Scale), OffsetY + (canvas.Y * Scale), canvas.Width * Scale, canvas.Height * Scale);
+
+    /// <summary>The rect on whole framebuffer pixels, in window units.</summary>
+    public Rect ToWindowSnapped(Rect canvas)
+    {
+        var px = ToPixels(canvas);
+        return new Rect(px.X / PixelRatio, px.Y / PixelRatio, px.Width / PixelRatio, px.Height / PixelRatio);
+    }
+
+    /// <summary>The rect in whole framebuffer pixels; edges round to the nearest pixel.</summary>
+    public Rect ToPixels(Rect canvas)
+    {
+        var x0 = MathF.Round((OffsetX + (canvas.X * Scale)) * PixelRatio);
+        var y0 = MathF.Round((OffsetY + (canvas.Y * Scale)) * PixelRatio);
+        var x1 = MathF.Round((OffsetX + (canvas.Right * Scale)) * PixelRatio);
+        var y1 = MathF.Round((OffsetY + (canvas.Bottom * Scale)) * PixelRatio);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    public Vector2 ToCanvas(Vector2 window) => new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
+}

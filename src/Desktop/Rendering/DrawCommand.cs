@@ -1,0 +1,20 @@
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.Desktop.Rendering;
+
+/// <summary>One thing to draw, in canvas coordinates.</summary>
+internal readonly record struct DrawCommand(
+    DrawKind Kind,
+    Rect Rect,
+    Color Color,
+    float CornerRadius = 0,
+    Sprite? Sprite = null,
+    float Fill = 1,
+    bool PreserveAspect = false,
+    Label? Label = null,
+    bool HasClip = false)
+{
+    public static DrawCommand ClipTo(Rect? clip) =>
+        new(DrawKind.Clip, clip ?? default, default, HasClip: clip is not null);
+}

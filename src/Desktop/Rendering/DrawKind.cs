@@ -1,0 +1,16 @@
+namespace AddonCatalogue.Desktop.Rendering;
+
+internal enum DrawKind
+{
+    /// <summary>A plain or rounded rectangle of colour.</summary>
+    Fill,
+
+    /// <summary>A picture from the assets folder, tinted, filled from the left.</summary>
+    Sprite,
+
+    /// <summary>A label's text.</summary>
+    Text,
+
+    /// <summary>Sets the clip rect for what follows; with <see cref="DrawCommand.HasClip"/> false it clears it.</summary>
+    Clip,
+}

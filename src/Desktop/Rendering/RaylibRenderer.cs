@@ -1,0 +1,157 @@
+using System.Numerics;
+using AddonCatalogue.Desktop.Text;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Platform;
+using Raylib_cs;
+using EngineColor = AddonCatalogue.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace AddonCatalogue.Desktop.Rendering;
+
+/// <summary>
+/// Draws the node tree into the current raylib frame: fills, rounded fills, pictures, label textures
+/// (premultiplied), scissor clips. The caller opens and closes the frame.
+/// </summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    private const int CornerSegments = 8;
+
+    private readonly List<DrawCommand> commands = [];
+    private bool premultiplied;
+
+    public RaylibRenderer(string assetsDir, PlatformLog log, Func<TextEngine> text)
+    {
+        Sprites = new SpriteCache(assetsDir, log);
+        Labels = new LabelTextureCache(text);
+    }
+
+    public SpriteCache Sprites { get; }
+
+    public LabelTextureCache Labels { get; }
+
+    /// <summary>The commands of the last frame drawn.</summary>
+    public IReadOnlyList<DrawCommand> LastCommands => commands;
+
+    public void Draw(Runtime runtime, CanvasViewport viewport)
+    {
+        commands.Clear();
+        DrawListBuilder.Build(runtime, commands);
+        Raylib.ClearBackground(RlColor.Black);
+        Clip(viewport, viewport.ToPixels(Canvas.Bounds));
+        foreach (var command in commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Fill:
+                    Normal();
+                    Fill(viewport, command);
+                    break;
+                case DrawKind.Sprite:
+                    Normal();
+                    Sprite(viewport, command);
+                    break;
+                case DrawKind.Text:
+                    Text(viewport, command);
+                    break;
+                case DrawKind.Clip:
+                    Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : viewport.ToPixels(Canvas.Bounds));
+                    break;
+            }
+        }
+
+        Normal();
+        Raylib.EndScissorMode();
+        Labels.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        Sprites.Dispose();
+        Labels.Dispose();
+    }
+
+    private static RlColor Rl(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    private static Rectangle Rl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static void Fill(CanvasViewport viewport, in DrawCommand command)
+    {
+        var rect = viewport.ToWindowSnapped(command.Rect);
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        if (command.CornerRadius > 0)
+        {
+            var radius = command.CornerRadius * viewport.Scale;
+            var roundness = Math.Min(1f, 2 * radius / Math.Min(rect.Width, rect.Height));
+            Raylib.DrawRectangleRounded(Rl(rect), roundness, CornerSegments, Rl(command.Color));
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(Rl(rect), Rl(command.Color));
+        }
+    }
+
+    private void Sprite(CanvasViewport viewport, in DrawCommand command)
+    {
+        if (Sprites.Get(command.Sprite!.AssetPath) is not { } texture)
+        {
+            return;
+        }
+
+        var rect = command.Rect;
+        if (command.PreserveAspect && texture.Height > 0 && rect.Height > 0)
+        {
+            var aspect = (float)texture.Width / texture.Height;
+            var fitted = rect.Width / rect.Height > aspect
+                ? rect with { Width = rect.Height * aspect }
+                : rect with { Height = rect.Width / aspect };
+            rect = fitted with { X = rect.X + ((rect.Width - fitted.Width) / 2), Y = rect.Y + ((rect.Height - fitted.Height) / 2) };
+        }
+
+        var dest = viewport.ToWindow(rect with { Width = rect.Width * command.Fill });
+        var source = new Rectangle(0, 0, texture.Width * command.Fill, texture.Height);
+        Raylib.DrawTexturePro(texture, source, Rl(dest), Vector2.Zero, 0, Rl(command.Color));
+    }
+
+    private void Text(CanvasViewport viewport, in DrawCommand command)
+    {
+        var box = viewport.ToPixels(command.Rect);
+        if (Labels.Get(command.Label!, LabelRequest.For(command.Label!, command.Rect, viewport)) is not { Texture: { } texture } entry)
+        {
+            return;
+        }
+
+        if (!premultiplied)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            premultiplied = true;
+        }
+
+        var ratio = viewport.PixelRatio;
+        var dest = new Rectangle(box.X / ratio, (box.Y + entry.Top) / ratio, texture.Width / ratio, texture.Height / ratio);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, RlColor.White);
+    }
+
+    private void Normal()
+    {
+        if (premultiplied)
+        {
+            Raylib.EndBlendMode();
+            premultiplied = false;
+        }
+    }
+
+    private void Clip(CanvasViewport viewport, Rect pixels)
+    {
+        Normal();
+        var ratio = viewport.PixelRatio;
+        Raylib.BeginScissorMode(
+            (int)MathF.Round(pixels.X / ratio),
+            (int)MathF.Round(pixels.Y / ratio),
+            (int)MathF.Round(pixels.Width / ratio),
+            (int)MathF.Round(pixels.Height / ratio));
+    }
+}

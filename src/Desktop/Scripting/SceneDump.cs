@@ -1,0 +1,85 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.Desktop.Scripting;
+
+/// <summary>
+/// The scene as data: <c>{"scene": N, "time": SECONDS, "nodes": [...]}</c>, one entry per node in tree
+/// order with its path, name, own and hierarchy activity, label text, colour, image fill and local position.
+/// </summary>
+public static class SceneDump
+{
+    private static readonly JsonWriterOptions Options = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static void Write(Runtime runtime, Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        using var json = new Utf8JsonWriter(stream, Options);
+        json.WriteStartObject();
+        if (runtime.CurrentSceneIndex is { } scene)
+        {
+            json.WriteNumber("scene", scene);
+        }
+        else
+        {
+            json.WriteNull("scene");
+        }
+
+        json.WriteNumber("time", Math.Round(runtime.Clock.Time, 6));
+        json.WriteStartArray("nodes");
+        foreach (var node in NodeFinder.AllNodes(runtime))
+        {
+            WriteNode(json, node);
+        }
+
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    public static void WriteFile(Runtime runtime, string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var file = File.Create(path);
+        Write(runtime, file);
+    }
+
+    private static void WriteNode(Utf8JsonWriter json, Node node)
+    {
+        var image = node.GetComponent<Image>();
+        var label = node.GetComponent<Label>();
+        json.WriteStartObject();
+        json.WriteString("path", node.Path);
+        json.WriteString("name", node.Name);
+        json.WriteBoolean("active", node.ActiveSelf);
+        json.WriteBoolean("visible", node.ActiveInHierarchy);
+        if (label is not null)
+        {
+            json.WriteString("text", label.Text);
+        }
+
+        // A node with both shows its image's colour: the label's text colour is secondary there.
+        if ((image?.Color ?? label?.Color) is { } color)
+        {
+            json.WriteString("color", color.ToHex());
+        }
+
+        if (image is not null)
+        {
+            json.WriteNumber("fill", Math.Round(image.FillAmount, 6));
+        }
+
+        json.WriteStartArray("position");
+        json.WriteNumberValue(node.LocalPosition.X);
+        json.WriteNumberValue(node.LocalPosition.Y);
+        json.WriteNumberValue(node.LocalPosition.Z);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,216 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using AddonCatalogue.Desktop.Cli;
+using AddonCatalogue.Engine.Platform;
+
+namespace AddonCatalogue.Desktop.Scripting;
+
+/// <summary>
+/// Reads a whole script before anything runs; a bad line is a <see cref="UsageException"/> naming
+/// its number and text. Relative file names are taken from the script's own folder.
+/// </summary>
+public static class ScriptParser
+{
+    public static IReadOnlyList<ScriptCommand> ParseFile(string path, bool headless)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--script: cannot read '{path}': {ex.Message}");
+        }
+
+        return Parse(text, Path.GetDirectoryName(Path.GetFullPath(path))!, headless, Path.GetFileName(path));
+    }
+
+    public static IReadOnlyList<ScriptCommand> Parse(string script, string baseDir, bool headless, string name = "script")
+    {
+        ArgumentNullException.ThrowIfNull(script);
+        var commands = new List<ScriptCommand>();
+        var lines = script.ReplaceLineEndings("\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var text = lines[i].Trim();
+            try
+            {
+                var words = Split(text);
+                if (words.Length > 0)
+                {
+                    commands.Add(ParseLine(i + 1, text, words, baseDir, headless));
+                }
+            }
+            catch (FormatException ex)
+            {
+                throw new UsageException($"{name} line {(i + 1).ToString(CultureInfo.InvariantCulture)}: {ex.Message}: {text}");
+            }
+        }
+
+        return commands;
+    }
+
+    private static ScriptCommand ParseLine(int line, string text, Word[] words, string baseDir, bool headless)
+    {
+        var args = words.Skip(1).ToArray();
+        var verb = words[0].Value.ToLowerInvariant();
+        switch (verb)
+        {
+            case "wait":
+                Count(args, 1, 1, "wait SECONDS");
+                return new ScriptCommand.Wait(line, text, Number(args[0], "seconds", 0, 86400));
+            case "click":
+                Count(args, 1, 1, "click NAME or click \"Label text\"");
+                return new ScriptCommand.Click(line, text, args[0].Value, args[0].Quoted);
+            case "key":
+                Count(args, 1, 1, "key escape");
+                return args[0].Value.Equals("escape", StringComparison.OrdinalIgnoreCase)
+                    ? new ScriptCommand.BackKey(line, text)
+                    : throw new FormatException($"unknown key '{args[0].Value}' (only escape)");
+            case "drag":
+                Count(args, 3, 4, "drag NAME DX DY [EVENTS]");
+                var events = args.Length == 4 ? (int)Number(args[3], "event count", 1, 10000, whole: true) : 1;
+                return new ScriptCommand.Drag(
+                    line,
+                    text,
+                    Name(args[0]),
+                    new Vector2((float)Number(args[1], "DX", -100000, 100000), (float)Number(args[2], "DY", -100000, 100000)),
+                    events);
+            case "pointer":
+                Count(args, 2, 2, "pointer X Y");
+                return new ScriptCommand.Pointer(line, text, new Vector2((float)Number(args[0], "X", -100000, 100000), (float)Number(args[1], "Y", -100000, 100000)));
+            case "invoke":
+                Count(args, 2, 2, "invoke NAME HANDLER");
+                return new ScriptCommand.Invoke(line, text, Name(args[0]), Name(args[1]));
+            case "lang":
+                Count(args, 1, 1, "lang CODE");
+                return SystemLanguages.IsWellFormed(args[0].Value)
+                    ? new ScriptCommand.Language(line, text, args[0].Value)
+                    : throw new FormatException($"'{args[0].Value}' is not a language code");
+            case "screenshot":
+                Count(args, 1, 1, "screenshot FILE.png");
+                if (headless)
+                {
+                    throw new FormatException("screenshot needs a window and cannot run with --headless");
+                }
+
+                return new ScriptCommand.Screenshot(line, text, OutputFile(args[0], baseDir, ".png"));
+            case "dump":
+                Count(args, 1, 1, "dump FILE.json");
+                return new ScriptCommand.Dump(line, text, OutputFile(args[0], baseDir, ".json"));
+            case "quit":
+                Count(args, 0, 0, "quit");
+                return new ScriptCommand.Quit(line, text);
+            default:
+                throw new FormatException($"unknown command '{words[0].Value}'");
+        }
+    }
+
+    private static void Count(Word[] args, int min, int max, string usage)
+    {
+        if (args.Length < min || args.Length > max)
+        {
+            throw new FormatException($"expected {usage}");
+        }
+    }
+
+    private static string Name(Word word) =>
+        word.Quoted ? throw new FormatException($"a node name is not quoted (\"{word.Value}\")") : word.Value;
+
+    private static double Number(Word word, string what, double min, double max, bool whole = false)
+    {
+        if (!double.TryParse(word.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            || double.IsNaN(value) || value < min || value > max || (whole && value != Math.Floor(value)))
+        {
+            throw new FormatException($"'{word.Value}' is not a valid {what}");
+        }
+
+        return value;
+    }
+
+    private static string OutputFile(Word word, string baseDir, string extension)
+    {
+        if (!word.Value.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+        {
+            throw new FormatException($"the file name must end in {extension}");
+        }
+
+        try
+        {
+            return Path.GetFullPath(word.Value, baseDir);
+        }
+        catch (ArgumentException)
+        {
+            throw new FormatException($"'{word.Value}' is not a file name");
+        }
+    }
+
+    /// <summary>Words split at blanks up to a '#' comment; a double-quoted word may hold blanks and \" or \\.</summary>
+    private static Word[] Split(string text)
+    {
+        var words = new List<Word>();
+        var i = 0;
+        while (i < text.Length)
+        {
+            if (char.IsWhiteSpace(text[i]))
+            {
+                i++;
+                continue;
+            }
+
+            if (text[i] == '#')
+            {
+                break;
+            }
+
+            if (text[i] == '"')
+            {
+                var sb = new StringBuilder();
+                i++;
+                while (true)
+                {
+                    if (i >= text.Length)
+                    {
+                        throw new FormatException("a quoted text is not closed");
+                    }
+
+                    var c = text[i++];
+                    if (c == '"')
+                    {
+                        break;
+                    }
+
+                    if (c == '\\' && i < text.Length && text[i] is '"' or '\\')
+                    {
+                        c = text[i++];
+                    }
+
+                    sb.Append(c);
+                }
+
+                if (i < text.Length && !char.IsWhiteSpace(text[i]))
+                {
+                    throw new FormatException("a quoted text must be followed by a blank");
+                }
+
+                words.Add(new Word(sb.ToString(), true));
+                continue;
+            }
+
+            var start = i;
+            while (i < text.Length && !char.IsWhiteSpace(text[i]))
+            {
+                i++;
+            }
+
+            words.Add(new Word(text[start..i], false));
+        }
+
+        return [.. words];
+    }
+
+    private readonly record struct Word(string Value, bool Quoted);
+}

@@ -1,0 +1,179 @@
+using AddonCatalogue.Engine.Ui;
+using SkiaSharp;
+using Topten.RichTextKit;
+
+namespace AddonCatalogue.Desktop.Text;
+
+/// <summary>
+/// Lays out and paints label text with RichTextKit over the bundled faces: shaping, bidi (Arabic
+/// joined and right to left, embedded Latin in order), wrapping at the box width, alignment.
+/// One instance per thread.
+/// </summary>
+public sealed class TextRasterizer
+{
+    /// <summary>
+    /// Line spacing of paragraphs that hold Arabic, in ems, for both faces alike: Noto Sans Arabic's own
+    /// spacing is half again as tall as Noto Sans', which would make mixed lines uneven.
+    /// </summary>
+    private const float MixedLineSpacing = 1.6f;
+
+    private const float LatinSpacing = 1.362f;
+    private const float ArabicSpacing = 2.112f;
+
+    private static readonly TextPaintOptions PaintOptions = new()
+    {
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.Slight,
+        SubpixelPositioning = true,
+    };
+
+    private static readonly object MatcherLock = new();
+    private readonly BundledFontMapper mapper;
+    private readonly TextBlock block = new();
+
+    public TextRasterizer(FontLibrary fonts)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        mapper = new BundledFontMapper(fonts);
+        block.FontMapper = mapper;
+        lock (MatcherLock)
+        {
+            // Fallback is process-wide in RichTextKit; every rasteriser shares the same faces.
+            if (FontFallback.CharacterMatcher is not BundledCharacterMatcher)
+            {
+                FontFallback.CharacterMatcher = new BundledCharacterMatcher(fonts);
+            }
+        }
+    }
+
+    /// <summary>Lays the text out in its box; the block stays valid until the next call.</summary>
+    public TextBlock Layout(in TextRequest request)
+    {
+        block.Clear();
+        block.MaxWidth = request.Wrap ? Math.Max(1, request.BoxWidth) : null;
+        block.RenderWidth = request.Wrap ? null : request.BoxWidth;
+        block.MaxHeight = null;
+        block.EllipsisEnabled = false;
+        // A paragraph with Arabic in it reads right to left, even when it opens with a Latin name.
+        var arabic = HasArabic(request.Text);
+        block.BaseDirection = arabic ? TextDirection.RTL : TextDirection.LTR;
+        block.Alignment = request.Align switch
+        {
+            TextAlign.Left => TextAlignment.Left,
+            TextAlign.Center => TextAlignment.Center,
+            TextAlign.Right => TextAlignment.Right,
+            _ => TextAlignment.Auto,
+        };
+        if (!arabic)
+        {
+            block.AddText(request.Text, StyleFor(request, arabic: false, 1f));
+        }
+        else
+        {
+            var latin = StyleFor(request, arabic: false, MixedLineSpacing / LatinSpacing);
+            var arabicStyle = StyleFor(request, arabic: true, MixedLineSpacing / ArabicSpacing);
+            foreach (var (start, length, isArabic) in ScriptSegments(request.Text))
+            {
+                block.AddText(request.Text.AsSpan(start, length), isArabic ? arabicStyle : latin);
+            }
+        }
+
+        block.Layout();
+        return block;
+    }
+
+    /// <summary>
+    /// Stretches of Arabic and of other letters; blanks and punctuation go with the letters before them.
+    /// </summary>
+    internal static IEnumerable<(int Start, int Length, bool Arabic)> ScriptSegments(string text)
+    {
+        var start = 0;
+        bool? current = null;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            bool? kind = FontLibrary.IsArabic(ch) ? true : char.IsLetterOrDigit(ch) ? false : null;
+            if (kind is null || kind == current)
+            {
+                continue;
+            }
+
+            if (current is not null && i > start)
+            {
+                yield return (start, i - start, current.Value);
+                start = i;
+            }
+
+            current = kind;
+        }
+
+        yield return (start, text.Length - start, current ?? false);
+    }
+
+    private static Style StyleFor(in TextRequest request, bool arabic, float lineHeight)
+    {
+        var c = request.Color;
+        return new Style
+        {
+            FontFamily = arabic ? FontLibrary.ArabicFamily : FontLibrary.LatinFamily,
+            FontSize = request.FontSize,
+            FontWeight = request.Bold ? 700 : 400,
+            LineHeight = lineHeight,
+            TextColor = new SKColor(c.R, c.G, c.B, c.A),
+        };
+    }
+
+    /// <summary>Where the laid-out text starts below the box's top, after vertical alignment.</summary>
+    public static float TextTop(TextBlock laidOut, in TextRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(laidOut);
+        var free = request.BoxHeight - laidOut.MeasuredHeight;
+        return request.VerticalAlign switch
+        {
+            VerticalAlign.Middle => MathF.Round(free / 2),
+            VerticalAlign.Bottom => MathF.Round(free),
+            _ => 0,
+        };
+    }
+
+    /// <summary>The text's pixels inside its box; null when nothing of it shows.</summary>
+    public RasterizedText? Rasterize(in TextRequest request)
+    {
+        if (request.Text.Length == 0 || request.BoxWidth <= 0 || request.BoxHeight <= 0 || request.Color.A == 0)
+        {
+            return null;
+        }
+
+        var laidOut = Layout(request);
+        var textTop = TextTop(laidOut, request);
+        var top = (int)Math.Clamp(MathF.Floor(textTop), 0, request.BoxHeight);
+        var bottom = (int)Math.Clamp(MathF.Ceiling(textTop + laidOut.MeasuredHeight), 0, request.BoxHeight);
+        if (bottom <= top)
+        {
+            return null;
+        }
+
+        var bitmap = new SKBitmap(new SKImageInfo(request.BoxWidth, bottom - top, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            laidOut.Paint(canvas, new SKPoint(0, textTop - top), PaintOptions);
+        }
+
+        return new RasterizedText(bitmap, top);
+    }
+
+    public static bool HasArabic(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var ch in text)
+        {
+            if (FontLibrary.IsArabic(ch))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace AddonCatalogue.Desktop.Tests;
+
+/// <summary>
+/// An X display for window tests: the one in DISPLAY, or an Xvfb of our own on a free display number,
+/// stopped when the tests are done. Also set in the native environment, where the window library reads it.
+/// </summary>
+public sealed partial class DisplayFixture : IDisposable
+{
+    private readonly Process? xvfb;
+
+    public DisplayFixture()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Display = existing;
+            return;
+        }
+
+        var number = Enumerable.Range(90, 400).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+        Display = $":{number}";
+        xvfb = Process.Start(new ProcessStartInfo("Xvfb", [Display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        }) ?? throw new InvalidOperationException("Xvfb did not start.");
+        var socket = $"/tmp/.X11-unix/X{number}";
+        var deadline = Stopwatch.StartNew();
+        while (!File.Exists(socket))
+        {
+            if (xvfb.HasExited || deadline.Elapsed > TimeSpan.FromSeconds(10))
+            {
+                throw new InvalidOperationException($"Xvfb {Display} did not come up.");
+            }
+
+            Thread.Sleep(20);
+        }
+
+        Environment.SetEnvironmentVariable("DISPLAY", Display);
+        _ = SetEnv("DISPLAY", Display, 1);
+    }
+
+    public string Display { get; }
+
+    public void Dispose()
+    {
+        if (xvfb is null)
+        {
+            return;
+        }
+
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        _ = UnsetEnv("DISPLAY");
+        // A polite stop lets Xvfb remove its lock file and socket.
+        if (!xvfb.HasExited && (Kill(xvfb.Id, SigTerm) != 0 || !xvfb.WaitForExit(5000)))
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+
+        xvfb.Dispose();
+    }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int UnsetEnv(string name);
+}

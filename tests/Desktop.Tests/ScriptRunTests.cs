@@ -1,0 +1,76 @@
+using System.Text.Json;
+
+namespace AddonCatalogue.Desktop.Tests;
+
+[Collection(ProgramCollection.Name)]
+public sealed class ScriptRunTests : IDisposable
+{
+    private readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void HeadlessScriptDumpsTheTreeAsItIsAfterEachStep()
+    {
+        var script = dir.File("steps.txt", """
+            # before and after a click, a drag and a language change
+            wait 0.5
+            dump out/before.json
+            click "Change colour"   # by its caption
+            drag box 100 -50 4
+            invoke demo-controller ChangeColour
+            lang ar
+            dump out/after.json
+            quit
+            dump out/never.json
+            """);
+        var log = dir["log.txt"];
+
+        var run = ProgramRun.Of("--headless", "--script", script, "--log-file", log);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.Stderr);
+        var expectedLog = "I Demo colour changed to #1E88E5FF\nI Demo colour changed to #E53935FF\n";
+        Assert.Equal(expectedLog, run.Stdout.ReplaceLineEndings("\n"));
+        Assert.Equal(expectedLog, File.ReadAllText(log).ReplaceLineEndings("\n"));
+        Assert.False(File.Exists(dir["out/never.json"]));
+
+        var before = Nodes(dir["out/before.json"], out var scene, out var time);
+        Assert.Equal(0, scene);
+        Assert.Equal(30 / 60.0, time, 6);
+        Assert.Equal(
+            ["background", "title", "arabic", "arabic/text", "russian", "russian/text", "english-area", "english-area/english",
+             "swatch", "change-color", "change-color/caption", "box", "toast", "toast/text", "demo-controller", "overlay"],
+            before.Keys);
+        Assert.Equal(["path", "name", "active", "visible", "position"], Keys(before["background"]));
+        Assert.Equal(["path", "name", "active", "visible", "text", "color", "position"], Keys(before["arabic/text"]));
+        Assert.Equal(["path", "name", "active", "visible", "color", "fill", "position"], Keys(before["swatch"]));
+        Assert.Equal("text", before["toast/text"].GetProperty("name").GetString());
+        Assert.Equal("Change colour", before["change-color/caption"].GetProperty("text").GetString());
+        Assert.Equal("#E53935FF", before["swatch"].GetProperty("color").GetString());
+        Assert.Equal(1.0, before["swatch"].GetProperty("fill").GetDouble());
+        Assert.Equal((false, false), Activity(before["toast"]));
+        Assert.Equal((true, false), Activity(before["toast/text"]));
+
+        var after = Nodes(dir["out/after.json"], out _, out var later);
+        Assert.Equal((30 + 2 + 6 + 1) / 60.0, later, 6);
+        Assert.Equal("#E53935FF", after["swatch"].GetProperty("color").GetString());
+        Assert.Equal((true, true), Activity(after["toast/text"]));
+        Assert.Equal([100.0, 50.0, 0.0], after["box"].GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
+    }
+
+    private static Dictionary<string, JsonElement> Nodes(string file, out int scene, out double time)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        var root = doc.RootElement.Clone();
+        Assert.Equal(["scene", "time", "nodes"], root.EnumerateObject().Select(p => p.Name));
+        scene = root.GetProperty("scene").GetInt32();
+        time = root.GetProperty("time").GetDouble();
+        return root.GetProperty("nodes").EnumerateArray().ToDictionary(n => n.GetProperty("path").GetString()!);
+    }
+
+    private static string[] Keys(JsonElement node) => [.. node.EnumerateObject().Select(p => p.Name)];
+
+    private static (bool Active, bool Visible) Activity(JsonElement node) =>
+        (node.GetProperty("active").GetBoolean(), node.GetProperty("visible").GetBoolean());
+}

@@ -1,0 +1,47 @@
+using AddonCatalogue.Desktop.Cli;
+using AddonCatalogue.Desktop.Text;
+using AddonCatalogue.Desktop.Window;
+using AddonCatalogue.Engine;
+using SkiaSharp;
+
+namespace AddonCatalogue.Desktop.Tests;
+
+/// <summary>A real window on the test display, showing one scene built by the test.</summary>
+public sealed class TestWindow : IDisposable
+{
+    private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
+    private static readonly Lazy<TextEngine> Text = new(() => TextEngine.Create(Assets));
+
+    public TestWindow(Action<Node> build, int width = 540, int height = 960)
+    {
+        Runtime = new Runtime(new FrameClock());
+        Runtime.Scenes.Register(0, "test", build);
+        Runtime.Start(0);
+        Host = new WindowHost(Runtime, new WindowSize(width, height), Assets, Task.FromResult(Text.Value));
+        Host.Open();
+    }
+
+    public Runtime Runtime { get; }
+
+    internal WindowHost Host { get; }
+
+    /// <summary>Resizes the window and runs frames until the window reports the new size.</summary>
+    public void Resize(int width, int height)
+    {
+        Host.Resize(width, height);
+        for (var i = 0; i < 60 && Runtime.Platform.DisplayResolution != new Engine.Platform.Resolution(width, height); i++)
+        {
+            Host.RunFrame();
+        }
+
+        Assert.Equal(new Engine.Platform.Resolution(width, height), Runtime.Platform.DisplayResolution);
+    }
+
+    public SKBitmap Screenshot(string path)
+    {
+        Host.Screenshot(path);
+        return SKBitmap.Decode(path) ?? throw new InvalidOperationException("No screenshot at " + path);
+    }
+
+    public void Dispose() => Host.Dispose();
+}

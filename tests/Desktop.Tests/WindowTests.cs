@@ -1,0 +1,137 @@
+using AddonCatalogue.Desktop.Demo;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+using SkiaSharp;
+
+namespace AddonCatalogue.Desktop.Tests;
+
+[Collection(DisplayCollection.Name)]
+public sealed class WindowTests : IDisposable
+{
+    private static readonly Color Backdrop = new(40, 40, 40);
+    private static readonly Color Red = new(220, 30, 30);
+    private static readonly Color Green = new(30, 200, 60);
+    private static readonly Color Blue = new(30, 60, 220);
+    private static readonly Color Yellow = new(240, 220, 20);
+    private static readonly Color White = new(250, 250, 250);
+
+    private readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    /// <summary>Canvas points and the colour each must show.</summary>
+    public static TheoryData<string, float, float, Color> Probes => new()
+    {
+        { "image", 270, 480, Red },
+        { "left part of a half-filled image", 600, 480, Green },
+        { "right part of a half-filled image", 1000, 480, Backdrop },
+        { "child inside its parent's clip", 270, 1200, Blue },
+        { "pressed button", 100, 1700, White.Shade() },
+        { "child outside its parent's clip, no target", 800, 1550, Backdrop },
+        { "rounded image, middle", 810, 1200, Yellow },
+        { "rounded image, corner cut off", 548, 968, Backdrop },
+    };
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 600)]
+    [InlineData(360, 1000)]
+    public void WindowShowsTheSceneScaledToFitAndLetterboxed(int width, int height)
+    {
+        using var window = new TestWindow(BuildColours);
+        window.Runtime.Input.QueuePointerDown(new System.Numerics.Vector2(270, 1800));
+        window.Host.RunFrame();
+        if ((width, height) != (540, 960))
+        {
+            window.Resize(width, height);
+        }
+
+        using var shot = window.Screenshot(dir[$"colours-{width}x{height}.png"]);
+
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        var scale = Math.Min(width / 1080f, height / 1920f);
+        var (ox, oy) = ((width - (1080 * scale)) / 2, (height - (1920 * scale)) / 2);
+        foreach (var (what, x, y, colour) in Probes.Select(p => ((string)p[0], (float)p[1], (float)p[2], (Color)p[3])))
+        {
+            Assert.True(colour == Pixel(shot, ox + (x * scale), oy + (y * scale)), $"{what} at {x},{y} should be {colour.ToHex()}, is {Pixel(shot, ox + (x * scale), oy + (y * scale)).ToHex()}");
+        }
+
+        // What the canvas leaves free is black, on whichever sides.
+        if (ox >= 4)
+        {
+            Assert.Equal(Color.Black, Pixel(shot, ox / 2, height / 2f));
+            Assert.Equal(Color.Black, Pixel(shot, width - (ox / 2), height / 2f));
+        }
+
+        if (oy >= 4)
+        {
+            Assert.Equal(Color.Black, Pixel(shot, width / 2f, oy / 2));
+            Assert.Equal(Color.Black, Pixel(shot, width / 2f, height - (oy / 2)));
+        }
+    }
+
+    [Fact]
+    public void LabelTexturesAreMadeOnceAndAgainOnlyWhenTheirLabelChanges()
+    {
+        using var window = new TestWindow(DemoScene.Build);
+        var host = window.Host;
+        var root = window.Runtime.SceneRoot!;
+        var visibleLabels = root.SelfAndDescendants().Count(n => n.ActiveInHierarchy && n.GetComponent<Label>() is not null);
+        Assert.Equal(visibleLabels, host.LabelRebuilds);
+
+        var drawn = host.FramesDrawn;
+        for (var i = 0; i < 20; i++)
+        {
+            host.RunFrame();
+        }
+
+        Assert.Equal(drawn, host.FramesDrawn);
+
+        root.Require("swatch").RequireComponent<Image>().Color = Blue;
+        host.RunFrame();
+        Assert.Equal(drawn + 1, host.FramesDrawn);
+        Assert.Equal(visibleLabels, host.LabelRebuilds);
+
+        root.Require("russian/text").RequireComponent<Label>().Text = "Новый текст";
+        host.RunFrame();
+        Assert.Equal(visibleLabels + 1, host.LabelRebuilds);
+
+        root.Require("title").RequireComponent<Label>().Color = Red;
+        root.Require("toast").SetActive(true);
+        host.RunFrame();
+        Assert.Equal(visibleLabels + 3, host.LabelRebuilds);
+
+        root.Require("toast").Destroy();
+        host.RunFrame();
+        Assert.Equal(visibleLabels, host.Renderer.Labels.Count);
+
+        // A new size means new pixels for every label; the old textures are let go.
+        window.Resize(600, 900);
+        Assert.True(host.LabelRebuilds >= visibleLabels + 3 + visibleLabels);
+        Assert.Equal(visibleLabels, host.Renderer.Labels.Count);
+    }
+
+    private static void BuildColours(Node root)
+    {
+        root.AddChild("backdrop", Canvas.Bounds).AddComponent<Panel>().Background = Backdrop;
+        root.AddChild("image", new Rect(0, 0, 540, 960)).AddComponent<Image>().Color = Red;
+        var half = root.AddChild("half", new Rect(540, 0, 540, 960)).AddComponent<Image>();
+        half.Color = Green;
+        half.FillAmount = 0.5f;
+        var clip = root.AddChild("clip", new Rect(0, 960, 540, 480));
+        clip.ClipChildren = true;
+        clip.AddChild("inner", new Rect(-300, -300, 1400, 1000)).AddComponent<Image>().Color = Blue;
+        var round = root.AddChild("round", new Rect(540, 960, 540, 480)).AddComponent<Image>();
+        round.Color = Yellow;
+        round.CornerRadius = 120;
+        var button = root.AddChild("button", new Rect(0, 1440, 540, 480));
+        button.AddComponent<Image>().Color = White;
+        button.AddComponent<Button>();
+    }
+
+    private static Color Pixel(SKBitmap bitmap, float x, float y)
+    {
+        var c = bitmap.GetPixel((int)x, (int)y);
+        return new Color(c.Red, c.Green, c.Blue, c.Alpha);
+    }
+}
