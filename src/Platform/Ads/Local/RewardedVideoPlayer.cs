@@ -30,7 +30,7 @@ internal sealed class RewardedVideoPlayer(double startedAt, double length, Image
             return;
         }
 
-        countdown.Text = Math.Ceiling(length - elapsed).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        countdown.Text = Math.Ceiling(length - elapsed - 1e-9).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static string Earned(SystemLanguage language) =>
