@@ -6,12 +6,13 @@ namespace AddonCatalogue.Platform.Consent.Local;
 /// Encodes the core segment of an IAB TCF v2.2 TC string for a decision of this local consent
 /// manager: all ten purposes consented (accept) or none (refuse), no legitimate interests, no
 /// special features, no vendors, no publisher restrictions; created and last updated at the
-/// decision day's midnight UTC. The CMP id 1 and version 1 stand for this local layer.
+/// decision day's midnight UTC. The CMP id 2 (the smallest the framework's decoder accepts) and
+/// version 1 stand for this local layer.
 /// </summary>
 public static class TcString
 {
     public const int Version = 2;
-    public const int CmpId = 1;
+    public const int CmpId = 2;
     public const int CmpVersion = 1;
     public const int ConsentScreen = 1;
     public const int VendorListVersion = 1;
