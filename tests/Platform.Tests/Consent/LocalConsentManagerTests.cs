@@ -5,6 +5,7 @@ using AddonCatalogue.Platform.Consent.Local;
 
 namespace AddonCatalogue.Platform.Tests.Consent;
 
+[Collection(ProcessCollection.Name)]
 public sealed class LocalConsentManagerTests : IDisposable
 {
     private const string AppKey = "0123456789abcdef0123456789abcdef0123456789abcdef";
