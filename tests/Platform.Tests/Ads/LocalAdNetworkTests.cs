@@ -87,9 +87,9 @@ public sealed class LocalAdNetworkTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void Each_ads_fault_gives_its_events_and_no_overlay(string spec, string[] expected, bool showsAccepted)
+    public void Each_ads_fault_gives_its_events_and_no_overlay(string settings, string[] expected, bool showsAccepted)
     {
-        var ads = Network(spec);
+        var ads = Network(settings);
         ads.Cache(AdType.Interstitial + AdType.RewardedVideo);
         rig.Advance(1.1);
 
@@ -278,9 +278,9 @@ public sealed class LocalAdNetworkTests : IDisposable
         Assert.Equal(["storage permission 0", "location permission 0"], events.Heard);
     }
 
-    private LocalAdNetwork Network(string spec = "")
+    private LocalAdNetwork Network(string settings = "")
     {
-        Assert.True(AdsBehaviour.TryParse(spec, out var behaviour, out var error), error);
+        Assert.True(AdsBehaviour.TryParse(settings, out var behaviour, out var error), error);
         var ads = new LocalAdNetwork(rig.Runtime, behaviour);
         ads.SetAutoCache(AdType.Interstitial, false);
         ads.SetAutoCache(AdType.RewardedVideo, false);

@@ -34,9 +34,9 @@ public sealed class LocalConsentManagerTests : IDisposable
     [InlineData("", "US", ConsentZone.CCPA, ShouldShow.TRUE)]
     [InlineData("", "BR", ConsentZone.NONE, ShouldShow.FALSE)]
     [InlineData("", null, ConsentZone.GDPR, ShouldShow.TRUE)]
-    public void The_zone_and_the_should_show_answer_follow_the_setting_else_the_region(string spec, string? region, ConsentZone zone, ShouldShow shouldShow)
+    public void The_zone_and_the_should_show_answer_follow_the_setting_else_the_region(string settings, string? region, ConsentZone zone, ShouldShow shouldShow)
     {
-        var consent = Manager(spec, region);
+        var consent = Manager(settings, region);
         Assert.Equal(ShouldShow.UNKNOWN, consent.ShouldShowConsentDialog());
         Assert.Equal(ConsentZone.UNKNOWN, consent.ConsentZone);
 
@@ -280,18 +280,18 @@ public sealed class LocalConsentManagerTests : IDisposable
     private static IEnumerable<int> Ids(System.Text.Json.JsonElement tc, string name) =>
         tc.GetProperty(name).EnumerateArray().Select(e => e.GetInt32());
 
-    private static ConsentBehaviour Parse(string spec)
+    private static ConsentBehaviour Parse(string settings)
     {
-        Assert.True(ConsentBehaviour.TryParse(spec, out var behaviour, out var error), error);
+        Assert.True(ConsentBehaviour.TryParse(settings, out var behaviour, out var error), error);
         return behaviour;
     }
 
-    private LocalConsentManager Manager(string spec, string? region = null) =>
-        new(rig.Runtime, data, Parse(spec), region, new FixedTime(DecisionTime));
+    private LocalConsentManager Manager(string settings, string? region = null) =>
+        new(rig.Runtime, data, Parse(settings), region, new FixedTime(DecisionTime));
 
-    private LocalConsentManager Updated(string spec)
+    private LocalConsentManager Updated(string settings)
     {
-        var consent = Manager(spec);
+        var consent = Manager(settings);
         consent.RequestConsentInfoUpdate(AppKey, events);
         rig.Advance(0.6);
         return consent;

@@ -13,9 +13,9 @@ public sealed class BehaviourParsingTests
     [InlineData("showfail=1", 1, 1, 5, true, false, null)]
     [InlineData("silent=1,seed=-3", 1, 1, 5, false, true, -3)]
     [InlineData("fill=1,", 1, 1, 5, false, false, null)]
-    public void Ads_settings_that_parse(string spec, double fill, double load, double video, bool showFail, bool silent, int? seed)
+    public void Ads_settings_that_parse(string settings, double fill, double load, double video, bool showFail, bool silent, int? seed)
     {
-        Assert.True(AdsBehaviour.TryParse(spec, out var b, out var error), error);
+        Assert.True(AdsBehaviour.TryParse(settings, out var b, out var error), error);
 
         Assert.Equal(new AdsBehaviour { Fill = fill, LoadSeconds = load, VideoSeconds = video, ShowFail = showFail, Silent = silent, Seed = seed }, b);
     }
@@ -34,9 +34,9 @@ public sealed class BehaviourParsingTests
     [InlineData("fill", "'fill'")]
     [InlineData("fill=1,fill=0", "given twice")]
     [InlineData("showfail=1,silent=1", "contradict")]
-    public void Ads_settings_that_are_refused_name_what_is_wrong(string spec, string named)
+    public void Ads_settings_that_are_refused_name_what_is_wrong(string settings, string named)
     {
-        Assert.False(AdsBehaviour.TryParse(spec, out var b, out var error));
+        Assert.False(AdsBehaviour.TryParse(settings, out var b, out var error));
 
         Assert.Contains(named, error, StringComparison.Ordinal);
         Assert.Equal(AdsBehaviour.Default, b);
@@ -48,9 +48,9 @@ public sealed class BehaviourParsingTests
     [InlineData("zone=ccpa,fail=2", ConsentZone.CCPA, 2, false, false, false)]
     [InlineData("zone=none,fail=-7,formerror=1,forget=1", ConsentZone.NONE, -7, false, true, true)]
     [InlineData("silent=1", null, null, true, false, false)]
-    public void Consent_settings_that_parse(string spec, ConsentZone? zone, int? fail, bool silent, bool formError, bool forget)
+    public void Consent_settings_that_parse(string settings, ConsentZone? zone, int? fail, bool silent, bool formError, bool forget)
     {
-        Assert.True(ConsentBehaviour.TryParse(spec, out var b, out var error), error);
+        Assert.True(ConsentBehaviour.TryParse(settings, out var b, out var error), error);
 
         Assert.Equal(new ConsentBehaviour { Zone = zone, FailCode = fail, Silent = silent, FormError = formError, Forget = forget }, b);
     }
@@ -64,9 +64,9 @@ public sealed class BehaviourParsingTests
     [InlineData("forget=", "forget=")]
     [InlineData("region=de", "unknown key 'region'")]
     [InlineData("fail=1,silent=1", "contradict")]
-    public void Consent_settings_that_are_refused_name_what_is_wrong(string spec, string named)
+    public void Consent_settings_that_are_refused_name_what_is_wrong(string settings, string named)
     {
-        Assert.False(ConsentBehaviour.TryParse(spec, out var b, out var error));
+        Assert.False(ConsentBehaviour.TryParse(settings, out var b, out var error));
 
         Assert.Contains(named, error, StringComparison.Ordinal);
         Assert.Equal(ConsentBehaviour.Default, b);

@@ -29,10 +29,10 @@ public sealed record AdsBehaviour
     public int? Seed { get; init; }
 
     /// <summary>Parses "fill=0.5,load=2,video=5,showfail=0,silent=0,seed=7"; an empty text is the default.</summary>
-    public static bool TryParse(string? spec, out AdsBehaviour value, out string error)
+    public static bool TryParse(string? settings, out AdsBehaviour value, out string error)
     {
         value = Default;
-        if (!BehaviourSpec.TryParse(spec, [.. Keys], out var parsed, out error))
+        if (!KeyValueSettings.TryParse(settings, [.. Keys], out var parsed, out error))
         {
             return false;
         }

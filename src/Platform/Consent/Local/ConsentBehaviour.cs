@@ -28,10 +28,10 @@ public sealed record ConsentBehaviour
     public bool Forget { get; init; }
 
     /// <summary>Parses "zone=gdpr,fail=2,silent=0,formerror=0,forget=1"; an empty text is the default.</summary>
-    public static bool TryParse(string? spec, out ConsentBehaviour value, out string error)
+    public static bool TryParse(string? settings, out ConsentBehaviour value, out string error)
     {
         value = Default;
-        if (!BehaviourSpec.TryParse(spec, [.. Keys], out var parsed, out error))
+        if (!KeyValueSettings.TryParse(settings, [.. Keys], out var parsed, out error))
         {
             return false;
         }

@@ -60,7 +60,6 @@ internal sealed class LocalReadRequest : ReadRequest
     protected override void Release()
     {
         cancel.Cancel();
-        cancel.Dispose();
         reader.Released();
     }
 

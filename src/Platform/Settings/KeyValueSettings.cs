@@ -3,19 +3,19 @@ using System.Globalization;
 namespace AddonCatalogue.Platform.Settings;
 
 /// <summary>Reads "key=value,key=value" settings; each read names the key and value it rejects.</summary>
-internal sealed class BehaviourSpec
+internal sealed class KeyValueSettings
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
-    private BehaviourSpec()
+    private KeyValueSettings()
     {
     }
 
-    public static bool TryParse(string? spec, IReadOnlyCollection<string> knownKeys, out BehaviourSpec parsed, out string error)
+    public static bool TryParse(string? settings, IReadOnlyCollection<string> knownKeys, out KeyValueSettings parsed, out string error)
     {
-        parsed = new BehaviourSpec();
+        parsed = new KeyValueSettings();
         error = string.Empty;
-        foreach (var raw in (spec ?? string.Empty).Split(','))
+        foreach (var raw in (settings ?? string.Empty).Split(','))
         {
             var item = raw.Trim();
             if (item.Length == 0)
