@@ -191,9 +191,21 @@ public sealed class DesktopOpener
             }
             catch (OperationCanceledException)
             {
-                process.Kill(entireProcessTree: true);
+                StopHungQuery(process);
                 return null;
             }
+        }
+    }
+
+    private static void StopHungQuery(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or Win32Exception)
+        {
+            // It ended on its own meanwhile.
         }
     }
 
