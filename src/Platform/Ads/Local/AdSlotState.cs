@@ -1,0 +1,9 @@
+namespace AddonCatalogue.Platform.Ads.Local;
+
+public enum AdSlotState
+{
+    Empty,
+    Loading,
+    Loaded,
+    Showing,
+}

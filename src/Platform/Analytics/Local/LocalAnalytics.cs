@@ -1,0 +1,197 @@
+using System.Text.Json;
+using AddonCatalogue.Engine;
+
+namespace AddonCatalogue.Platform.Analytics.Local;
+
+/// <summary>
+/// Analytics kept on this computer: every call becomes one JSON line of a journal in the
+/// persistent data folder. Nothing goes to the network and the key is never written. Messaging
+/// callbacks reach the listener on the main thread through the Deliver methods.
+/// </summary>
+public sealed class LocalAnalytics : IAnalytics
+{
+    public const string JournalFileName = "analytics.jsonl";
+
+    /// <summary>The version of this local layer.</summary>
+    public const int LayerVersion = 1;
+
+    private readonly Runtime runtime;
+    private readonly TimeProvider time;
+    private readonly Dictionary<string, double> timedEvents = new(StringComparer.Ordinal);
+
+    public LocalAnalytics(Runtime runtime, string dataFolder, TimeProvider? time = null)
+    {
+        this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        this.time = time ?? TimeProvider.System;
+        JournalPath = Path.Combine(Path.GetFullPath(dataFolder), JournalFileName);
+    }
+
+    public string JournalPath { get; }
+
+    public bool Started { get; private set; }
+
+    public int AgentVersion => LayerVersion;
+
+    public string ReleaseVersion => "1.0 (local journal)";
+
+    public IAnalyticsMessagingListener? MessagingListener { get; private set; }
+
+    public void Start(AnalyticsStartOptions options, string apiKey)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (string.IsNullOrEmpty(apiKey))
+        {
+            runtime.Platform.Log.Error("Analytics: started without a key.");
+        }
+        else
+        {
+            runtime.Platform.Log.AddSecret(apiKey);
+        }
+
+        Started = true;
+        Append("start", w =>
+        {
+            w.WriteBoolean("captureUncaughtExceptions", options.CaptureUncaughtExceptions);
+            w.WriteBoolean("logEnabled", options.LogEnabled);
+            w.WriteNumber("logLevel", options.LogLevel);
+            w.WriteBoolean("messaging", options.Messaging);
+            w.WriteNumber("agentVersion", AgentVersion);
+            w.WriteString("releaseVersion", ReleaseVersion);
+        });
+    }
+
+    /// <summary>Recorded as asked; a desktop reports no location.</summary>
+    public void SetReportLocation(bool report) => AppendIfStarted("reportLocation", w => w.WriteBoolean("report", report));
+
+    public void SetUserProperty(string property, string value) =>
+        AppendIfStarted("userProperty", w =>
+        {
+            w.WriteString("property", Clean(property));
+            w.WriteString("value", Clean(value));
+        });
+
+    public void SetMessagingListener(IAnalyticsMessagingListener listener)
+    {
+        MessagingListener = listener;
+        AppendIfStarted("messagingListener", w => w.WriteBoolean("set", listener is not null));
+    }
+
+    public RecordStatus LogEvent(string name) => RecordEvent(name, [], timed: false);
+
+    public RecordStatus LogEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters, bool timed) =>
+        RecordEvent(name, parameters ?? [], timed);
+
+    public void EndTimedEvent(string name)
+    {
+        if (!timedEvents.Remove(name ?? string.Empty, out var startedAt))
+        {
+            runtime.Platform.Log.Info($"Analytics: no timed event '{name}' is running; nothing to end.");
+            return;
+        }
+
+        AppendIfStarted("endTimedEvent", w =>
+        {
+            w.WriteString("name", Clean(name));
+            w.WriteNumber("seconds", Math.Round(runtime.Clock.Time - startedAt, 3));
+        });
+    }
+
+    public void DeliverNotificationReceived(AnalyticsMessage message) =>
+        Deliver(listener => listener.OnNotificationReceived(message), "received");
+
+    public void DeliverNotificationClicked(AnalyticsMessage message) =>
+        Deliver(listener => listener.OnNotificationClicked(message), "clicked");
+
+    public void DeliverNotificationCancelled(AnalyticsMessage message) =>
+        Deliver(listener => listener.OnNotificationCancelled(message), "cancelled");
+
+    public void DeliverTokenRefresh(string token) => Deliver(listener => listener.OnTokenRefresh(token), "token refresh");
+
+    public void DeliverNonAnalyticsNotification(object message) =>
+        Deliver(listener => listener.OnNonAnalyticsNotificationReceived(message), "foreign notification");
+
+    private void Deliver(Action<IAnalyticsMessagingListener> callback, string what) =>
+        runtime.Post(() =>
+        {
+            if (MessagingListener is { } listener)
+            {
+                callback(listener);
+            }
+            else
+            {
+                runtime.Platform.Log.Info($"Analytics: a messaging {what} arrived with no listener set.");
+            }
+        });
+
+    private RecordStatus RecordEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters, bool timed)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            runtime.Platform.Log.Error("Analytics: an event without a name was not recorded.");
+            return RecordStatus.Failed;
+        }
+
+        var status = AppendIfStarted("event", w =>
+        {
+            w.WriteString("name", Clean(name));
+            w.WriteBoolean("timed", timed);
+            w.WriteStartObject("parameters");
+            foreach (var (key, value) in parameters)
+            {
+                w.WriteString(Clean(key), Clean(value));
+            }
+
+            w.WriteEndObject();
+        });
+        if (timed && status == RecordStatus.Recorded)
+        {
+            timedEvents[name] = runtime.Clock.Time;
+        }
+
+        return status;
+    }
+
+    /// <summary>Keys that a caller passed along by mistake are masked here too.</summary>
+    private string Clean(string? text) => runtime.Platform.Log.Mask(text ?? string.Empty);
+
+    private RecordStatus AppendIfStarted(string type, Action<Utf8JsonWriter> fields)
+    {
+        if (!Started)
+        {
+            runtime.Platform.Log.Info($"Analytics: '{type}' before start-up was not recorded.");
+            return RecordStatus.Failed;
+        }
+
+        return Append(type, fields);
+    }
+
+    private RecordStatus Append(string type, Action<Utf8JsonWriter> fields)
+    {
+        using var line = new MemoryStream();
+        using (var w = new Utf8JsonWriter(line))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", time.GetUtcNow());
+            w.WriteNumber("clock", Math.Round(runtime.Clock.Time, 3));
+            w.WriteString("type", type);
+            fields(w);
+            w.WriteEndObject();
+        }
+
+        line.WriteByte((byte)'\n');
+        try
+        {
+            using var journal = new FileStream(JournalPath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            line.Position = 0;
+            line.CopyTo(journal);
+            journal.Flush(flushToDisk: true);
+            return RecordStatus.Recorded;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Platform.Log.Error($"Analytics: cannot write the journal {JournalPath}: {ex.Message}");
+            return RecordStatus.Failed;
+        }
+    }
+}

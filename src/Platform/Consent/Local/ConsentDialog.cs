@@ -1,0 +1,43 @@
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Overlays;
+
+namespace AddonCatalogue.Platform.Consent.Local;
+
+/// <summary>The consent form's overlay: a card over the dimmed window (dialog) or the whole window (activity).</summary>
+internal static class ConsentDialog
+{
+    public const string NodeName = "consent-form";
+    public const string AcceptButton = "consent-accept";
+    public const string RejectButton = "consent-reject";
+
+    public static Node Build(SystemLanguage language, bool asActivity, Action accept, Action reject)
+    {
+        var root = OverlayUi.Screen(NodeName, asActivity ? OverlayUi.Paper : OverlayUi.Dim);
+        var cardRect = asActivity ? Canvas.Bounds : new Rect(60, 420, 960, 1080);
+        var card = OverlayUi.Box(root, "card", cardRect, OverlayUi.Paper, asActivity ? 0 : 40);
+        var top = asActivity ? 300f : 50f;
+        var width = cardRect.Width - 120;
+        OverlayUi.Text(card, "title", new Rect(60, top, width, 120), Title(language), 60, OverlayUi.Ink, TextAlign.Start, bold: true);
+        var body = OverlayUi.Text(card, "body", new Rect(60, top + 140, width, 560), Body(language), 38, OverlayUi.Ink, TextAlign.Start);
+        body.VerticalAlign = VerticalAlign.Top;
+        OverlayUi.Button(card, AcceptButton, new Rect(60, top + 730, width, 120), Accept(language), OverlayUi.Accent, Color.White, accept);
+        OverlayUi.Button(card, RejectButton, new Rect(60, top + 870, width, 120), Reject(language), OverlayUi.Muted, OverlayUi.Ink, reject);
+        return root;
+    }
+
+    private static string Title(SystemLanguage l) => LocalText.Pick(l, "Your privacy", "Ваша конфиденциальность", "Tu privacidad", "Sua privacidade", "خصوصيتك");
+
+    private static string Accept(SystemLanguage l) => LocalText.Pick(l, "Accept", "Принять", "Aceptar", "Aceitar", "قبول");
+
+    private static string Reject(SystemLanguage l) => LocalText.Pick(l, "Reject", "Отклонить", "Rechazar", "Rejeitar", "رفض");
+
+    private static string Body(SystemLanguage l) => LocalText.Pick(
+        l,
+        "We show ads to keep this app free. With your consent, the ad network may use data from this device to choose ads that match your interests. If you reject, you still see ads, but they are not personalised. Your choice is kept on this computer; clearing the app's data lets you choose again.",
+        "Мы показываем рекламу, чтобы приложение оставалось бесплатным. С вашего согласия рекламная сеть может использовать данные этого устройства, чтобы подбирать рекламу по вашим интересам. Если вы откажетесь, реклама останется, но не будет персонализированной. Ваш выбор хранится на этом компьютере; удалив данные приложения, вы сможете выбрать снова.",
+        "Mostramos anuncios para que esta aplicación siga siendo gratuita. Con tu consentimiento, la red publicitaria puede usar datos de este dispositivo para elegir anuncios según tus intereses. Si lo rechazas, seguirás viendo anuncios, pero no serán personalizados. Tu elección se guarda en este ordenador; si borras los datos de la aplicación, podrás elegir de nuevo.",
+        "Mostramos anúncios para manter este aplicativo gratuito. Com o seu consentimento, a rede de anúncios pode usar dados deste dispositivo para escolher anúncios de acordo com os seus interesses. Se você rejeitar, continuará vendo anúncios, mas eles não serão personalizados. Sua escolha fica guardada neste computador; apagando os dados do aplicativo, você pode escolher novamente.",
+        "نعرض الإعلانات لإبقاء هذا التطبيق مجانيًا. بموافقتك، يمكن لشبكة الإعلانات استخدام بيانات من هذا الجهاز لاختيار إعلانات تناسب اهتماماتك. إذا رفضت، ستظل ترى الإعلانات لكنها لن تكون مخصصة. يُحفظ اختيارك على هذا الحاسوب، ويمكنك الاختيار من جديد بحذف بيانات التطبيق.");
+}

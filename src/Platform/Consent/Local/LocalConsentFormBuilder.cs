@@ -1,0 +1,15 @@
+namespace AddonCatalogue.Platform.Consent.Local;
+
+/// <summary>Builds the local consent form; there is none to build before the consent information has been updated.</summary>
+internal sealed class LocalConsentFormBuilder(LocalConsentManager manager) : IConsentFormBuilder
+{
+    private IConsentFormListener? listener;
+
+    public IConsentFormBuilder WithListener(IConsentFormListener listener)
+    {
+        this.listener = listener;
+        return this;
+    }
+
+    public IConsentForm? Build() => manager.BuildForm(listener);
+}

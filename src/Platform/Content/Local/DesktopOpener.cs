@@ -1,0 +1,280 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using AddonCatalogue.Engine;
+
+namespace AddonCatalogue.Platform.Content.Local;
+
+/// <summary>
+/// Hands files and addresses to the desktop's opener (xdg-open, open, the Windows shell, or the
+/// program given) as a single argument, never through a shell. Processes start and are reaped off
+/// the main thread; their outcomes reach the platform log on the main thread. Where nothing
+/// handles a file's type, the folder that holds it is opened instead.
+/// </summary>
+public sealed class DesktopOpener
+{
+    private static readonly TimeSpan QueryTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly Runtime runtime;
+    private readonly bool shellExecute;
+    private int running;
+
+    /// <param name="program">The opener; null means this system's own.</param>
+    /// <param name="handlerQueryProgram">
+    /// A program that tells whether a type has a handler (xdg-mime's "query" commands); null asks
+    /// nothing beforehand and relies on the opener's exit code.
+    /// </param>
+    public DesktopOpener(Runtime runtime, string? program, string? handlerQueryProgram)
+    {
+        this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        Program = string.IsNullOrEmpty(program) ? DefaultProgram() : program;
+        shellExecute = Program is null && OperatingSystem.IsWindows();
+        HandlerQueryProgram = string.IsNullOrEmpty(handlerQueryProgram) ? null : handlerQueryProgram;
+    }
+
+    /// <summary>The opener program; null on Windows (its shell opens) or where none is known.</summary>
+    public string? Program { get; }
+
+    public string? HandlerQueryProgram { get; }
+
+    /// <summary>Opening runs whose outcome has not yet reached the main thread.</summary>
+    public int Running => running;
+
+    /// <summary>xdg-open on Linux and the BSDs, open on macOS; Windows uses its shell; null elsewhere.</summary>
+    public static string? DefaultProgram() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-open"
+        : OperatingSystem.IsMacOS() ? "open"
+        : null;
+
+    /// <summary>The query program that goes with this system's default opener, if any.</summary>
+    public static string? DefaultHandlerQueryProgram() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-mime" : null;
+
+    internal void OpenFile(string path) => Run(() => OpenFileAsync(path));
+
+    /// <summary>Opens the address; when nothing handles it and a fallback is given, opens that instead.</summary>
+    internal void OpenAddress(string address, string? fallback) => Run(() => OpenAddressAsync(address, fallback));
+
+    private void Run(Func<Task> chain)
+    {
+        running++;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await chain().ConfigureAwait(false);
+            }
+            catch (Exception ex)
+            {
+                Error($"Opener: {ex.Message}");
+            }
+            finally
+            {
+                runtime.Post(() => running--);
+            }
+        });
+    }
+
+    private async Task OpenFileAsync(string path)
+    {
+        var folder = Path.GetDirectoryName(path) ?? path;
+        var (handled, type) = await FileHasHandlerAsync(path).ConfigureAwait(false);
+        if (handled == false)
+        {
+            Info($"Opener: no program handles {Path.GetFileName(path)} ({type}); opening the folder that holds it instead: {folder}");
+            await OpenFolderAsync(folder, path).ConfigureAwait(false);
+            return;
+        }
+
+        var outcome = await LaunchAsync(path).ConfigureAwait(false);
+        if (!outcome.Started)
+        {
+            Error($"Opener: cannot open {path}: {outcome.Failure}");
+        }
+        else if (outcome.Succeeded)
+        {
+            Info($"Opener: opened {path}");
+        }
+        else
+        {
+            Info($"Opener: {Name} could not open {path} ({outcome.Describe()}); opening the folder that holds it instead: {folder}");
+            await OpenFolderAsync(folder, path).ConfigureAwait(false);
+        }
+    }
+
+    private async Task OpenFolderAsync(string folder, string file)
+    {
+        var outcome = await LaunchAsync(folder).ConfigureAwait(false);
+        if (!outcome.Succeeded)
+        {
+            Error($"Opener: could not open the folder {folder} either ({outcome.Describe()}); {Path.GetFileName(file)} waits there to be opened by hand.");
+        }
+    }
+
+    private async Task OpenAddressAsync(string address, string? fallback)
+    {
+        var scheme = address[..address.IndexOf(':', StringComparison.Ordinal)];
+        var handled = fallback is null ? null : await HasHandlerAsync("x-scheme-handler/" + scheme).ConfigureAwait(false);
+        if (handled != false)
+        {
+            var outcome = await LaunchAsync(address).ConfigureAwait(false);
+            if (outcome.Succeeded)
+            {
+                Info($"Opener: opened {address}");
+                return;
+            }
+
+            if (!outcome.Started || fallback is null)
+            {
+                Error($"Opener: cannot open {address}: {outcome.Describe()}");
+                return;
+            }
+        }
+
+        Info($"Opener: nothing handles {scheme}: addresses; opening {fallback} instead");
+        var web = await LaunchAsync(fallback!).ConfigureAwait(false);
+        if (!web.Succeeded)
+        {
+            Error($"Opener: cannot open {fallback}: {web.Describe()}");
+        }
+    }
+
+    private string Name => Program ?? "the shell";
+
+    private async Task<(bool? Handled, string? Type)> FileHasHandlerAsync(string path)
+    {
+        if (HandlerQueryProgram is null)
+        {
+            return (null, null);
+        }
+
+        var type = await QueryAsync("query", "filetype", path).ConfigureAwait(false);
+        return string.IsNullOrEmpty(type) ? (null, null) : (await HasHandlerAsync(type).ConfigureAwait(false), type);
+    }
+
+    /// <summary>True or false when the query program can tell, null when it cannot.</summary>
+    private async Task<bool?> HasHandlerAsync(string type)
+    {
+        if (HandlerQueryProgram is null)
+        {
+            return null;
+        }
+
+        var handler = await QueryAsync("query", "default", type).ConfigureAwait(false);
+        return handler is null ? null : handler.Length > 0;
+    }
+
+    /// <summary>The query's trimmed output, or null when it could not run or failed.</summary>
+    private async Task<string?> QueryAsync(params string[] arguments)
+    {
+        var info = StartInfo(HandlerQueryProgram!, arguments);
+        Process process;
+        try
+        {
+            process = Process.Start(info) ?? throw new Win32Exception("no process was started");
+        }
+        catch (Win32Exception)
+        {
+            return null;
+        }
+
+        using (process)
+        using (var timeout = new CancellationTokenSource(QueryTimeout))
+        {
+            process.StandardInput.Close();
+            var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
+            var errors = process.StandardError.BaseStream.CopyToAsync(Stream.Null, timeout.Token);
+            try
+            {
+                await process.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
+                var text = await output.ConfigureAwait(false);
+                await errors.ConfigureAwait(false);
+                return process.ExitCode == 0 ? text.Trim() : null;
+            }
+            catch (OperationCanceledException)
+            {
+                StopHungQuery(process);
+                return null;
+            }
+        }
+    }
+
+    private static void StopHungQuery(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or Win32Exception)
+        {
+            // It ended on its own meanwhile.
+        }
+    }
+
+    private async Task<LaunchOutcome> LaunchAsync(string target)
+    {
+        if (shellExecute)
+        {
+            return ShellOpen(target);
+        }
+
+        if (Program is null)
+        {
+            return LaunchOutcome.NotStarted("no program to open files and addresses is known on this system (give one with --opener)");
+        }
+
+        Process process;
+        try
+        {
+            process = Process.Start(StartInfo(Program, [target])) ?? throw new Win32Exception("no process was started");
+        }
+        catch (Win32Exception ex)
+        {
+            return LaunchOutcome.NotStarted($"'{Program}' cannot be started: {ex.Message}");
+        }
+
+        process.StandardInput.Close();
+
+        // Programs it launches may keep the output pipes; drain them and let go only when they close.
+        var drains = Task.WhenAll(
+            process.StandardOutput.BaseStream.CopyToAsync(Stream.Null),
+            process.StandardError.BaseStream.CopyToAsync(Stream.Null));
+        await process.WaitForExitAsync().ConfigureAwait(false);
+        var code = process.ExitCode;
+        _ = drains.ContinueWith(_ => process.Dispose(), TaskScheduler.Default);
+        return new LaunchOutcome(true, code, null);
+    }
+
+    private static LaunchOutcome ShellOpen(string target)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(target) { UseShellExecute = true });
+            return new LaunchOutcome(true, 0, null);
+        }
+        catch (Win32Exception ex)
+        {
+            return new LaunchOutcome(true, Math.Max(1, ex.NativeErrorCode), ex.Message);
+        }
+    }
+
+    private static ProcessStartInfo StartInfo(string program, IEnumerable<string> arguments)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            CreateNoWindow = true,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        return info;
+    }
+
+    private void Info(string text) => runtime.Post(() => runtime.Platform.Log.Info(text));
+
+    private void Error(string text) => runtime.Post(() => runtime.Platform.Log.Error(text));
+}

@@ -1,0 +1,117 @@
+namespace AddonCatalogue.Platform.Files;
+
+/// <summary>
+/// Whole-file writes that readers see complete or not at all: the content goes to a temporary
+/// file in the same folder, is flushed to disk and then renamed over the target. When anything
+/// fails the temporary file is removed and the old file stays as it was.
+/// </summary>
+public static class AtomicFile
+{
+    private const int MaxNameInTempFile = 180;
+
+    /// <summary>Writes (or replaces) the file; failures propagate after the clean-up.</summary>
+    public static void Write(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        Write(path, stream => stream.Write(bytes));
+    }
+
+    /// <summary>Writes (or replaces) the file with whatever <paramref name="writeContent"/> puts into the stream.</summary>
+    public static void Write(string path, Action<Stream> writeContent)
+    {
+        ArgumentNullException.ThrowIfNull(writeContent);
+        var target = Path.GetFullPath(path);
+        var temp = WriteTemp(target, writeContent);
+        try
+        {
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes the file only when no file of that name exists; false when one does (even one that
+    /// appeared while writing). Other failures propagate after the clean-up.
+    /// </summary>
+    public static bool TryWriteNew(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var target = Path.GetFullPath(path);
+        if (File.Exists(target) || Directory.Exists(target))
+        {
+            return false;
+        }
+
+        var temp = WriteTemp(target, stream => stream.Write(bytes));
+        try
+        {
+            File.Move(temp, target, overwrite: false);
+            return true;
+        }
+        catch (IOException) when (File.Exists(target))
+        {
+            TryDelete(temp);
+            return false;
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>True for the temporary files this class makes, so listings can tell them apart.</summary>
+    public static bool IsTemporary(string fileName) =>
+        fileName.StartsWith('.') && fileName.EndsWith(".tmp", StringComparison.Ordinal);
+
+    private static string WriteTemp(string target, Action<Stream> writeContent)
+    {
+        var folder = Path.GetDirectoryName(target)
+            ?? throw new ArgumentException("The path names no file in a folder.", nameof(target));
+        var name = Path.GetFileName(target);
+        if (name.Length == 0)
+        {
+            throw new ArgumentException("The path names no file.", nameof(target));
+        }
+
+        if (name.Length > MaxNameInTempFile)
+        {
+            name = name[..MaxNameInTempFile];
+        }
+
+        var temp = Path.Combine(folder, $".{name}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            writeContent(stream);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+
+        return temp;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+            // Nothing more can be done; the name marks it as temporary.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Same as above.
+        }
+    }
+}

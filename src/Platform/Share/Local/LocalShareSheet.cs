@@ -1,0 +1,61 @@
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Overlays;
+
+namespace AddonCatalogue.Platform.Share.Local;
+
+/// <summary>
+/// An in-window chooser on the overlay layer, titled as asked: <c>share-copy</c> puts the text on
+/// the clipboard, <c>share-email</c> opens a mail with the text as its body, <c>share-cancel</c>
+/// closes it. One sheet at a time: sharing again replaces the open one.
+/// </summary>
+public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : IShareSheet
+{
+    public const string NodeName = "share-sheet";
+    public const string CopyButton = "share-copy";
+    public const string EmailButton = "share-email";
+    public const string CancelButton = "share-cancel";
+
+    private Node? sheet;
+
+    /// <summary>The sheet's node while it is open.</summary>
+    public Node? Sheet => sheet;
+
+    public void Share(string text, string mimeType, string title)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Close();
+        var language = runtime.Platform.SystemLanguage;
+        var root = OverlayUi.Screen(NodeName, OverlayUi.Dim);
+        var card = OverlayUi.Box(root, "card", new Rect(90, 1140, 900, 700), OverlayUi.Paper, 40);
+        OverlayUi.Text(card, "title", new Rect(60, 30, 780, 110), title ?? string.Empty, 56, OverlayUi.Ink, bold: true);
+        OverlayUi.Text(card, "text", new Rect(60, 140, 780, 90), text, 32, OverlayUi.Ink, TextAlign.Start).Wrap = false;
+        OverlayUi.Button(card, CopyButton, new Rect(60, 250, 780, 120), LocalText.Pick(language, "Copy link", "Копировать ссылку", "Copiar enlace", "Copiar link", "نسخ الرابط"), OverlayUi.Accent, Color.White, () => Copy(text));
+        OverlayUi.Button(card, EmailButton, new Rect(60, 390, 780, 120), LocalText.Pick(language, "E-mail", "Эл. почта", "Correo", "E-mail", "البريد الإلكتروني"), OverlayUi.Accent, Color.White, () => Email(text));
+        OverlayUi.Button(card, CancelButton, new Rect(60, 540, 780, 120), LocalText.Pick(language, "Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء"), OverlayUi.Muted, OverlayUi.Ink, Close);
+        runtime.Overlay.Add(root);
+        sheet = root;
+    }
+
+    /// <summary>A mailto: address with the text as its body.</summary>
+    public static string MailAddress(string text) => "mailto:?body=" + Uri.EscapeDataString(text);
+
+    private void Copy(string text)
+    {
+        clipboard.SetText(text);
+        runtime.Platform.Log.Info("Share: the text is on the clipboard.");
+        Close();
+    }
+
+    private void Email(string text)
+    {
+        Close();
+        runtime.Platform.OpenAddress(MailAddress(text));
+    }
+
+    private void Close()
+    {
+        sheet?.Destroy();
+        sheet = null;
+    }
+}

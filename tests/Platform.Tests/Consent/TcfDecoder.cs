@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace AddonCatalogue.Platform.Tests.Consent;
+
+/// <summary>Decodes TC strings with the framework's own npm library through node, from tools/validators.</summary>
+public static class TcfDecoder
+{
+    public static JsonElement Decode(string tcString)
+    {
+        var root = RepositoryRoot();
+        var validators = Path.Combine(root, "tools", "validators");
+        if (!Directory.Exists(Path.Combine(validators, "node_modules", "@iabtcf", "core")))
+        {
+            throw new InvalidOperationException(
+                $"The TC string decoder is not installed in {validators}; run `npm ci --prefix tools/validators` from the repository root.");
+        }
+
+        var info = new ProcessStartInfo("node")
+        {
+            WorkingDirectory = validators,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(root, "tests", "Platform.Tests", "Consent", "decode-tc-string.cjs"));
+        info.ArgumentList.Add(tcString);
+        using var node = Process.Start(info)!;
+        var output = node.StandardOutput.ReadToEndAsync();
+        var errors = node.StandardError.ReadToEnd();
+        if (!node.WaitForExit(30_000))
+        {
+            node.Kill();
+            throw new TimeoutException("node did not finish decoding within 30 s.");
+        }
+
+        if (node.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"The decoder failed on '{tcString}': {errors}");
+        }
+
+        using var doc = JsonDocument.Parse(output.Result);
+        return doc.RootElement.Clone();
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "AddonCatalogue.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("No AddonCatalogue.slnx above " + AppContext.BaseDirectory);
+    }
+}

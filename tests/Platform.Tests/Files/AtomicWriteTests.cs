@@ -1,0 +1,78 @@
+using AddonCatalogue.Platform.Files;
+using AddonCatalogue.Platform.Files.Local;
+
+namespace AddonCatalogue.Platform.Tests.Files;
+
+public sealed class AtomicWriteTests : IDisposable
+{
+    private static readonly byte[] Old = [1, 1, 1, 1];
+
+    private readonly Rig rig = new();
+    private readonly LocalFileSystem files;
+    private readonly string target;
+
+    public AtomicWriteTests()
+    {
+        files = new LocalFileSystem(rig.Folder("assets"), rig.Folder("data"));
+        target = files.Combine(files.PersistentDataPath, "Sedivv.mcaddon");
+        File.WriteAllBytes(target, Old);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_write_interrupted_midway_leaves_the_old_file_intact_and_no_temporary_file()
+    {
+        var ex = Assert.Throws<IOException>(() => AtomicFile.Write(target, stream =>
+        {
+            stream.Write([9, 9]);
+            throw new IOException("No space left on device");
+        }));
+
+        Assert.Equal("No space left on device", ex.Message);
+        Assert.Equal(Old, File.ReadAllBytes(target));
+        Assert.Equal([target], Directory.GetFiles(files.PersistentDataPath));
+    }
+
+    [Fact]
+    public void A_write_whose_rename_fails_removes_its_temporary_file_and_propagates()
+    {
+        var folderInTheWay = files.Combine(files.PersistentDataPath, "frogGIF.gif");
+        Directory.CreateDirectory(folderInTheWay);
+
+        Assert.ThrowsAny<IOException>(() => files.WriteAllBytes(folderInTheWay, [7, 7]));
+
+        Assert.True(Directory.Exists(folderInTheWay));
+        Assert.Equal([target], Directory.GetFiles(files.PersistentDataPath));
+    }
+
+    [Fact]
+    public void A_write_into_a_missing_folder_propagates_and_leaves_nothing()
+    {
+        Assert.Throws<DirectoryNotFoundException>(() => files.WriteAllBytes(files.Combine(rig.Root, "missing/Sedivv.mcaddon"), [7]));
+
+        Assert.False(Directory.Exists(Path.Combine(rig.Root, "missing")));
+    }
+
+    [Fact]
+    public void A_whole_file_write_replaces_the_old_content_entirely()
+    {
+        files.WriteAllBytes(target, [5]);
+
+        Assert.Equal([5], File.ReadAllBytes(target));
+        Assert.Equal([target], Directory.GetFiles(files.PersistentDataPath));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("gone.mcaddon", false)]
+    [InlineData(".", false)]
+    [InlineData("Sedivv.mcaddon", true)]
+    public void Exists_is_true_only_for_an_accessible_file(string? name, bool exists)
+    {
+        var path = name is null or "" ? name : files.Combine(files.PersistentDataPath, name);
+
+        Assert.Equal(exists, files.Exists(path));
+    }
+}

@@ -1,0 +1,98 @@
+using AddonCatalogue.Platform.Files;
+using AddonCatalogue.Platform.Gallery;
+using AddonCatalogue.Platform.Gallery.Local;
+
+namespace AddonCatalogue.Platform.Tests.Gallery;
+
+public sealed class LocalGalleryTests : IDisposable
+{
+    private const string Album = "Skins Minecraft";
+    private static readonly byte[] First = [0x89, 0x50, 0x4E, 0x47, 1, 2, 3];
+    private static readonly byte[] Second = [0x89, 0x50, 0x4E, 0x47, 9, 9, 9];
+
+    private readonly Rig rig = new();
+    private readonly string pictures;
+    private readonly LocalGallery gallery;
+
+    public LocalGalleryTests()
+    {
+        pictures = rig.Folder("Pictures");
+        gallery = new LocalGallery(rig.Runtime, pictures);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_name_taken_by_other_bytes_gets_a_numbered_variant_and_nothing_is_overwritten()
+    {
+        var saved = Save(First, "bronalnsk1.png");
+        var other = Save(Second, "bronalnsk1.png");
+        var again = Save(First, "bronalnsk1.png");
+        var otherAgain = Save(Second, "bronalnsk1.png");
+
+        var folder = Path.Combine(pictures, Album);
+        Assert.Equal(Path.Combine(folder, "bronalnsk1.png"), saved.Path);
+        Assert.Equal(Path.Combine(folder, "bronalnsk1 (1).png"), other.Path);
+        Assert.Equal(saved.Path, again.Path);
+        Assert.Equal(other.Path, otherAgain.Path);
+        Assert.Equal(First, File.ReadAllBytes(saved.Path!));
+        Assert.Equal(Second, File.ReadAllBytes(other.Path!));
+        Assert.Equal(["bronalnsk1 (1).png", "bronalnsk1.png"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData(Album, ".png", "no name before its extension")]
+    [InlineData(Album, "", "no file name")]
+    [InlineData(Album, "../escape.png", "cannot name a file")]
+    [InlineData("", "bronalnsk1.png", "no album")]
+    [InlineData("a/b", "bronalnsk1.png", "cannot name a file")]
+    [InlineData("..", "bronalnsk1.png", "cannot name a file")]
+    public void A_name_that_cannot_be_saved_fails_with_an_error_line_and_writes_nothing(string album, string fileName, string why)
+    {
+        var result = Save(First, fileName, album);
+
+        Assert.False(result.Saved);
+        Assert.Contains(why, result.Error, StringComparison.Ordinal);
+        Assert.Contains(rig.Errors, e => e.Contains(why, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(rig.Root, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_pictures_folder_that_cannot_be_written_fails_on_the_main_thread_without_an_exception()
+    {
+        var blocked = Path.Combine(rig.Root, "not-a-folder");
+        File.WriteAllText(blocked, "a file where the pictures folder should be");
+        var broken = new LocalGallery(rig.Runtime, blocked);
+        GallerySaveResult? result = null;
+        var thread = 0;
+
+        broken.SaveImage(First, Album, "bronalnsk1.png", r => (result, thread) = (r, Environment.CurrentManagedThreadId));
+        rig.RunUntilReal(() => result is not null);
+
+        Assert.False(result!.Saved);
+        Assert.Equal(rig.MainThread, thread);
+        Assert.Single(rig.Errors);
+        Assert.Equal(0, broken.PendingSaves);
+    }
+
+    [Fact]
+    public void Saves_leave_no_temporary_files()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            Save([(byte)i], "Skin.png");
+        }
+
+        var names = Directory.GetFiles(Path.Combine(pictures, Album)).Select(Path.GetFileName).ToList();
+        Assert.Equal(5, names.Count);
+        Assert.DoesNotContain(names, n => AtomicFile.IsTemporary(n!));
+    }
+
+    private GallerySaveResult Save(byte[] bytes, string fileName, string album = Album)
+    {
+        GallerySaveResult? result = null;
+        gallery.SaveImage(bytes, album, fileName, r => result = r);
+        rig.RunUntilReal(() => result is not null);
+        return result!;
+    }
+}

@@ -1,0 +1,54 @@
+using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform.Share.Local;
+
+namespace AddonCatalogue.Platform.Tests.Share;
+
+public sealed class LocalShareSheetTests : IDisposable
+{
+    private const string Link = "market://details?id=com.example.app";
+
+    private readonly Rig rig = new();
+    private readonly InMemoryClipboard clipboard = new();
+    private readonly RecordingOpener opener = new();
+
+    public LocalShareSheetTests() => rig.Runtime.Platform.AddressOpener = opener;
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(LocalShareSheet.CopyButton, Link, null)]
+    [InlineData(LocalShareSheet.EmailButton, null, "mailto:?body=market%3A%2F%2Fdetails%3Fid%3Dcom.example.app")]
+    [InlineData(LocalShareSheet.CancelButton, null, null)]
+    public void Each_choice_does_its_one_thing_and_closes_the_sheet(string button, string? copied, string? opened)
+    {
+        var sheet = new LocalShareSheet(rig.Runtime, clipboard);
+        sheet.Share(Link, "text/plain", "Share");
+        rig.Frame();
+        Assert.Equal("Share", rig.TextOf("title"));
+
+        rig.Click(button);
+
+        Assert.Equal(copied, clipboard.GetText());
+        Assert.Equal(opened is null ? [] : [opened], opener.Opened);
+        Assert.Null(sheet.Sheet);
+        Assert.Null(rig.Visible(LocalShareSheet.NodeName));
+    }
+
+    [Fact]
+    public void Sharing_again_replaces_the_open_sheet()
+    {
+        var sheet = new LocalShareSheet(rig.Runtime, clipboard);
+        sheet.Share("first", "text/plain", "Share");
+        sheet.Share("second", "text/plain", "Share");
+        rig.Frame();
+
+        Assert.Equal("second", rig.TextOf("text"));
+    }
+
+    private sealed class RecordingOpener : IAddressOpener
+    {
+        public List<string> Opened { get; } = [];
+
+        public void OpenAddress(string address) => Opened.Add(address);
+    }
+}
