@@ -9,6 +9,8 @@ public static class AppScenes
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        SplashScenes.Register(runtime);
         runtime.Scenes.Register(MainScene.BuildIndex, MainScene.Name, MainScene.Build);
+        DeliveryScenes.Register(runtime);
     }
 }

@@ -1,11 +1,14 @@
+using AddonCatalogue.App;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Demo;
+using AddonCatalogue.Desktop.Window;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform;
 
 namespace AddonCatalogue.Desktop;
 
-/// <summary>The composition root: the runtime, its platform services, the scenes and the local platform layers.</summary>
+/// <summary>The composition root: the runtime, its platform services, the local platform layers and the app's scenes.</summary>
 public static class Composition
 {
     public static Runtime CreateRuntime(LaunchOptions options, PlatformServices platform)
@@ -21,24 +24,27 @@ public static class Composition
         platform.DisplayResolution = new Resolution(options.Size.Width, options.Size.Height);
         var runtime = new Runtime(new FrameClock(), platform);
         RegisterServices(runtime, options);
-        RegisterScenes(runtime);
+        AppScenes.Register(runtime);
+        DemoScene.Register(runtime.Scenes, DemoScene.BuildIndex);
         return runtime;
     }
 
-    /// <summary>The scenes by build index. Until the app's own scenes exist, a demo stands at 0.</summary>
-    public static void RegisterScenes(Runtime runtime)
+    /// <summary>The local layers (ads, consent, gallery, analytics, opener, share sheet, files) from the options.</summary>
+    public static LocalPlatform RegisterServices(Runtime runtime, LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        DemoScene.Register(runtime.Scenes, 0);
-    }
-
-    /// <summary>
-    /// The local platform layers (ads, consent, gallery, analytics, opener) go here, made from
-    /// <see cref="LaunchOptions.Ads"/>, <see cref="LaunchOptions.Consent"/>, the folders and the opener.
-    /// </summary>
-    public static void RegisterServices(Runtime runtime, LaunchOptions options)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Services.Set(options);
+        ArgumentNullException.ThrowIfNull(options);
+        var layers = LocalPlatform.Install(runtime, new LocalPlatformOptions
+        {
+            AssetsFolder = options.AssetsDir,
+            DataFolder = options.DataDir,
+            PicturesFolder = options.PicturesDir,
+            OpenerProgram = options.Opener,
+            Ads = options.Ads,
+            Consent = options.Consent,
+            Clipboard = options.Headless ? null : new WindowClipboard(),
+        });
+        runtime.Services.Set(layers);
+        return layers;
     }
 }

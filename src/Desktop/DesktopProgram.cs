@@ -6,6 +6,7 @@ using AddonCatalogue.Desktop.Text;
 using AddonCatalogue.Desktop.Window;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform;
 
 namespace AddonCatalogue.Desktop;
 
@@ -35,6 +36,7 @@ public static class DesktopProgram
             var platform = new PlatformServices();
             log.Attach(platform.Log);
             var runtime = Composition.CreateRuntime(options, platform);
+            using var layers = runtime.Services.Get<LocalPlatform>();
             if (!runtime.Scenes.Contains(options.Scene))
             {
                 throw new UsageException(string.Create(

@@ -26,8 +26,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--ads load=-1", "--ads: load=-1")]
     [InlineData("--ads speed=2", "--ads: unknown key 'speed'")]
     [InlineData("--ads showfail=yes", "--ads: showfail=yes")]
-    [InlineData("--ads fill", "--ads: 'fill' is not key=value")]
-    [InlineData("--ads fill=1,fill=0", "--ads: key 'fill' is given twice")]
+    [InlineData("--ads fill", "--ads: 'fill' is not a key=value setting")]
+    [InlineData("--ads fill=1,fill=0", "--ads: the key 'fill' is given twice")]
     [InlineData("--consent zone=mars", "--consent: zone=mars")]
     [InlineData("--consent fail=x", "--consent: fail=x")]
     [InlineData("--consent forget=2", "--consent: forget=2")]
@@ -63,7 +63,7 @@ public sealed class CommandLineTests : IDisposable
         var dump = dir["never.json"];
         var file = dir.File("bad.txt", $"dump {dump}\n{script}\n");
 
-        var run = ProgramRun.Of("--headless", "--script", file);
+        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", file);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"bad.txt line {line + 1}: ", run.Stderr, StringComparison.Ordinal);
@@ -85,7 +85,7 @@ public sealed class CommandLineTests : IDisposable
         var dump = dir["after.json"];
         var file = dir.File("run.txt", $"wait 0.1\n{line}\ndump {dump}\n");
 
-        var run = ProgramRun.Of("--headless", "--script", file);
+        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", file);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"run.txt line 2: {expected}", run.Stderr, StringComparison.Ordinal);

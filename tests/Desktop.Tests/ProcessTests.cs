@@ -17,7 +17,7 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
     {
         var script = dir.File("s.txt", "wait 1\nclick change-color\ndump d.json\n");
 
-        var (code, stdout, stderr) = Run(["--headless", "--script", script], withDisplay: false, traceLibraries: true);
+        var (code, stdout, stderr) = Run(["--headless", "--scene", "99", "--script", script], withDisplay: false, traceLibraries: true);
 
         Assert.Equal(0, code);
         Assert.Contains("I Demo colour changed to #1E88E5FF", stdout, StringComparison.Ordinal);
@@ -43,7 +43,7 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
     {
         var script = dir.File("s.txt", "wait 0.2\nclick \"Change colour\"\nscreenshot shot.png\n");
 
-        var (code, stdout, stderr) = Run(["--script", script, "--size", "720x1280"], withDisplay: true, traceLibraries: false);
+        var (code, stdout, stderr) = Run(["--scene", "99", "--script", script, "--size", "720x1280"], withDisplay: true, traceLibraries: false);
 
         Assert.True(code == 0, stderr);
         Assert.Contains("I Demo colour changed to #1E88E5FF", stdout, StringComparison.Ordinal);
@@ -57,7 +57,7 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
     public async Task RealMouseClickOnTheWindowPressesTheButton()
     {
         var script = dir.File("s.txt", "wait 3\ndump d.json\n");
-        var program = Task.Run(() => Run(["--script", script], withDisplay: true, traceLibraries: false));
+        var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
 
         // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
         var window = Xdotool("search", "--sync", "--name", AppInfo.Name).Split('\n')[0];

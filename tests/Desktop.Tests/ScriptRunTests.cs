@@ -26,7 +26,7 @@ public sealed class ScriptRunTests : IDisposable
             """);
         var log = dir["log.txt"];
 
-        var run = ProgramRun.Of("--headless", "--script", script, "--log-file", log);
+        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", script, "--log-file", log);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Stderr);
@@ -36,11 +36,12 @@ public sealed class ScriptRunTests : IDisposable
         Assert.False(File.Exists(dir["out/never.json"]));
 
         var before = Nodes(dir["out/before.json"], out var scene, out var time);
-        Assert.Equal(0, scene);
+        Assert.Equal(99, scene);
         Assert.Equal(30 / 60.0, time, 6);
         Assert.Equal(
             ["background", "title", "arabic", "arabic/text", "russian", "russian/text", "english-area", "english-area/english",
-             "swatch", "change-color", "change-color/caption", "box", "toast", "toast/text", "demo-controller", "overlay"],
+             "swatch", "change-color", "change-color/caption", "box", "toast", "toast/text", "demo-controller", "overlay",
+             "overlay/ad-banners", "overlay/ad-screens"],
             before.Keys);
         Assert.Equal(["path", "name", "active", "visible", "position"], Keys(before["background"]));
         Assert.Equal(["path", "name", "active", "visible", "text", "color", "position"], Keys(before["arabic/text"]));

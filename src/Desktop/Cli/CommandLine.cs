@@ -1,6 +1,9 @@
 using System.CommandLine;
 using System.Globalization;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform;
+using AddonCatalogue.Platform.Ads.Local;
+using AddonCatalogue.Platform.Consent.Local;
 
 namespace AddonCatalogue.Desktop.Cli;
 
@@ -63,16 +66,21 @@ public static class CommandLine
             ScriptPath = ExistingFile("--script", result.GetValue(script)),
             Scene = sceneIndex,
             Language = language,
-            DataDir = Folder("--data-dir", result.GetValue(dataDir)) ?? Path.Combine(UserDirectories.DataHome(), AppInfo.ExecutableName),
-            PicturesDir = Folder("--pictures-dir", result.GetValue(picturesDir)) ?? UserDirectories.Pictures(),
-            AssetsDir = ExistingFolder("--assets-dir", result.GetValue(assetsDir)) ?? Path.Combine(AppContext.BaseDirectory, "assets"),
+            DataDir = Folder("--data-dir", result.GetValue(dataDir)) ?? DesktopFolders.DefaultDataFolder(),
+            PicturesDir = Folder("--pictures-dir", result.GetValue(picturesDir)) ?? DesktopFolders.DefaultPicturesFolder(),
+            AssetsDir = ExistingFolder("--assets-dir", result.GetValue(assetsDir)) ?? DesktopFolders.DefaultAssetsFolder(),
             LogFile = NewFile("--log-file", result.GetValue(logFile)),
-            Ads = AdsSettings.Parse(result.GetValue(ads)),
-            Consent = ConsentSettings.Parse(result.GetValue(consent)),
+            Ads = Behaviour<AdsBehaviour>("--ads", result.GetValue(ads), AdsBehaviour.TryParse),
+            Consent = Behaviour<ConsentBehaviour>("--consent", result.GetValue(consent), ConsentBehaviour.TryParse),
             Opener = Program("--opener", result.GetValue(opener)),
             Size = result.GetValue(size) is { } s ? WindowSize.Parse(s) : WindowSize.Default,
         };
     }
+
+    private delegate bool BehaviourParser<T>(string? text, out T value, out string error);
+
+    private static T Behaviour<T>(string option, string? text, BehaviourParser<T> parse) =>
+        parse(text, out var value, out var error) ? value : throw new UsageException($"{option}: {error}");
 
     private static string? ExistingFile(string option, string? path)
     {

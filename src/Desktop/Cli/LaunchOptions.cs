@@ -1,3 +1,6 @@
+using AddonCatalogue.Platform.Ads.Local;
+using AddonCatalogue.Platform.Consent.Local;
+
 namespace AddonCatalogue.Desktop.Cli;
 
 /// <summary>Everything the command line decides, checked and with defaults filled in.</summary>
@@ -21,9 +24,9 @@ public sealed record LaunchOptions
 
     public string? LogFile { get; init; }
 
-    public AdsSettings Ads { get; init; } = AdsSettings.Default;
+    public AdsBehaviour Ads { get; init; } = AdsBehaviour.Default;
 
-    public ConsentSettings Consent { get; init; } = ConsentSettings.Default;
+    public ConsentBehaviour Consent { get; init; } = ConsentBehaviour.Default;
 
     /// <summary>The program that opens files and addresses; null lets the platform layer pick one.</summary>
     public string? Opener { get; init; }

@@ -22,6 +22,9 @@ public static class DemoScene
     public static readonly Color SwatchSecond = new(0x1E, 0x88, 0xE5);
     public static readonly Color BoxColor = new(0xFB, 0x8C, 0x00);
 
+    /// <summary>Out of the app's range: a test card for the renderer and automation, reached with --scene 99.</summary>
+    public const int BuildIndex = 99;
+
     public static void Register(SceneRegistry scenes, int buildIndex)
     {
         ArgumentNullException.ThrowIfNull(scenes);
