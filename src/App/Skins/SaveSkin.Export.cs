@@ -94,8 +94,9 @@ public sealed partial class SaveSkin
     }
 
     /// <summary>
-    /// Gives the bytes to the gallery and passes on its first report only. A gallery that stays
-    /// silent gets a log line after a while and no toast, since nobody knows whether it saved.
+    /// Gives the bytes to the gallery and passes on its first report only; a gallery that throws
+    /// has failed to save. One that stays silent gets a log line after a while and no toast, since
+    /// nobody knows whether it saved.
     /// </summary>
     private void HandOver(byte[] bytes, string skin, Action<GallerySaveResult> report)
     {
