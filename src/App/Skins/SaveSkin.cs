@@ -1,11 +1,21 @@
+using AddonCatalogue.App.Shell;
 using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Gallery;
 
 namespace AddonCatalogue.App.Skins;
 
-/// <summary>Skin export; this part holds the saves that wait for a finished rewarded video.</summary>
+/// <summary>
+/// The skin pages' saves to the gallery, in the shared ad alternation, with a toast that follows
+/// the gallery's outcome; also the home of the saves that wait for a finished rewarded video.
+/// </summary>
 public sealed partial class SaveSkin : Component
 {
+    public Label toast = null!;
+
+    /// <summary>Only asked to show an interstitial; a controller of its own, never started, until the scene sets one.</summary>
+    public MainController ad = new();
+
     public static bool isSkin1;
     public static bool isSkin2;
     public static bool isSkin3;

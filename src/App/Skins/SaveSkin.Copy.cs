@@ -1,0 +1,29 @@
+using System.Collections;
+using AddonCatalogue.App.Delivery;
+using AddonCatalogue.Platform.Files;
+
+namespace AddonCatalogue.App.Skins;
+
+/// <summary>The copy of the furniture pack into the data folder; it is not opened.</summary>
+public sealed partial class SaveSkin
+{
+    public const string CopiedPack = "furn.mcpack";
+
+    public void Save() => StartRoutine(BeginDownloadingContent(), nameof(BeginDownloadingContent));
+
+    public IEnumerator BeginDownloadingContent()
+    {
+        var files = Runtime.Services.Get<IFileSystem>();
+        var reader = Runtime.Services.Get<IAssetWebReader>();
+        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, CopiedPack)).Send();
+        yield return request;
+
+        if (request.Result != ReadResult.Success)
+        {
+            Runtime.Platform.Log.Info(request.Error ?? string.Empty);
+            yield break;
+        }
+
+        ContentCopy.TryWrite(Runtime, files, files.Combine(files.PersistentDataPath, CopiedPack), request.Bytes ?? []);
+    }
+}

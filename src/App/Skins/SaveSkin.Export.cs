@@ -1,0 +1,159 @@
+using System.Collections;
+using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Shell;
+using AddonCatalogue.Engine.Routines;
+using AddonCatalogue.Platform.Files;
+using AddonCatalogue.Platform.Gallery;
+
+namespace AddonCatalogue.App.Skins;
+
+/// <summary>The save buttons of the skin pages, the export routines and the toasts.</summary>
+public sealed partial class SaveSkin
+{
+    public const string Album = "Skins Minecraft";
+
+    /// <summary>How long the gallery may stay silent about a save before that is logged.</summary>
+    public const double GalleryReportTimeout = 10;
+
+    public void SaveSkinToGallery1() => SaveToGallery(nameof(save1), morxentolnedfor.Skin1, tellsHandOver: false);
+
+    public void SaveSkinToGallery2() => SaveToGallery(nameof(save2), morxentolnedfor.Skin2, tellsHandOver: true);
+
+    public void SaveSkinToGallery3() => SaveToGallery(nameof(save3), morxentolnedfor.Skin3, tellsHandOver: false);
+
+    public void SaveSkinToGallery4() => SaveToGallery(nameof(save4), morxentolnedfor.Skin4, tellsHandOver: false);
+
+    public void SaveSkinToGallery5() => SaveToGallery(nameof(save5), morxentolnedfor.Skin5, tellsHandOver: false);
+
+    public void SaveSkinToGallery6() => SaveToGallery(nameof(save6), morxentolnedfor.Skin6, tellsHandOver: false);
+
+    public IEnumerator save1() => Export(morxentolnedfor.Skin1, tellsHandOver: false, Reported);
+
+    public IEnumerator save2() => Export(morxentolnedfor.Skin2, tellsHandOver: true, Reported);
+
+    public IEnumerator save3() => Export(morxentolnedfor.Skin3, tellsHandOver: false, Reported);
+
+    public IEnumerator save4() => Export(morxentolnedfor.Skin4, tellsHandOver: false, Reported);
+
+    public IEnumerator save5() => Export(morxentolnedfor.Skin5, tellsHandOver: false, Reported);
+
+    public IEnumerator save6() => Export(morxentolnedfor.Skin6, tellsHandOver: false, Reported);
+
+    /// <summary>Shows the saved-to-gallery toast for 2 s.</summary>
+    public void Toast() => StartRoutine(e(), nameof(e));
+
+    public IEnumerator e() => ShowToast(GalleryToastTexts.Saved);
+
+    /// <summary>Shows the could-not-save toast for 2 s.</summary>
+    public void ToastNotSaved() => StartRoutine(eNotSaved(), nameof(eNotSaved));
+
+    public IEnumerator eNotSaved() => ShowToast(GalleryToastTexts.NotSaved);
+
+    /// <summary>Every second ad-gated action shows an interstitial; the toast waits for the gallery's word.</summary>
+    private void SaveToGallery(string routine, string skin, bool tellsHandOver)
+    {
+        if (MainController.ads)
+        {
+            ad.showInterstitial();
+            MainController.ads = false;
+        }
+        else
+        {
+            MainController.ads = true;
+        }
+
+        StartRoutine(Export(skin, tellsHandOver, ShowOutcome), routine);
+    }
+
+    private IEnumerator Export(string skin, bool tellsHandOver, Action<GallerySaveResult> report)
+    {
+        var files = Runtime.Services.Get<IFileSystem>();
+        var reader = Runtime.Services.Get<IAssetWebReader>();
+        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, skin)).Send();
+        yield return request;
+
+        var log = Runtime.Platform.Log;
+        if (request.Result != ReadResult.Success)
+        {
+            var error = request.Error ?? string.Empty;
+            log.Info(error);
+            if (tellsHandOver)
+            {
+                log.Info("SKIN NOT DOWNLOAD");
+            }
+
+            report(GallerySaveResult.Failure(error));
+            yield break;
+        }
+
+        HandOver(request.Bytes ?? [], skin, report);
+        if (tellsHandOver)
+        {
+            log.Info("SKIN DOWNLOAD");
+        }
+    }
+
+    /// <summary>
+    /// Gives the bytes to the gallery and passes on its first report only; a gallery that throws
+    /// has failed to save. One that stays silent gets a log line after a while and no toast, since
+    /// nobody knows whether it saved.
+    /// </summary>
+    private void HandOver(byte[] bytes, string skin, Action<GallerySaveResult> report)
+    {
+        var runtime = Runtime;
+        var answered = false;
+        try
+        {
+            runtime.Services.Get<IGallery>().SaveImage(bytes, Album, skin, result =>
+            {
+                if (!answered)
+                {
+                    answered = true;
+                    report(result);
+                }
+            });
+        }
+        catch (Exception ex) when (!answered)
+        {
+            answered = true;
+            report(GallerySaveResult.Failure(ex.Message));
+            return;
+        }
+
+        if (!answered)
+        {
+            runtime.Schedule(GalleryReportTimeout, () =>
+            {
+                if (!answered)
+                {
+                    runtime.Platform.Log.Info($"The gallery has not said within {GalleryReportTimeout:0} s whether {skin} was saved");
+                }
+            });
+        }
+    }
+
+    /// <summary>A run of this component's own handler: the listener hears it, then the user sees the outcome.</summary>
+    private void ShowOutcome(GallerySaveResult result)
+    {
+        Reported(result);
+        if (result.Saved)
+        {
+            Toast();
+        }
+        else
+        {
+            Runtime.Platform.Log.Info("The skin was not saved to the gallery: " + result.Error);
+            ToastNotSaved();
+        }
+    }
+
+    private void Reported(GallerySaveResult result) => SaveReported?.Invoke(result);
+
+    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text)
+    {
+        toast.Text = text(Languages.ChooseLanguage());
+        toast.Node!.SetActive(true);
+        yield return new WaitForSeconds(2);
+        toast.Node.SetActive(false);
+    }
+}
