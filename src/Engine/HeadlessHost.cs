@@ -16,9 +16,23 @@ public sealed class HeadlessHost
 
     public double Step { get; }
 
+    /// <summary>
+    /// When set, each frame first waits (up to <see cref="BackgroundLimit"/> of real time) for the
+    /// runtime's tracked background work, so that reads, writes and helper programs take no simulated
+    /// time: a run then sees the same outcomes however fast the machine is.
+    /// </summary>
+    public bool AwaitBackground { get; init; }
+
+    public TimeSpan BackgroundLimit { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>One frame, one step of time later.</summary>
     public void RunFrame()
     {
+        if (AwaitBackground)
+        {
+            Runtime.WaitForBackground(BackgroundLimit);
+        }
+
         Runtime.Clock.Advance(Step);
         Runtime.RunFrame();
     }

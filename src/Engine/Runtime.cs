@@ -20,6 +20,7 @@ public sealed class Runtime
     private static Runtime? current;
 
     private readonly ConcurrentQueue<Action> posted = new();
+    private readonly List<Task> background = [];
     private readonly List<Component> pendingFirstRun = [];
     private readonly List<Component> ticking = [];
     private readonly Node overlayTree = new("overlay-tree");
@@ -104,6 +105,39 @@ public sealed class Runtime
 
     /// <summary>Runs work on the main thread at the start of the next frame; safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action ?? throw new ArgumentNullException(nameof(action)));
+
+    /// <summary>
+    /// Notes work that runs off the main thread and posts its outcome back when it ends. A host whose
+    /// clock does not follow real time waits for it (<see cref="WaitForBackground"/>); safe from any thread.
+    /// </summary>
+    public void TrackBackground(Task work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (background)
+        {
+            background.RemoveAll(t => t.IsCompleted);
+            background.Add(work);
+        }
+    }
+
+    /// <summary>Blocks until all tracked background work has ended or the time is up; tells whether it all ended.</summary>
+    public bool WaitForBackground(TimeSpan timeout)
+    {
+        Task[] running;
+        lock (background)
+        {
+            background.RemoveAll(t => t.IsCompleted);
+            if (background.Count == 0)
+            {
+                return true;
+            }
+
+            running = [.. background];
+        }
+
+        // Ended is enough: a failed piece of work reports its failure through what it posts.
+        return Task.WhenAll(running).ContinueWith(_ => { }, TaskScheduler.Default).Wait(timeout);
+    }
 
     /// <summary>Runs an action after a delay of scaled time, as a routine of the overlay layer.</summary>
     public Routine Schedule(double delaySeconds, Action action)

@@ -39,4 +39,32 @@ public class HeadlessHostTests
 
         Assert.Equal(30, world.Runtime.FrameCount);
     }
+
+    [Fact]
+    public void A_host_that_awaits_background_work_sees_its_outcome_in_the_next_frame()
+    {
+        var host = new HeadlessHost(world.Runtime) { AwaitBackground = true };
+        long? seenAt = null;
+        world.Runtime.TrackBackground(Task.Run(() =>
+        {
+            Thread.Sleep(50);
+            world.Runtime.Post(() => seenAt = world.Runtime.FrameCount);
+        }));
+
+        host.Advance(0.5);
+
+        Assert.Equal(1, seenAt);
+    }
+
+    [Fact]
+    public void Background_work_that_never_ends_holds_each_frame_only_up_to_the_limit()
+    {
+        var host = new HeadlessHost(world.Runtime) { AwaitBackground = true, BackgroundLimit = TimeSpan.FromMilliseconds(20) };
+        world.Runtime.TrackBackground(new TaskCompletionSource().Task);
+
+        host.Advance(0.05);
+
+        Assert.Equal(3, world.Runtime.FrameCount);
+        Assert.False(world.Runtime.WaitForBackground(TimeSpan.Zero));
+    }
 }
