@@ -56,7 +56,7 @@ public sealed class DesktopOpener
     private void Run(Func<Task> chain)
     {
         running++;
-        _ = Task.Run(async () =>
+        runtime.TrackBackground(Task.Run(async () =>
         {
             try
             {
@@ -70,7 +70,7 @@ public sealed class DesktopOpener
             {
                 runtime.Post(() => running--);
             }
-        });
+        }));
     }
 
     private async Task OpenFileAsync(string path)

@@ -37,7 +37,7 @@ internal sealed class LocalReadRequest : ReadRequest
 
         sent = true;
         var token = cancel.Token;
-        _ = Task.Run(async () =>
+        runtime.TrackBackground(Task.Run(async () =>
         {
             ReadOutcome result;
             try
@@ -53,7 +53,7 @@ internal sealed class LocalReadRequest : ReadRequest
             {
                 runtime.Post(() => Complete(result));
             }
-        });
+        }));
         return this;
     }
 

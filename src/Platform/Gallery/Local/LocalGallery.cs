@@ -33,9 +33,9 @@ public sealed class LocalGallery : IGallery
     public void SaveImage(byte[] bytes, string album, string fileName, Action<GallerySaveResult>? done = null)
     {
         pending++;
-        _ = Task.Run(() => Save(bytes, album, fileName)).ContinueWith(
+        runtime.TrackBackground(Task.Run(() => Save(bytes, album, fileName)).ContinueWith(
             task => runtime.Post(() => Report(Outcome(task), album, fileName, done)),
-            TaskScheduler.Default);
+            TaskScheduler.Default));
     }
 
     private void Report(GallerySaveResult result, string album, string fileName, Action<GallerySaveResult>? done)
