@@ -16,6 +16,8 @@ namespace AddonCatalogue.Desktop;
 /// </summary>
 public static class DesktopProgram
 {
+    private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(5);
+
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         ArgumentNullException.ThrowIfNull(stdout);
@@ -45,25 +47,15 @@ public static class DesktopProgram
             }
 
             runtime.Start(options.Scene);
-            if (options.Headless)
+            try
             {
-                var host = new HeadlessScriptHost(runtime);
-                if (script is null)
-                {
-                    host.RunFrame();
-                }
-                else
-                {
-                    new ScriptRunner(host, scriptName).Run(script);
-                }
-
-                return 0;
+                return RunScene(runtime, options, script, scriptName);
             }
-
-            // The text engine warms up, and paints the first labels, while the window opens.
-            var viewport = CanvasViewport.Fit(options.Size.Width, options.Size.Height);
-            var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
-            return RunWindow(runtime, options, text, script, scriptName);
+            finally
+            {
+                // A save or a copy under way is finished rather than left half-written.
+                runtime.WaitForBackground(ExitWait);
+            }
         }
         catch (UsageException ex)
         {
@@ -75,6 +67,29 @@ public static class DesktopProgram
             stderr.WriteLine($"{AppInfo.ExecutableName}: {ex.Message}");
             return 1;
         }
+    }
+
+    private static int RunScene(Runtime runtime, LaunchOptions options, IReadOnlyList<ScriptCommand>? script, string scriptName)
+    {
+        if (options.Headless)
+        {
+            var host = new HeadlessScriptHost(runtime);
+            if (script is null)
+            {
+                host.RunFrame();
+            }
+            else
+            {
+                new ScriptRunner(host, scriptName).Run(script);
+            }
+
+            return 0;
+        }
+
+        // The text engine warms up, and paints the first labels, while the window opens.
+        var viewport = CanvasViewport.Fit(options.Size.Width, options.Size.Height);
+        var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
+        return RunWindow(runtime, options, text, script, scriptName);
     }
 
     private static int RunWindow(Runtime runtime, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName)
