@@ -1,0 +1,70 @@
+namespace AddonCatalogue.E2E.Tests;
+
+/// <summary>
+/// One automation script of scripts/e2e run by the program in a fresh folder, with its own data and
+/// pictures folders and an opener that records what it was asked to open. The script's
+/// "# options:" line adds the behaviour options the flow needs.
+/// </summary>
+public sealed class FlowRun : IDisposable
+{
+    private const string OptionsPrefix = "# options:";
+
+    private FlowRun(string flow, string? display, string[] extra)
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "flows", flow + ".txt");
+        var script = Folder["script.txt"];
+        File.Copy(source, script);
+        var opener = Folder["opener.sh"];
+        File.WriteAllText(opener, $"#!/bin/sh\n# Records each call: its arguments one a line, then a line \"--\".\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done >> '{OpenedFile}'\necho -- >> '{OpenedFile}'\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        List<string> args = display is null ? ["--headless"] : [];
+        args.AddRange(["--data-dir", DataDir, "--pictures-dir", PicturesDir, "--opener", opener, "--script", script]);
+        args.AddRange(File.ReadLines(source).Where(l => l.StartsWith(OptionsPrefix, StringComparison.Ordinal))
+            .SelectMany(l => l[OptionsPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        args.AddRange(extra);
+        Result = ProgramProcess.Run(Folder.Path, args, display);
+    }
+
+    public RunFolder Folder { get; } = new();
+
+    public ProgramResult Result { get; }
+
+    public string DataDir => Folder["data"];
+
+    public string PicturesDir => Folder["pictures"];
+
+    private string OpenedFile => Folder["opened.txt"];
+
+    /// <summary>The argument lists the opener was called with, in order.</summary>
+    public IReadOnlyList<string[]> Openings =>
+        File.Exists(OpenedFile)
+            ? [.. File.ReadAllText(OpenedFile).Split("--\n", StringSplitOptions.RemoveEmptyEntries).Select(call => call.TrimEnd('\n').Split('\n'))]
+            : [];
+
+    public static FlowRun Headless(string flow, params string[] extra) => Ended(new FlowRun(flow, null, extra));
+
+    public static FlowRun Windowed(string flow, string display, params string[] extra) => Ended(new FlowRun(flow, display, extra));
+
+    /// <summary>What the script's <c>dump out/NAME.json</c> wrote.</summary>
+    public SceneState Dump(string name) => SceneState.Read(Folder[Path.Combine("out", name + ".json")]);
+
+    public string Output(string name) => Folder[Path.Combine("out", name)];
+
+    public void Dispose() => Folder.Dispose();
+
+    private static FlowRun Ended(FlowRun run)
+    {
+        try
+        {
+            Assert.True(run.Result.ExitCode == 0, $"the run ended with {run.Result.ExitCode}: {run.Result.Stderr}\n{run.Result.Stdout}");
+            Assert.Empty(run.Result.Errors);
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+}

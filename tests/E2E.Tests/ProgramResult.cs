@@ -1,0 +1,10 @@
+namespace AddonCatalogue.E2E.Tests;
+
+/// <summary>How a run of the program ended and what it printed.</summary>
+public sealed record ProgramResult(int ExitCode, string Stdout, string Stderr)
+{
+    /// <summary>The texts of the platform log's lines ("I text" and "E text"), in order.</summary>
+    public IReadOnlyList<string> Log => [.. Stdout.ReplaceLineEndings("\n").Split('\n').Where(l => l.Length > 2 && l[1] == ' ').Select(l => l[2..])];
+
+    public IEnumerable<string> Errors => Stdout.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith("E ", StringComparison.Ordinal));
+}
