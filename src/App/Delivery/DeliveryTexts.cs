@@ -1,3 +1,5 @@
+using AddonCatalogue.App.Catalogue;
+
 namespace AddonCatalogue.App.Delivery;
 
 /// <summary>Our own texts of the install, guide and sample screens.</summary>

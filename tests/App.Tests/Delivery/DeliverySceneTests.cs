@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Engine;
@@ -34,7 +35,7 @@ public sealed class DeliverySceneTests : IDisposable
     {
         app.Runtime.Platform.SystemLanguage = language;
         app.Start(scene);
-        var chosen = AddonCatalogue.App.Catalogue.Languages.ChooseLanguage();
+        var chosen = Languages.ChooseLanguage();
 
         foreach (var node in app.Scene.SelfAndDescendants())
         {
