@@ -82,7 +82,7 @@ public static class MainScene
         var s1 = new ScreenLayout(parent.AddChild("s1", Canvas.Bounds));
         var node = s1.Node;
         ScreenLayout.Picture(node, "logo", new Rect(290, 460, 500, 500), "images/logo.png", radius: 0);
-        s1.Title(node, "title", MainTexts.AppTitle, new Rect(60, 1010, 960, 130), Theme.HeadlineSize);
+        s1.Title(node, "title", null, new Rect(60, 1010, 960, 130), Theme.HeadlineSize).Text = SplashScenes.AppName;
         s1.Text(node, "loading", MainTexts.Loading, new Rect(60, 1170, 960, 80), align: TextAlign.Center);
         ScreenLayout.Picture(node, "track", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.Track);
         var indicator = node.AddComponent<LoadingIndicator>();
@@ -96,8 +96,9 @@ public static class MainScene
         var node = s2.Node;
         var share = node.AddComponent<Share>();
         var policy = node.AddComponent<OpenPolicy>();
-        ScreenLayout.Picture(node, "logo", new Rect(430, 90, 220, 220), "images/icon.png", radius: 44);
-        s2.Title(node, "title", MainTexts.AppTitle, new Rect(60, 340, 960, 160), Theme.HeadlineSize);
+        ScreenLayout.Picture(node, "logo", new Rect(430, 70, 220, 220), "images/icon.png", radius: 44);
+        s2.Title(node, "title", null, new Rect(60, 310, 960, 110), Theme.HeadlineSize).Text = SplashScenes.AppName;
+        s2.Text(node, "tagline", MainTexts.Tagline, new Rect(60, 420, 960, 100), align: TextAlign.Center);
 
         var addons = s2.Button(node, "home-addons", null, new Rect(60, 540, 465, 520));
         ScreenLayout.Picture(addons.Node!, "picture", new Rect(20, 20, 425, 300), "images/addon-1.png", radius: 20);

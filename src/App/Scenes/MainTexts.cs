@@ -5,12 +5,12 @@ namespace AddonCatalogue.App.Scenes;
 /// <summary>Our own texts of the main scene's screens; the add-on names stay English everywhere.</summary>
 internal static class MainTexts
 {
-    public static LocalizedString AppTitle => new(
-        "Add-ons & Skins",
-        "Дополнения и скины",
-        "Complementos y aspectos",
-        "Complementos e skins",
-        "الإضافات والسكنات");
+    public static LocalizedString Tagline => new(
+        "Add-ons and skins for Minecraft",
+        "Дополнения и скины для Minecraft",
+        "Complementos y aspectos para Minecraft",
+        "Complementos e skins para Minecraft",
+        "إضافات وسكنات لماين كرافت");
 
     public static LocalizedString Loading => new("Loading…", "Загрузка…", "Cargando…", "Carregando…", "جارٍ التحميل…");
 
