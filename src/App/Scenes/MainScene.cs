@@ -24,7 +24,7 @@ public static class MainScene
     private const int AddonCount = 4;
     private const int SkinCount = 5;
 
-    /// <summary>The description block: tall enough for the longest description, reachable by scrolling.</summary>
+    /// <summary>The clipped description area; the description's card still fills it when scrolled to the top.</summary>
     internal static readonly Rect AboutRect = new(60, 570, 960, 700);
     internal static readonly Rect PictureBlockRect = new(0, 0, 960, 290);
     internal static readonly Rect TextBlockRect = new(0, 310, 960, 1250);
@@ -162,7 +162,7 @@ public static class MainScene
         }
 
         var textBlock = ScreenLayout.Picture(about, "text", TextBlockRect);
-        var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, 900, TextBlockRect.Height - 48), Theme.DescriptionSize);
+        var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, 900, TextBlockRect.Height - 48));
         description.VerticalAlign = VerticalAlign.Top;
         node.AddComponent(new SetAbout1 { AboutMode = description, a1 = pictures[0], a2 = pictures[1], a3 = pictures[2], a4 = pictures[3] });
         about.AddComponent(new ScrollImage { image = pictureBlock, text = textBlock });
@@ -202,7 +202,7 @@ public static class MainScene
         s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 400, 960, 260), align: TextAlign.Center);
         ScreenLayout.Picture(node, "track", new Rect(140, 740, 800, 60), radius: 30, color: Theme.Track);
         c.loadingImage = ScreenLayout.Picture(node, "loadingImage", new Rect(140, 740, 800, 60), radius: 30, color: Theme.BodyText);
-        c.loadingImageText = ScreenLayout.Picture(node, "loadingImageText", new Rect(140, 830, 800, 12), radius: 6, color: Theme.UnpaintedButton);
+        c.loadingImageText = ScreenLayout.Picture(node, "loadingImageText", new Rect(140, 830, 800, 12), radius: 6, color: Theme.BodyText.WithAlpha(120));
         c.btnInstall = s11.Button(node, "btnInstall", MainTexts.Install, new Rect(160, 1000, 760, 140), captionName: "btnText");
         c.btnText = c.btnInstall.Node!.Require("btnText").RequireComponent<Label>();
         c.btnInstall.OnClick(installer.OpenFile1);

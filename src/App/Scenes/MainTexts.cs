@@ -1,4 +1,5 @@
 using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Shell;
 
 namespace AddonCatalogue.App.Scenes;
 
@@ -69,7 +70,13 @@ internal static class MainTexts
         "Seu complemento está sendo preparado. Quando a barra encher, pressione Instale.",
         "نجهّز إضافتك. عندما يمتلئ الشريط، اضغط «تثبيت».");
 
-    public static LocalizedString Install => new("Install", "Установить", "Instalar", "Instale", "تثبيت");
+    /// <summary>The same word the progress run puts on its button when the bar is full.</summary>
+    public static LocalizedString Install => new(
+        InstallCaptions.For(CatalogueLanguage.English),
+        InstallCaptions.For(CatalogueLanguage.Russian),
+        InstallCaptions.For(CatalogueLanguage.Spanish),
+        InstallCaptions.For(CatalogueLanguage.Portuguese),
+        InstallCaptions.For(CatalogueLanguage.Arabic));
 
     public static LocalizedString ReadyTitle => new(
         "Your add-on is ready",

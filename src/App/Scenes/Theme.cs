@@ -13,7 +13,6 @@ internal static class Theme
     public const float CaptionSize = 50;
     public const float SmallCaptionSize = 44;
     public const float BodySize = 44;
-    public const float DescriptionSize = 40;
     public const float Radius = 36;
 
     /// <summary>Everything a screen shows ends above the bottom banner strip.</summary>
