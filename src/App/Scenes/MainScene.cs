@@ -98,11 +98,11 @@ public static class MainScene
         var policy = node.AddComponent<OpenPolicy>();
         ScreenLayout.Picture(node, "logo", new Rect(430, 70, 220, 220), "images/icon.png", radius: 44);
         s2.Title(node, "title", null, new Rect(60, 310, 960, 110), Theme.HeadlineSize).Text = SplashScenes.AppName;
-        s2.Text(node, "tagline", MainTexts.Tagline, new Rect(60, 420, 960, 100), align: TextAlign.Center);
+        s2.Text(node, "tagline", MainTexts.Tagline, new Rect(60, 420, 960, 120), align: TextAlign.Center);
 
         var addons = s2.Button(node, "home-addons", null, new Rect(60, 540, 465, 520));
         ScreenLayout.Picture(addons.Node!, "picture", new Rect(20, 20, 425, 300), "images/addon-1.png", radius: 20);
-        s2.Caption(addons.Node!, "caption", MainTexts.Addons, new Rect(20, 340, 425, 160), 56);
+        s2.Caption(addons.Node!, "caption", MainTexts.Addons, new Rect(10, 340, 445, 160), Theme.CaptionSize);
         addons.OnClick(() => c.LoadScene(c.s3));
 
         var skins = s2.Button(node, "home-skins", null, new Rect(555, 540, 465, 520));
@@ -111,7 +111,7 @@ public static class MainScene
             ScreenLayout.Picture(skins.Node!, $"picture-{i + 1}", new Rect(32 + (i * 140), 20, 120, 300), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);
         }
 
-        s2.Caption(skins.Node!, "caption", MainTexts.Skins, new Rect(20, 340, 425, 160), 56);
+        s2.Caption(skins.Node!, "caption", MainTexts.Skins, new Rect(10, 340, 445, 160), Theme.CaptionSize);
         skins.OnClick(() => c.LoadScene(c.s9));
 
         s2.Button(node, "home-rate", MainTexts.RateUs, new Rect(60, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(prompt.Show);
@@ -202,7 +202,9 @@ public static class MainScene
         s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 400, 960, 260), align: TextAlign.Center);
         ScreenLayout.Picture(node, "track", new Rect(140, 740, 800, 60), radius: 30, color: Theme.Track);
         c.loadingImage = ScreenLayout.Picture(node, "loadingImage", new Rect(140, 740, 800, 60), radius: 30, color: Theme.BodyText);
+        c.loadingImage.FillAmount = 0f;
         c.loadingImageText = ScreenLayout.Picture(node, "loadingImageText", new Rect(140, 830, 800, 12), radius: 6, color: Theme.BodyText.WithAlpha(120));
+        c.loadingImageText.FillAmount = 0f;
         c.btnInstall = s11.Button(node, "btnInstall", MainTexts.Install, new Rect(160, 1000, 760, 140), captionName: "btnText");
         c.btnText = c.btnInstall.Node!.Require("btnText").RequireComponent<Label>();
         c.btnInstall.OnClick(installer.OpenFile1);

@@ -25,7 +25,7 @@ internal sealed class RatingPrompt
         var node = parent.AddChild("rat", new Rect(90, 560, 900, 760));
         node.SetActive(false);
         Rat = node.AddComponent(new Image { Color = Theme.Card, CornerRadius = 48, RaycastTarget = true });
-        paintedBy.Title(node, "question", ScreenTexts.RatingQuestion, new Rect(50, 50, 800, 200), 52);
+        paintedBy.Title(node, "question", ScreenTexts.RatingQuestion, new Rect(40, 40, 820, 230), 48);
 
         for (var i = 1; i <= StarCount; i++)
         {

@@ -48,7 +48,7 @@ public sealed class DeliverySceneTests : IDisposable
             Assert.True(label.FontSize >= 40f, node.Path);
             var box = node.CanvasRect;
             Assert.True(box.X >= 0 && box.Y >= 0 && box.Right <= Canvas.Width && box.Bottom <= Canvas.Height, node.Path);
-            var lines = TextFit.Lines(text, label.FontSize, box.Width, node.Path);
+            var lines = TextFit.Lines(text, label.FontSize, box.Width, node.Path, label.Bold);
             Assert.True(lines * label.FontSize * TextFit.LineHeight <= box.Height, $"{node.Path}: {lines} lines of '{text}' overflow {box.Height} px");
         }
     }

@@ -76,7 +76,7 @@ internal static class ScreenCheck
                 Assert.True(node.Parent is null || Inside(box, node.Parent.CanvasRect), $"{where}: {box} leaves its parent");
             }
 
-            var height = TextFit.Height(text, label.FontSize, box.Width, where);
+            var height = TextFit.Height(text, label.FontSize, box.Width, where, label.Bold);
             Assert.True(height <= box.Height, $"{where}: '{text}' takes {height} px of {box.Height}");
         }
     }

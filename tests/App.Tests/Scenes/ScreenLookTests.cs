@@ -122,7 +122,7 @@ public sealed class ScreenLookTests
         var description = block.Require("AboutMode");
         var label = description.RequireComponent<Label>();
         Assert.Equal(CatalogueTexts.Description(addon, Languages.ChooseLanguage()), label.Text);
-        var height = TextFit.Height(label.Text, label.FontSize, description.Rect.Width, description.Path);
+        var height = TextFit.Height(label.Text, label.FontSize, description.Rect.Width, description.Path, label.Bold);
         Assert.True(height <= description.Rect.Height, $"{height} px of text in a {description.Rect.Height} px block");
         Assert.True(label.Align == TextAlign.Start);
 
