@@ -109,8 +109,8 @@ internal sealed class ScreenLayout(Node screen)
     }
 
     /// <summary>A wide button centred on the canvas, its top at <paramref name="y"/>.</summary>
-    public Button WideButton(string name, LocalizedString caption, float y, string captionName = "caption") =>
-        Button(Node, name, caption, new Rect(160, y, 760, 140), captionName);
+    public Button WideButton(string name, LocalizedString caption, float y) =>
+        Button(Node, name, caption, new Rect(160, y, 760, 140));
 
     /// <summary>Puts the screen's painter on its node; it paints when the screen first runs.</summary>
     public SetGameName Paint(Image? loading = null) => Node.AddComponent(new SetGameName
