@@ -3,7 +3,7 @@ using AddonCatalogue.Engine;
 
 namespace AddonCatalogue.App;
 
-/// <summary>The app's scenes by build index.</summary>
+/// <summary>The app's scenes by build index: the splashes 0 and 1, the main scene 2, the install, guide and sample scenes.</summary>
 public static class AppScenes
 {
     public static void Register(Runtime runtime)

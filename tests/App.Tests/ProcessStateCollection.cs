@@ -1,8 +1,10 @@
 namespace AddonCatalogue.App.Tests;
 
-/// <summary>Tests that touch class-level state run one after another.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessStateCollection
+/// <summary>
+/// The name older tests use for the one "process" collection (see <see cref="ProcessCollection"/>):
+/// every test that touches class-level state or the current runtime runs in it, one at a time.
+/// </summary>
+public static class ProcessStateCollection
 {
-    public const string Name = "process state";
+    public const string Name = "process";
 }

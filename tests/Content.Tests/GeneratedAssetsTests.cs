@@ -11,7 +11,8 @@ public sealed class GeneratedAssetsTests
         AssetGenerator.WriteTo(temp.Path);
 
         var generated = Relative(temp.Path);
-        var committed = Relative(Repo.Assets).Where(p => p != "README.md").ToList();
+        // The fonts are bundled as their packages ship them, not generated.
+        var committed = Relative(Repo.Assets).Where(p => p != "README.md" && !p.StartsWith("fonts/", StringComparison.Ordinal)).ToList();
         Assert.Equal(generated, committed);
 
         var differing = generated

@@ -1,3 +1,5 @@
+using AddonCatalogue.App.Catalogue;
+
 namespace AddonCatalogue.App.Delivery;
 
 /// <summary>Our own texts of the install, guide and sample screens.</summary>
@@ -32,19 +34,6 @@ internal static class DeliveryTexts
         "اضغط «ابدأ» وانتظر بضع ثوانٍ. عندما يمتلئ الشريط، اضغط الزر مرة أخرى لقراءة الدليل.");
 
     public static LocalizedString StartCaption => new("Start", "Начать", "Comenzar", "Começar", "ابدأ");
-
-    public static LocalizedString BackCaption => new("Back", "Назад", "Atrás", "Voltar", "رجوع");
-
-    public static LocalizedString RatingQuestion => new(
-        "Do you like the app? Rate it!",
-        "Вам нравится приложение? Оцените его!",
-        "¿Te gusta la aplicación? ¡Valórala!",
-        "Gostou do aplicativo? Avalie!",
-        "هل أعجبك التطبيق؟ قيّمه!");
-
-    public static LocalizedString CloseCaption => new("Close", "Закрыть", "Cerrar", "Fechar", "إغلاق");
-
-    public static LocalizedString RateCaption => new("Rate", "Оценить", "Valorar", "Avaliar", "قيّم");
 
     public static LocalizedString AddonGuideTitle => new(
         "How to turn on your add-on",

@@ -1,4 +1,4 @@
-using AddonCatalogue.App.Delivery;
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 
@@ -9,11 +9,9 @@ internal static class InstallGuideScenes
 {
     internal static void Build(Node root, LocalizedString title, LocalizedString steps)
     {
-        DeliveryScenes.Backdrop(root);
-        var host = root.AddChild("guide", Canvas.Bounds);
-        DeliveryScenes.Title(host, title);
-        var body = DeliveryScenes.Text(host, "body", new Rect(60, 420, 960, 1200), steps, DeliveryScenes.BodySize, DeliveryScenes.BodyColor, TextAlign.Start);
+        var screen = DeliveryScenes.Frame(root, "guide", title);
+        var body = screen.Text(screen.Node, "body", steps, new Rect(60, Theme.ContentTop + 20, 960, Theme.ContentBottom - Theme.ContentTop - 40));
         body.VerticalAlign = VerticalAlign.Top;
-        DeliveryScenes.BackButton(host);
+        screen.Paint();
     }
 }

@@ -1,23 +1,38 @@
+using AddonCatalogue.App.Catalogue.Screens;
+using AddonCatalogue.App.Delivery;
+using AddonCatalogue.App.Extras;
 using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
-using static AddonCatalogue.App.Scenes.Layout;
 
 namespace AddonCatalogue.App.Scenes;
 
 /// <summary>
-/// The main scene: the root <c>controller</c> with the shell and the selection handlers, the
-/// fourteen panels <c>s1</c>..<c>s14</c> (only <c>s1</c> up at start), the toast and the rating prompt.
+/// The main scene: the root <c>controller</c> with the shell, the selection handlers and the
+/// install and scene-loading components, the fourteen panels <c>s1</c>..<c>s14</c> (only <c>s1</c>
+/// up at start), the toast and the rating prompt.
 /// </summary>
 public static class MainScene
 {
     public const int BuildIndex = 2;
     public const string Name = "main";
 
-    private static readonly string[] SkinNames = ["Skin 1", "Skin 2", "Skin 3", "Skin 4", "Skin 5"];
+    private const int AddonGuideScene = 3;
+    private const int SkinGuideScene = 4;
+    private const int TexturePackGuideScene = 5;
+    private const int AddonCount = 4;
+    private const int SkinCount = 5;
+
+    /// <summary>The clipped description area; the description's card still fills it when scrolled to the top.</summary>
+    internal static readonly Rect AboutRect = new(60, 570, 960, 700);
+    internal static readonly Rect PictureBlockRect = new(0, 0, 960, 290);
+    internal static readonly Rect TextBlockRect = new(0, 310, 960, 1250);
+
     private static readonly string[] PreviewNames = ["one", "one1", "one2", "one3", "one4"];
     private static readonly string[] HighlightNames = ["a1024", "b1024", "c1024", "d1024"];
+    private static readonly string[] FirstShotNames = ["one", "one1", "one2", "one3"];
+    private static readonly string[] SecondShotNames = ["two", "two1", "two2", "two3"];
 
     public static void Build(Node root)
     {
@@ -25,190 +40,260 @@ public static class MainScene
         node.AddComponent<Panel>().Background = Theme.Background;
         var c = node.AddComponent<MainController>();
         var select = node.AddComponent<SelectMod>();
+        var installer = node.AddComponent<down>();
+        var loader = node.AddComponent<load_notad>();
 
-        c.s1 = StartUp(node);
-        c.s2 = Screen(node, "s2", "Add-ons & Skins");
-        c.s3 = Screen(node, "s3", "Add-ons");
-        c.s4 = Screen(node, "s4", SkinNames[0]);
-        c.s5 = Screen(node, "s5", SkinNames[1]);
-        c.s6 = Screen(node, "s6", SkinNames[2]);
-        c.s7 = Screen(node, "s7", SkinNames[3]);
-        c.s8 = Screen(node, "s8", SkinNames[4]);
-        c.s9 = Screen(node, "s9", "Skins");
-        c.s10 = Screen(node, "s10", "Add-on", titleName: "Name");
-        c.s11 = Screen(node, "s11", "Downloading");
-        c.s12 = Screen(node, "s12", "Your add-on is ready");
-        c.s13 = Screen(node, "s13", "How to use a skin");
-        c.s14 = Screen(node, "s14", "Unlock the download");
+        var s1 = StartUp(node);
+        var s2 = ScreenLayout.Hidden(node, "s2");
+        var s3 = ScreenLayout.Panel(node, "s3", MainTexts.AddonListTitle);
+        var pages = Enumerable.Range(1, SkinCount).Select(n => ScreenLayout.Panel(node, $"s{n + 3}", MainTexts.Skin(n))).ToArray();
+        var s9 = ScreenLayout.Panel(node, "s9", MainTexts.SkinListTitle);
+        var s10 = ScreenLayout.Panel(node, "s10", null, titleName: "Name");
+        var s11 = ScreenLayout.Panel(node, "s11", MainTexts.ProgressTitle);
+        var s12 = ScreenLayout.Panel(node, "s12", MainTexts.ReadyTitle);
+        var s13 = ScreenLayout.Panel(node, "s13", MainTexts.SkinGuideTitle);
+        var s14 = ScreenLayout.Panel(node, "s14", MainTexts.GateTitle);
+        (c.s1, c.s2, c.s3, c.s9, c.s10, c.s11, c.s12, c.s13, c.s14) = (s1.Node, s2.Node, s3.Node, s9.Node, s10.Node, s11.Node, s12.Node, s13.Node, s14.Node);
+        (c.s4, c.s5, c.s6, c.s7, c.s8) = (pages[0].Node, pages[1].Node, pages[2].Node, pages[3].Node, pages[4].Node);
 
-        Home(c);
-        AddonList(c, select);
-        AddonPage(c);
-        Gate(c);
-        Progress(c);
-        DirectDownload(c);
-        SkinList(c, select);
-        Node[] pages = [c.s4, c.s5, c.s6, c.s7, c.s8];
+        c.toast = Toast(node);
+        var overlays = new ScreenLayout(node);
+        var prompt = RatingPrompt.ForHome(node, overlays);
+        overlays.Paint();
+
+        Home(s2, c, loader, prompt);
+        AddonList(s3, c, select);
+        AddonPage(s10, c);
+        Gate(s14, c);
+        Progress(s11, c, installer);
+        DirectDownload(s12, c, installer, loader);
+        SkinList(s9, c, select);
         for (var i = 0; i < pages.Length; i++)
         {
-            SkinPage(c, pages[i], i);
+            SkinPage(pages[i], c);
         }
 
-        SkinGuide(c);
-        c.toast = Toast(node);
-        RatingPrompt(node);
+        SkinGuide(s13, c, loader);
+        BackKeys(c);
     }
 
-    private static Node StartUp(Node parent)
+    private static ScreenLayout StartUp(Node parent)
     {
-        var s1 = parent.AddChild("s1", Canvas.Bounds);
-        Title(s1, "title", "Add-ons & Skins", new Rect(60, 420, 960, 140), 80);
-        Picture(s1, "logo", new Rect(390, 640, 300, 300), Theme.Button, 60);
-        Text(s1, "loading", "Loading", new Rect(60, 1080, 960, 90), Theme.CaptionSize, Theme.Caption);
-        Picture(s1, "track", new Rect(240, 1200, 600, 24), Theme.Card, 12);
-        var indicator = s1.AddComponent<LoadingIndicator>();
-        indicator.bar = Picture(s1, "spinner", new Rect(240, 1200, 600, 24), Theme.Caption, 12);
+        var s1 = new ScreenLayout(parent.AddChild("s1", Canvas.Bounds));
+        var node = s1.Node;
+        ScreenLayout.Picture(node, "logo", new Rect(290, 460, 500, 500), "images/logo.png", radius: 0);
+        s1.Title(node, "title", null, new Rect(60, 1010, 960, 130), Theme.HeadlineSize).Text = SplashScenes.AppName;
+        s1.Text(node, "loading", MainTexts.Loading, new Rect(60, 1170, 960, 80), align: TextAlign.Center);
+        ScreenLayout.Picture(node, "track", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.Track);
+        var indicator = node.AddComponent<LoadingIndicator>();
+        indicator.bar = ScreenLayout.Picture(node, "spinner", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.BodyText);
+        s1.Paint(indicator.bar);
         return s1;
     }
 
-    private static void Home(MainController c)
+    private static void Home(ScreenLayout s2, MainController c, load_notad loader, RatingPrompt prompt)
     {
-        string[] names = ["home-addons", "home-skins", "home-rate", "home-share", "home-policy", "home-help", "home-exit"];
-        string[] captions = ["Add-ons", "Skins", "Rate us", "Share", "Privacy policy", "Help", "Exit"];
-        var buttons = new Button[names.Length];
-        for (var i = 0; i < names.Length; i++)
+        var node = s2.Node;
+        var share = node.AddComponent<Share>();
+        var policy = node.AddComponent<OpenPolicy>();
+        ScreenLayout.Picture(node, "logo", new Rect(430, 70, 220, 220), "images/icon.png", radius: 44);
+        s2.Title(node, "title", null, new Rect(60, 310, 960, 110), Theme.HeadlineSize).Text = SplashScenes.AppName;
+        s2.Text(node, "tagline", MainTexts.Tagline, new Rect(60, 420, 960, 120), align: TextAlign.Center);
+
+        var addons = s2.Button(node, "home-addons", null, new Rect(60, 540, 465, 520));
+        ScreenLayout.Picture(addons.Node!, "picture", new Rect(20, 20, 425, 300), "images/addon-1.png", radius: 20);
+        s2.Caption(addons.Node!, "caption", MainTexts.Addons, new Rect(10, 340, 445, 160), Theme.CaptionSize);
+        addons.OnClick(() => c.LoadScene(c.s3));
+
+        var skins = s2.Button(node, "home-skins", null, new Rect(555, 540, 465, 520));
+        for (var i = 0; i < 3; i++)
         {
-            buttons[i] = WideButton(c.s2, names[i], captions[i], 380 + (i * 185));
+            ScreenLayout.Picture(skins.Node!, $"picture-{i + 1}", new Rect(32 + (i * 140), 20, 120, 300), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);
         }
 
-        buttons[0].OnClick(() => c.LoadScene(c.s3));
-        buttons[1].OnClick(() => c.LoadScene(c.s9));
+        s2.Caption(skins.Node!, "caption", MainTexts.Skins, new Rect(10, 340, 445, 160), Theme.CaptionSize);
+        skins.OnClick(() => c.LoadScene(c.s9));
+
+        s2.Button(node, "home-rate", MainTexts.RateUs, new Rect(60, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(prompt.Show);
+        s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
+        s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(policy.Click);
+        s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(AddonGuideScene));
+        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(290, 1440, 500, 140), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
+        s2.Paint();
     }
 
-    private static void AddonList(MainController c, SelectMod select)
+    private static void AddonList(ScreenLayout s3, MainController c, SelectMod select)
     {
         Action[] picks = [select.mod1, select.mod2, select.mod3, select.mod4];
-        for (var i = 0; i < picks.Length; i++)
+        var names = new Label[AddonCount];
+        for (var i = 0; i < AddonCount; i++)
         {
-            var entry = Button(c.s3, $"addon-{i + 1}", null, new Rect(60, 340 + (i * 345), 960, 320));
-            var node = entry.Node!;
-            Picture(node, "picture", new Rect(24, 24, 272, 272), Theme.Card);
-            Text(node, $"Name{i + 1}", $"Add-on {i + 1}", new Rect(330, 0, 600, 320), Theme.CaptionSize, Theme.Caption, TextAlign.Start, bold: true);
+            var entry = s3.Button(s3.Node, $"addon-{i + 1}", null, new Rect(60, Theme.ContentTop + 20 + (i * 350), 960, 320));
+            ScreenLayout.Picture(entry.Node!, "picture", new Rect(20, 25, 480, 270), $"images/addon-{i + 1}.png", radius: 20);
+            names[i] = s3.Caption(entry.Node!, $"Name{i + 1}", null, new Rect(530, 25, 400, 270), 46, TextAlign.Start);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(c.s10));
         }
 
-        Back(c.s3).OnClick(() => c.LoadScene(c.s2));
+        s3.Node.AddComponent(new SetSelectModName { Name1 = names[0], Name2 = names[1], Name3 = names[2], Name4 = names[3] });
+        s3.Back.OnClick(() => c.LoadScene(c.s2));
+        s3.Paint();
     }
 
-    private static void AddonPage(MainController c)
+    private static void AddonPage(ScreenLayout s10, MainController c)
     {
-        var s10 = c.s10;
-        for (var i = 0; i < HighlightNames.Length; i++)
+        var node = s10.Node;
+        node.AddComponent(new SetSplashName { Name = node.Require("Name").RequireComponent<Label>() });
+
+        var highlights = new Image[AddonCount];
+        for (var i = 0; i < AddonCount; i++)
         {
-            Picture(s10, HighlightNames[i], new Rect(60, 320, 960, 250), Theme.Card, active: i == 0);
+            highlights[i] = ScreenLayout.Picture(node, HighlightNames[i], new Rect(60, Theme.ContentTop, 960, 240), $"images/addon-{i + 1}-highlight.png", active: i == 0);
         }
 
-        var about = s10.AddChild("about", new Rect(60, 590, 960, 720));
+        node.AddComponent(new Select1024 { a1024 = highlights[0], b1024 = highlights[1], c1024 = highlights[2], d1024 = highlights[3] });
+
+        var about = node.AddChild("about", AboutRect);
         about.ClipChildren = true;
-        var picture = about.AddChild("image", new Rect(0, 0, 960, 360));
-        for (var i = 0; i < 4; i++)
+        var pictureBlock = ScreenLayout.Picture(about, "image", PictureBlockRect);
+        var pictures = new Image[AddonCount];
+        for (var i = 0; i < AddonCount; i++)
         {
-            Picture(picture, $"a{i + 1}", new Rect(300, 0, 360, 360), Theme.Card, active: i == 0);
+            pictures[i] = ScreenLayout.Picture(pictureBlock.Node!, $"a{i + 1}", new Rect(240, 10, 480, 270), $"images/addon-{i + 1}.png", radius: 16, active: i == 0);
         }
 
-        var text = Picture(about, "text", new Rect(0, 380, 960, 1000), Theme.Card).Node!;
-        var description = Text(text, "AboutMode", string.Empty, new Rect(30, 30, 900, 940), align: TextAlign.Start);
+        var textBlock = ScreenLayout.Picture(about, "text", TextBlockRect);
+        var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, 900, TextBlockRect.Height - 48));
         description.VerticalAlign = VerticalAlign.Top;
+        node.AddComponent(new SetAbout1 { AboutMode = description, a1 = pictures[0], a2 = pictures[1], a3 = pictures[2], a4 = pictures[3] });
+        about.AddComponent(new ScrollImage { image = pictureBlock, text = textBlock });
 
-        var shots = s10.AddChild("shots", new Rect(60, 1330, 960, 220));
-        string[] first = ["one", "one1", "one2", "one3"];
-        string[] second = ["two", "two1", "two2", "two3"];
-        for (var i = 0; i < first.Length; i++)
+        var shots = node.AddChild("shots", new Rect(60, AboutRect.Bottom + 20, 960, 264));
+        var first = new Image[AddonCount];
+        var second = new Image[AddonCount];
+        for (var i = 0; i < AddonCount; i++)
         {
-            Picture(shots, first[i], new Rect(0, 0, 470, 220), Theme.Card, active: i == 0);
-            Picture(shots, second[i], new Rect(490, 0, 470, 220), Theme.Card, active: i == 0);
+            first[i] = ScreenLayout.Picture(shots, FirstShotNames[i], new Rect(0, 0, 470, 264), $"images/addon-{i + 1}-shot-1.png", radius: 16, active: i == 0);
+            second[i] = ScreenLayout.Picture(shots, SecondShotNames[i], new Rect(490, 0, 470, 264), $"images/addon-{i + 1}-shot-2.png", radius: 16, active: i == 0);
         }
 
-        WideButton(s10, "download", "Download", 1580).OnClick(c.LoadingFile);
-        Back(s10).OnClick(() => c.LoadScene(c.s3));
+        node.AddComponent(new SetScreen
+        {
+            one = first[0], one1 = first[1], one2 = first[2], one3 = first[3],
+            two = second[0], two1 = second[1], two2 = second[2], two3 = second[3],
+        });
+
+        s10.WideButton("download", MainTexts.Download, 1580).OnClick(c.LoadingFile);
+        s10.Back.OnClick(() => c.LoadScene(c.s3));
+        s10.Paint();
     }
 
-    private static void Gate(MainController c)
+    private static void Gate(ScreenLayout s14, MainController c)
     {
-        Text(c.s14, "message", "Watch a short video to unlock the download", new Rect(60, 480, 960, 300), Theme.CaptionSize);
-        WideButton(c.s14, "watch-video", "Watch video", 900).OnClick(c.showRewardedVideo);
-        Back(c.s14).OnClick(() => c.NotAd(c.s10));
+        ScreenLayout.Picture(s14.Node, "picture", new Rect(390, 400, 300, 300), "images/icon.png", radius: 60);
+        s14.Text(s14.Node, "message", MainTexts.GateMessage, new Rect(60, 760, 960, 300), Theme.CaptionSize, TextAlign.Center);
+        s14.WideButton("watch-video", MainTexts.WatchVideo, 1140).OnClick(c.showRewardedVideo);
+        s14.Back.OnClick(() => c.NotAd(c.s10));
+        s14.Paint();
     }
 
-    private static void Progress(MainController c)
+    private static void Progress(ScreenLayout s11, MainController c, down installer)
     {
-        Text(c.s11, "message", "Preparing your add-on", new Rect(60, 480, 960, 160));
-        Picture(c.s11, "track", new Rect(140, 700, 800, 60), Theme.Card, 30);
-        c.loadingImage = Picture(c.s11, "loadingImage", new Rect(140, 700, 800, 60), Theme.Caption, 30);
-        c.loadingImageText = Picture(c.s11, "loadingImageText", new Rect(140, 790, 800, 16), Theme.Title, 8);
-        c.btnInstall = Button(c.s11, "btnInstall", "Install", new Rect(190, 1000, 700, 160), captionName: "btnText");
+        var node = s11.Node;
+        s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 400, 960, 260), align: TextAlign.Center);
+        ScreenLayout.Picture(node, "track", new Rect(140, 740, 800, 60), radius: 30, color: Theme.Track);
+        c.loadingImage = ScreenLayout.Picture(node, "loadingImage", new Rect(140, 740, 800, 60), radius: 30, color: Theme.BodyText);
+        c.loadingImage.FillAmount = 0f;
+        c.loadingImageText = ScreenLayout.Picture(node, "loadingImageText", new Rect(140, 830, 800, 12), radius: 6, color: Theme.BodyText.WithAlpha(120));
+        c.loadingImageText.FillAmount = 0f;
+        c.btnInstall = s11.Button(node, "btnInstall", MainTexts.Install, new Rect(160, 1000, 760, 140), captionName: "btnText");
         c.btnText = c.btnInstall.Node!.Require("btnText").RequireComponent<Label>();
-        Back(c.s11).OnClick(() => c.NotAd(c.s10));
+        c.btnInstall.OnClick(installer.OpenFile1);
+        s11.Back.OnClick(() => c.NotAd(c.s10));
+        s11.Paint(c.loadingImage);
     }
 
-    private static void DirectDownload(MainController c)
+    private static void DirectDownload(ScreenLayout s12, MainController c, down installer, load_notad loader)
     {
-        Text(c.s12, "message", "Your add-on is ready to install", new Rect(60, 480, 960, 200));
-        WideButton(c.s12, "install", "Install", 800);
-        WideButton(c.s12, "guide", "How to install", 1000);
-        Back(c.s12).OnClick(() => c.NotAd(c.s10));
+        ScreenLayout.Picture(s12.Node, "picture", new Rect(390, 400, 300, 300), "images/icon.png", radius: 60);
+        s12.Text(s12.Node, "message", MainTexts.ReadyMessage, new Rect(60, 760, 960, 300), align: TextAlign.Center);
+        s12.WideButton("install", MainTexts.Install, 1140).OnClick(installer.OpenFile1);
+        s12.WideButton("guide", MainTexts.Guide, 1320).OnClick(() => loader.LoadScene(TexturePackGuideScene));
+        s12.Back.OnClick(() => c.NotAd(c.s10));
+        s12.Paint();
     }
 
-    private static void SkinList(MainController c, SelectMod select)
+    private static void SkinList(ScreenLayout s9, MainController c, SelectMod select)
     {
         Action[] picks = [select.skin1, select.skin2, select.skin3, select.skin4, select.skin5];
         Node[] pages = [c.s4, c.s5, c.s6, c.s7, c.s8];
-        for (var i = 0; i < picks.Length; i++)
+        Rect[] places =
+        [
+            new(60, 330, 300, 620), new(390, 330, 300, 620), new(720, 330, 300, 620),
+            new(225, 990, 300, 620), new(555, 990, 300, 620),
+        ];
+        for (var i = 0; i < SkinCount; i++)
         {
             var page = pages[i];
-            var entry = Button(c.s9, $"skin-{i + 1}", null, new Rect(60, 340 + (i * 275), 960, 250));
-            var node = entry.Node!;
-            Picture(node, "preview", new Rect(24, 20, 210, 210), Theme.Card);
-            Text(node, "name", SkinNames[i], new Rect(280, 0, 650, 250), Theme.CaptionSize, Theme.Caption, TextAlign.Start, bold: true);
+            var entry = s9.Button(s9.Node, $"skin-{i + 1}", null, places[i]);
+            ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), $"images/skin-{i + 1}-preview.png", radius: 0);
+            s9.Caption(entry.Node!, "name", MainTexts.Skin(i + 1), new Rect(10, 520, 280, 80), Theme.SmallCaptionSize);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(page));
         }
 
-        Back(c.s9).OnClick(() => c.LoadScene(c.s2));
+        s9.Back.OnClick(() => c.LoadScene(c.s2));
+        s9.Paint();
     }
 
-    private static void SkinPage(MainController c, Node page, int index)
+    private static void SkinPage(ScreenLayout page, MainController c)
     {
-        for (var i = 0; i < PreviewNames.Length; i++)
+        var node = page.Node;
+        var previews = new Image[SkinCount];
+        for (var i = 0; i < SkinCount; i++)
         {
-            Picture(page, PreviewNames[i], new Rect(290, 330, 500, 760), Theme.Card, active: i == index);
+            previews[i] = ScreenLayout.Picture(node, PreviewNames[i], new Rect(350, 330, 380, 760), $"images/skin-{i + 1}-preview.png", radius: 0, active: false);
         }
 
-        WideButton(page, "save", "Save to gallery", 1130);
-        WideButton(page, "save-video", "Save with a video", 1300).OnClick(c.showRewardedVideo);
-        WideButton(page, "how-to", "How to use", 1470).OnClick(() => c.NotAd(c.s13));
-        Back(page).OnClick(c.isSkinFalse).OnClick(() => c.LoadScene(c.s9));
+        node.AddComponent(new SetSkinImage { one = previews[0], one1 = previews[1], one2 = previews[2], one3 = previews[3], one4 = previews[4] });
+
+        // The integrator binds the gallery export of this page's skin to `save`.
+        page.WideButton("save", MainTexts.SaveToGallery, 1140);
+        page.WideButton("save-video", MainTexts.SaveWithVideo, 1300).OnClick(c.showRewardedVideo);
+        page.WideButton("how-to", MainTexts.HowToUse, 1460).OnClick(() => c.NotAd(c.s13));
+        page.Back.OnClick(c.isSkinFalse).OnClick(() => c.LoadScene(c.s9));
+        page.Paint();
     }
 
-    private static void SkinGuide(MainController c)
+    private static void SkinGuide(ScreenLayout s13, MainController c, load_notad loader)
     {
-        const string steps = "1. Save the skin to your gallery.\n2. Open Minecraft and go to the dressing room.\n3. Choose a custom skin and pick the saved picture.";
-        var guide = Text(c.s13, "steps", steps, new Rect(60, 340, 960, 800), align: TextAlign.Start);
-        guide.VerticalAlign = VerticalAlign.Top;
-        WideButton(c.s13, "guide", "Open the guide", 1300);
-        Back(c.s13).OnClick(c.BackSkin);
+        var steps = s13.Text(s13.Node, "steps", MainTexts.SkinGuideSteps, new Rect(60, Theme.ContentTop + 40, 960, 820));
+        steps.VerticalAlign = VerticalAlign.Top;
+        s13.WideButton("guide", MainTexts.FullGuide, 1300).OnClick(() => loader.LoadScene(SkinGuideScene));
+        s13.Back.OnClick(c.BackSkin);
+        s13.Paint();
     }
 
     private static Label Toast(Node parent)
     {
-        var node = Picture(parent, "toast", new Rect(90, 1540, 900, 140), Theme.ToastBackground, 70, active: false).Node!;
+        var node = ScreenLayout.Picture(parent, "toast", new Rect(90, 1560, 900, 140), radius: 70, active: false, color: Theme.ToastBackground).Node!;
         return node.AddComponent(new Label { FontSize = Theme.BodySize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
     }
 
-    private static void RatingPrompt(Node parent)
+    /// <summary>
+    /// The Back key of each panel goes one step up the screen map. Start-up and home have none:
+    /// there is nothing above them to go back to.
+    /// </summary>
+    private static void BackKeys(MainController c)
     {
-        Picture(parent, "grey", Canvas.Bounds, Theme.Backdrop, 0, active: false).RaycastTarget = true;
-        var rat = parent.AddChild("rat", new Rect(90, 560, 900, 800));
-        rat.SetActive(false);
-        rat.AddComponent(new Panel { Background = Theme.Card, CornerRadius = 40 });
+        (Node From, Node To)[] steps =
+        [
+            (c.s3, c.s2), (c.s9, c.s2), (c.s10, c.s3), (c.s11, c.s10), (c.s12, c.s10), (c.s14, c.s10),
+            (c.s4, c.s9), (c.s5, c.s9), (c.s6, c.s9), (c.s7, c.s9), (c.s8, c.s9), (c.s13, c.s9),
+        ];
+        foreach (var (from, to) in steps)
+        {
+            var back = from.AddComponent(new backAndroid1 { NumberScene = to });
+            (back.s1, back.s2, back.s3, back.s4, back.s5, back.s6, back.s7) = (c.s1, c.s2, c.s3, c.s4, c.s5, c.s6, c.s7);
+            (back.s8, back.s9, back.s10, back.s11, back.s12, back.s13, back.s14) = (c.s8, c.s9, c.s10, c.s11, c.s12, c.s13, c.s14);
+        }
     }
 }

@@ -9,13 +9,11 @@ internal static class RemoteSampleScene
 {
     internal static void Build(Node root)
     {
-        DeliveryScenes.Backdrop(root);
-        var host = root.AddChild("sample", Canvas.Bounds);
-        DeliveryScenes.Title(host, DeliveryTexts.SampleTitle);
-        DeliveryScenes.Text(host, "hint", new Rect(60, 430, 960, 330), DeliveryTexts.SampleHint, DeliveryScenes.BodySize, DeliveryScenes.BodyColor);
-        var quad = host.AddChild("quad", new Rect(340, 860, 400, 400));
-        quad.AddComponent(new Image { Color = Color.White, CornerRadius = 24 });
+        var screen = DeliveryScenes.Frame(root, "sample", DeliveryTexts.SampleTitle);
+        var host = screen.Node;
+        screen.Text(host, "hint", DeliveryTexts.SampleHint, new Rect(60, 430, 960, 330), align: TextAlign.Center);
+        var quad = ScreenLayout.Picture(host, "quad", new Rect(340, 860, 400, 400), color: Color.White).Node!;
         host.AddComponent(new OpenFileExample { quad = quad });
-        DeliveryScenes.BackButton(host);
+        screen.Paint();
     }
 }

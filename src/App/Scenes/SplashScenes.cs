@@ -6,7 +6,10 @@ using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Scenes;
 
-/// <summary>The two launch splashes: the splash art, the app's name and a waiting indicator.</summary>
+/// <summary>
+/// The two launch splashes: the splash art, the app's name and a waiting indicator. The launch
+/// scene, loaded once at each process start, also starts analytics.
+/// </summary>
 public static class SplashScenes
 {
     public const string AppName = "Addon Catalogue";
@@ -17,7 +20,11 @@ public static class SplashScenes
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(0, "splash", root => Build(root).AddComponent<Splash>());
+        runtime.Scenes.Register(0, "splash", root =>
+        {
+            Build(root).AddComponent<Splash>();
+            root.AddComponent<AnalyticsStart>();
+        });
         runtime.Scenes.Register(1, "splash-1", root => Build(root).AddComponent<Splash1>());
     }
 

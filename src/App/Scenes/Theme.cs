@@ -1,27 +1,36 @@
-using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
 
 namespace AddonCatalogue.App.Scenes;
 
-/// <summary>The colours and type sizes the scene layouts use.</summary>
+/// <summary>
+/// The shapes, sizes and neutral colours the scene layouts use. The three theme colours are not
+/// here: each screen's <c>SetGameName</c> paints them from the catalogue when the screen first runs.
+/// </summary>
 internal static class Theme
 {
-    public const float TitleSize = 68;
-    public const float CaptionSize = 52;
+    public const float TitleSize = 56;
+    public const float HeadlineSize = 72;
+    public const float CaptionSize = 50;
+    public const float SmallCaptionSize = 44;
     public const float BodySize = 44;
     public const float Radius = 36;
 
+    /// <summary>Everything a screen shows ends above the bottom banner strip.</summary>
+    public const float ContentBottom = 1740;
+
+    /// <summary>Where a screen's content starts, below its title bar.</summary>
+    public const float ContentTop = 310;
+
+    public static readonly Rect BackRect = new(40, 40, 240, 100);
+    public static readonly Rect TitleRect = new(60, 145, 960, 155);
+
     public static readonly Color Background = new(18, 24, 32);
     public static readonly Color Card = new(34, 44, 58);
+    public static readonly Color Track = new(42, 50, 60);
     public static readonly Color BodyText = new(236, 240, 244);
     public static readonly Color Backdrop = new(0, 0, 0, 170);
     public static readonly Color ToastBackground = new(10, 12, 16, 220);
 
-    public static Color Button => Parse(morxentolnedfor.ButtonColor);
-
-    public static Color Caption => Parse(morxentolnedfor.ButtonTextColor);
-
-    public static Color Title => Parse(morxentolnedfor.TitleColor);
-
-    private static Color Parse(string html) => HtmlColor.TryParse(html, out var color) ? color : Color.White;
+    /// <summary>A button before the theme is painted on it, or when the theme's colour does not parse.</summary>
+    public static readonly Color UnpaintedButton = new(64, 76, 92);
 }

@@ -1,5 +1,7 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.App.Tests.Fakes;
+using AddonCatalogue.App.Tests.Scenes;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
@@ -9,8 +11,6 @@ namespace AddonCatalogue.App.Tests.Delivery;
 [Collection("process")]
 public sealed class DeliverySceneTests : IDisposable
 {
-    private const float LineHeight = 1.35f;
-
     private readonly AppHarness app = new();
 
     public static TheoryData<int, SystemLanguage> ScenesAndLanguages()
@@ -27,14 +27,14 @@ public sealed class DeliverySceneTests : IDisposable
         return data;
     }
 
-    /// <summary>Conservative estimate: 0.55 em per Latin character, 0.62 em for any other, greedy word wrap.</summary>
+    /// <summary>By the conservative estimate of <see cref="TextFit"/>.</summary>
     [Theory]
     [MemberData(nameof(ScenesAndLanguages))]
     public void EveryText_FitsItsBox_OnTheCanvas(int scene, SystemLanguage language)
     {
         app.Runtime.Platform.SystemLanguage = language;
         app.Start(scene);
-        var chosen = AddonCatalogue.App.Catalogue.Languages.ChooseLanguage();
+        var chosen = Languages.ChooseLanguage();
 
         foreach (var node in app.Scene.SelfAndDescendants())
         {
@@ -48,8 +48,8 @@ public sealed class DeliverySceneTests : IDisposable
             Assert.True(label.FontSize >= 40f, node.Path);
             var box = node.CanvasRect;
             Assert.True(box.X >= 0 && box.Y >= 0 && box.Right <= Canvas.Width && box.Bottom <= Canvas.Height, node.Path);
-            var lines = WrappedLines(text, label.FontSize, box.Width, node.Path);
-            Assert.True(lines * label.FontSize * LineHeight <= box.Height, $"{node.Path}: {lines} lines of '{text}' overflow {box.Height} px");
+            var lines = TextFit.Lines(text, label.FontSize, box.Width, node.Path, label.Bold);
+            Assert.True(lines * label.FontSize * TextFit.LineHeight <= box.Height, $"{node.Path}: {lines} lines of '{text}' overflow {box.Height} px");
         }
     }
 
@@ -95,31 +95,4 @@ public sealed class DeliverySceneTests : IDisposable
     }
 
     public void Dispose() => app.Dispose();
-
-    private static int WrappedLines(string text, float size, float width, string where)
-    {
-        var lines = 0;
-        foreach (var paragraph in text.Split('\n'))
-        {
-            lines++;
-            var used = 0f;
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                var w = word.Sum(c => (char.IsAscii(c) ? 0.55f : 0.62f) * size);
-                Assert.True(w <= width, $"{where}: '{word}' is wider than its box");
-                var space = used == 0 ? 0 : 0.3f * size;
-                if (used + space + w > width)
-                {
-                    lines++;
-                    used = w;
-                }
-                else
-                {
-                    used += space + w;
-                }
-            }
-        }
-
-        return lines;
-    }
 }

@@ -1,6 +1,4 @@
-using AddonCatalogue.App.Catalogue;
-
-namespace AddonCatalogue.App.Delivery;
+namespace AddonCatalogue.App.Catalogue;
 
 /// <summary>One text in the five catalogue languages.</summary>
 internal sealed record LocalizedString(string English, string Russian, string Spanish, string Portuguese, string Arabic)

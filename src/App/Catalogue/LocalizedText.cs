@@ -1,8 +1,7 @@
-using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 
-namespace AddonCatalogue.App.Delivery;
+namespace AddonCatalogue.App.Catalogue;
 
 /// <summary>Puts the text of the chosen language on its node's label each time the node is shown.</summary>
 public sealed class LocalizedText : Component

@@ -1,0 +1,56 @@
+using AddonCatalogue.App.Extras;
+using AddonCatalogue.App.Tests.Extras;
+using AddonCatalogue.App.Tests.Fakes;
+using AddonCatalogue.Platform.Ads;
+using AddonCatalogue.Platform.Analytics;
+using AddonCatalogue.Platform.Consent;
+
+namespace AddonCatalogue.App.Tests.Scenes;
+
+[Collection("process")]
+public sealed class AppScenesTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(11)]
+    [InlineData(16)]
+    [InlineData(21)]
+    [InlineData(30)]
+    public void Every_scene_of_the_map_is_in_the_build_and_loads_cleanly(int index)
+    {
+        var harness = new ExtrasHarness();
+        harness.Runtime.Services.Set<IAnalytics>(new ExtrasFakeAnalytics());
+        harness.Runtime.Services.Set<IAdNetwork>(new FakeAdNetwork());
+        harness.Runtime.Services.Set<IConsentManager>(new FakeConsentManager());
+        AppScenes.Register(harness.Runtime);
+
+        harness.Runtime.Start(index);
+        harness.Host.Advance(1);
+
+        Assert.Equal(index, harness.Runtime.CurrentSceneIndex);
+        Assert.Equal(0, harness.Runtime.ContainedExceptions);
+    }
+
+    [Fact]
+    public void Analytics_starts_once_on_the_way_from_launch_to_the_main_scene()
+    {
+        var harness = new ExtrasHarness();
+        var analytics = new ExtrasFakeAnalytics();
+        harness.Runtime.Services.Set<IAnalytics>(analytics);
+        harness.Runtime.Services.Set<IAdNetwork>(new FakeAdNetwork());
+        harness.Runtime.Services.Set<IConsentManager>(new FakeConsentManager());
+        AppScenes.Register(harness.Runtime);
+
+        harness.Runtime.Start(0);
+        harness.Host.Advance(10.5);
+
+        Assert.Equal(2, harness.Runtime.CurrentSceneIndex);
+        Assert.Equal(1, analytics.Calls.Count(c => c == "Start"));
+        Assert.Single(harness.InfoLines, l => l.StartsWith(AnalyticsStart.StartEvent + " event status", StringComparison.Ordinal));
+    }
+}
