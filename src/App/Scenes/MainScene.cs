@@ -199,13 +199,14 @@ public static class MainScene
     private static void Progress(ScreenLayout s11, MainController c, down installer)
     {
         var node = s11.Node;
-        s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 400, 960, 260), align: TextAlign.Center);
-        ScreenLayout.Picture(node, "track", new Rect(140, 740, 800, 60), radius: 30, color: Theme.Track);
-        c.loadingImage = ScreenLayout.Picture(node, "loadingImage", new Rect(140, 740, 800, 60), radius: 30, color: Theme.BodyText);
+        ScreenLayout.Picture(node, "picture", new Rect(390, 400, 300, 300), "images/icon.png", radius: 60);
+        s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 740, 960, 220), align: TextAlign.Center);
+        ScreenLayout.Picture(node, "track", new Rect(140, 1010, 800, 60), radius: 30, color: Theme.Track);
+        c.loadingImage = ScreenLayout.Picture(node, "loadingImage", new Rect(140, 1010, 800, 60), radius: 30, color: Theme.BodyText);
         c.loadingImage.FillAmount = 0f;
-        c.loadingImageText = ScreenLayout.Picture(node, "loadingImageText", new Rect(140, 830, 800, 12), radius: 6, color: Theme.BodyText.WithAlpha(120));
+        c.loadingImageText = ScreenLayout.Picture(node, "loadingImageText", new Rect(140, 1100, 800, 12), radius: 6, color: Theme.BodyText.WithAlpha(120));
         c.loadingImageText.FillAmount = 0f;
-        c.btnInstall = s11.Button(node, "btnInstall", MainTexts.Install, new Rect(160, 1000, 760, 140), captionName: "btnText");
+        c.btnInstall = s11.Button(node, "btnInstall", MainTexts.Install, new Rect(160, 1180, 760, 140), captionName: "btnText");
         c.btnText = c.btnInstall.Node!.Require("btnText").RequireComponent<Label>();
         c.btnInstall.OnClick(installer.OpenFile1);
         s11.Back.OnClick(() => c.NotAd(c.s10));
@@ -256,16 +257,21 @@ public static class MainScene
         node.AddComponent(new SetSkinImage { one = previews[0], one1 = previews[1], one2 = previews[2], one3 = previews[3], one4 = previews[4] });
 
         // The integrator binds the gallery export of this page's skin to `save`.
-        page.WideButton("save", MainTexts.SaveToGallery, 1140);
-        page.WideButton("save-video", MainTexts.SaveWithVideo, 1300).OnClick(c.showRewardedVideo);
-        page.WideButton("how-to", MainTexts.HowToUse, 1460).OnClick(() => c.NotAd(c.s13));
+        page.WideButton("save", MainTexts.SaveToGallery, 1110);
+        page.WideButton("save-video", MainTexts.SaveWithVideo, 1270).OnClick(c.showRewardedVideo);
+        page.WideButton("how-to", MainTexts.HowToUse, 1430).OnClick(() => c.NotAd(c.s13));
         page.Back.OnClick(c.isSkinFalse).OnClick(() => c.LoadScene(c.s9));
         page.Paint();
     }
 
     private static void SkinGuide(ScreenLayout s13, MainController c, load_notad loader)
     {
-        var steps = s13.Text(s13.Node, "steps", MainTexts.SkinGuideSteps, new Rect(60, Theme.ContentTop + 40, 960, 820));
+        for (var i = 0; i < 3; i++)
+        {
+            ScreenLayout.Picture(s13.Node, $"picture-{i + 1}", new Rect(300 + (i * 170), Theme.ContentTop + 40, 140, 280), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);
+        }
+
+        var steps = s13.Text(s13.Node, "steps", MainTexts.SkinGuideSteps, new Rect(60, Theme.ContentTop + 380, 960, 560));
         steps.VerticalAlign = VerticalAlign.Top;
         s13.WideButton("guide", MainTexts.FullGuide, 1300).OnClick(() => loader.LoadScene(SkinGuideScene));
         s13.Back.OnClick(c.BackSkin);
@@ -274,7 +280,8 @@ public static class MainScene
 
     private static Label Toast(Node parent)
     {
-        var node = ScreenLayout.Picture(parent, "toast", new Rect(90, 1560, 900, 140), radius: 70, active: false, color: Theme.ToastBackground).Node!;
+        // Below the lowest button of every screen, above the banner.
+        var node = ScreenLayout.Picture(parent, "toast", new Rect(90, 1600, 900, 120), radius: 60, active: false, color: Theme.ToastBackground).Node!;
         return node.AddComponent(new Label { FontSize = Theme.BodySize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
     }
 
