@@ -19,7 +19,8 @@ internal static class ConsentDialog
         var card = OverlayUi.Box(root, "card", cardRect, OverlayUi.Paper, asActivity ? 0 : 40);
         var top = asActivity ? 300f : 50f;
         var width = cardRect.Width - 120;
-        OverlayUi.Text(card, "title", new Rect(60, top, width, 120), Title(language), 60, OverlayUi.Ink, TextAlign.Start, bold: true);
+        // Sized so that the longest title, the Russian one, keeps to one line.
+        OverlayUi.Text(card, "title", new Rect(60, top, width, 120), Title(language), 52, OverlayUi.Ink, TextAlign.Start, bold: true);
         var body = OverlayUi.Text(card, "body", new Rect(60, top + 140, width, 560), Body(language), 38, OverlayUi.Ink, TextAlign.Start);
         body.VerticalAlign = VerticalAlign.Top;
         OverlayUi.Button(card, AcceptButton, new Rect(60, top + 730, width, 120), Accept(language), OverlayUi.Accent, Color.White, accept);
