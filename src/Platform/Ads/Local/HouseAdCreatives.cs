@@ -1,3 +1,5 @@
+using AddonCatalogue.Engine;
+
 namespace AddonCatalogue.Platform.Ads.Local;
 
 /// <summary>The catalogue's own pictures that the house ads are made of, as sprite paths in the assets folder.</summary>
@@ -11,8 +13,11 @@ public static class HouseAdCreatives
 
     public const string Banner = "images/ad-banner.png";
 
-    public static readonly IReadOnlyList<string> AddonPictures =
-        ["images/addon-1.png", "images/addon-2.png", "images/addon-3.png", "images/addon-4.png"];
+    /// <summary>Where the banner's art, drawn over the whole strip, has its blank button.</summary>
+    public static readonly Rect BannerButton = new(760, 33, 280, 84);
 
-    public static IEnumerable<string> All => [.. Interstitials, .. VideoFrames, Banner, .. AddonPictures];
+    /// <summary>Where an interstitial card's art, fitted into the card by its height, has its blank button.</summary>
+    public static readonly Rect InterstitialButton = new(167, 1113, 566, 132);
+
+    public static IEnumerable<string> All => [.. Interstitials, .. VideoFrames, Banner];
 }

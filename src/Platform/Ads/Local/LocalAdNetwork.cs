@@ -423,9 +423,11 @@ public sealed class LocalAdNetwork : IAdNetwork
             node = banners.AddChild(BannerNodeName, rect);
             node.AddComponent(new Image { Sprite = new Sprite(HouseAdCreatives.Banner), RaycastTarget = true });
             node.AddComponent(new Button()).OnClick(() => Emit(bannerListener, l => l.onBannerClicked()));
-            var icon = node.AddChild("icon", new Rect(15, 15, BannerHeight - 30, BannerHeight - 30));
-            icon.AddComponent(new Image { Sprite = new Sprite(HouseAdCreatives.AddonPictures[creative++ % HouseAdCreatives.AddonPictures.Count]), PreserveAspect = true });
-            AddCaption(node, new Rect(BannerHeight, 10, 300, 50));
+
+            // The tag sits on the strip's corner, clear of the faces; the call to action on the art's button.
+            var tag = OverlayUi.Box(node, "tag", new Rect(0, 0, Testing ? 280 : 150, 40), new Color(0, 0, 0, 190), 10);
+            AddCaption(tag, new Rect(0, 0, tag.Rect.Width, 40), 26, TextAlign.Center);
+            AddCallToAction(node, HouseAdCreatives.BannerButton, 36);
         }
         else if (node.ActiveSelf && node.Rect == rect)
         {
@@ -442,6 +444,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         var root = OverlayUi.Screen(InterstitialNodeName, new Color(0, 0, 0, 235));
         var card = OverlayUi.Picture(root, "creative", new Rect(90, 300, 900, 1320), HouseAdCreatives.Interstitials[creative++ % HouseAdCreatives.Interstitials.Count]);
         card.Node!.AddComponent(new Button()).OnClick(() => Emit(interstitialListener, l => l.onInterstitialClicked()));
+        AddCallToAction(card.Node!, HouseAdCreatives.InterstitialButton, 56);
         AddCaption(root, new Rect(40, 60, 400, 70));
         AddCloseButton(root, () => CloseScreenAd(interstitial, root, finished: false));
         return root;
@@ -463,11 +466,17 @@ public sealed class LocalAdNetwork : IAdNetwork
         return root;
     }
 
-    private void AddCaption(Node parent, Rect rect)
+    private void AddCaption(Node parent, Rect rect, float size = 36, TextAlign align = TextAlign.Start)
     {
         var language = runtime.Platform.SystemLanguage;
         var text = LocalText.Pick(language, "Ad", "Реклама", "Anuncio", "Anúncio", "إعلان") + (Testing ? " · TEST" : string.Empty);
-        OverlayUi.Text(parent, "caption", rect, text, 36, Color.White, TextAlign.Start, bold: true);
+        OverlayUi.Text(parent, "caption", rect, text, size, Color.White, align, bold: true);
+    }
+
+    private void AddCallToAction(Node parent, Rect button, float size)
+    {
+        var text = LocalText.Pick(runtime.Platform.SystemLanguage, "Get it", "Получить", "Obtener", "Obter", "احصل عليه");
+        OverlayUi.Text(parent, "call-to-action", button, text, size, Color.White, bold: true);
     }
 
     private static void AddCloseButton(Node parent, Action close) =>
