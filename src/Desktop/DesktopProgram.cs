@@ -108,27 +108,27 @@ public static class DesktopProgram
     }
 
     /// <summary>
-    /// Files on their way to the opener and pictures on their way to the gallery get there before
-    /// the program ends: a quit right after Install still opens the add-on. Bounded, so a hung
-    /// opener cannot keep the program alive.
+    /// Reads of packaged files, files on their way to the opener and pictures on their way to the
+    /// gallery get there before the program ends: a quit right after Install still opens the
+    /// add-on. Bounded, so a hung opener or server cannot keep the program alive.
     /// </summary>
     private static void Settle(IScriptHost host, LocalPlatform layers)
     {
         var waited = Stopwatch.StartNew();
         var logged = false;
-        while (layers.Gallery.PendingSaves > 0 || layers.Opener.Running > 0)
+        while (layers.Reader.OpenRequests > 0 || layers.Gallery.PendingSaves > 0 || layers.Opener.Running > 0)
         {
             if (waited.Elapsed >= SettleLimit)
             {
                 host.Runtime.Platform.Log.Error(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"Quitting with {layers.Gallery.PendingSaves} gallery save(s) and {layers.Opener.Running} hand-off(s) to the opener unfinished after {SettleLimit.TotalSeconds:0} s."));
+                    $"Quitting with {layers.Reader.OpenRequests} read(s), {layers.Gallery.PendingSaves} gallery save(s) and {layers.Opener.Running} hand-off(s) to the opener unfinished after {SettleLimit.TotalSeconds:0} s."));
                 return;
             }
 
             if (!logged)
             {
-                host.Runtime.Platform.Log.Info("Finishing the gallery saves and hand-offs to the opener before quitting.");
+                host.Runtime.Platform.Log.Info("Finishing reads, gallery saves and hand-offs to the opener before quitting.");
                 logged = true;
             }
 
