@@ -47,6 +47,8 @@ internal static class HandOffBench
             var installer = root.AddChild("bench-installer", default).AddComponent<down>();
             var copy = Path.Combine(session.Options.DataDir, "dfxefcrat.mcaddon");
 
+            // The first frames paint the labels; the still window is measured after them.
+            LongestFrame(host, () => false, TimeSpan.FromSeconds(1));
             var still = LongestFrame(host, () => false, TimeSpan.FromSeconds(2));
             installer.OpenFile1();
             var handOff = Stopwatch.StartNew();
