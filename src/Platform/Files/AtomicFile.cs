@@ -79,8 +79,8 @@ public static class AtomicFile
         fileName.StartsWith('.') && fileName.EndsWith(".tmp", StringComparison.Ordinal);
 
     /// <summary>
-    /// With the size known the file's blocks are reserved up front and the content goes straight
-    /// to the file in one write, without the stream's own buffer: a large copy costs less.
+    /// With the size known the file's blocks are reserved up front (a full disk fails before any
+    /// byte is written) and the content goes to the file in one call, past the stream's buffer.
     /// </summary>
     private static string WriteTemp(string target, Action<Stream> writeContent, long size)
     {
