@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# The one test command, for users and CI: builds and runs every test project in Release.
-# Exits non-zero when the build or any test fails.
+# The one test command, for users and CI: builds and runs every test project in Release, then
+# publishes the native program and runs the end-to-end smoke check on it (scripts/publish.sh --check).
+# Exits non-zero when the build, any test or the release check fails.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
@@ -17,11 +18,14 @@ dotnet test AddonCatalogue.slnx -c Release \
     --logger trx \
     --results-directory "$results" || status=$?
 
-# One closing line over all test projects, read from their result files.
+release=0
+bash scripts/publish.sh --check || release=$?
+
+# One closing line over all test projects and the release check, read from their result files.
 shopt -s nullglob
 trx=("$results"/*.trx)
 if ((${#trx[@]} > 0)); then
-    awk '
+    awk -v release="$release" '
         /<Counters / {
             for (i = 1; i <= NF; i++) {
                 if (split($i, kv, "=") == 2) {
@@ -30,12 +34,19 @@ if ((${#trx[@]} > 0)); then
                 }
             }
         }
-        END { printf "%d passed, %d failed, %d skipped\n", n["passed"], n["failed"] + n["error"] + n["timeout"] + n["aborted"], n["notExecuted"] }
+        END {
+            if (release == 0) n["passed"]++; else n["failed"]++
+            printf "%d passed, %d failed, %d skipped\n", n["passed"], n["failed"] + n["error"] + n["timeout"] + n["aborted"], n["notExecuted"]
+        }
     ' "${trx[@]}"
 fi
 
 if ((status != 0)); then
     echo "dotnet test exited with status $status; see the build and test output above." >&2
+fi
+if ((release != 0)); then
+    echo "the release check (scripts/publish.sh --check) failed with status $release; see its output above." >&2
+    status=$release
 fi
 
 exit "$status"

@@ -12,24 +12,48 @@ using EngineColor = AddonCatalogue.Engine.Color;
 namespace AddonCatalogue.Desktop.Bench;
 
 /// <summary>
-/// Frame cost of a text-heavy screen drawn by the renderer from the node tree, against a bare raylib
-/// loop drawing the same rectangles and the same label textures from a prepared list. Same window,
-/// blocks of frames alternating.
+/// Frame cost of a screen drawn by the renderer from the node tree, against a bare raylib loop
+/// drawing the same rectangles, pictures, label textures and clips from a prepared list. Same
+/// window, blocks of frames alternating. Screens: a text-heavy test card, and the app's add-on page.
 /// </summary>
 internal static class FrameBench
 {
+    private static string Assets => Path.Combine(AppContext.BaseDirectory, "assets");
+
     public static void Run(int frames)
     {
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var runtime = new Runtime(new FrameClock());
         runtime.Scenes.Register(0, "text-heavy", Build);
         runtime.Start(0);
-        using var host = new WindowHost(runtime, WindowSize.Default, assets, Task.FromResult(TextEngine.Create(assets)));
+        using var host = new WindowHost(runtime, WindowSize.Default, Assets, Task.FromResult(TextEngine.Create(Assets)));
         host.Open();
+        Compare("frames", runtime, host, frames);
+    }
+
+    /// <summary>The add-on page (s10: name, description, pictures, screenshots, highlight, banner), reached by clicks.</summary>
+    public static void RunAddonPage(int frames)
+    {
+        using var session = AppSession.Start("--assets-dir", Assets);
+        session.RunUntilVisible("controller/s2");
+        session.Run("click controller/s2/home-addons\nwait 1\nclick addon-1\nwait 1.5\nclick ad-close\nwait 1\n");
+        if (!session.Visible("controller/s10"))
+        {
+            throw new InvalidOperationException("the add-on page is not up");
+        }
+
+        using var host = new WindowHost(session.Runtime, WindowSize.Default, Assets, Task.FromResult(TextEngine.Create(Assets)));
+        host.Open();
+        Compare("add-on page", session.Runtime, host, frames);
+    }
+
+    private static void Compare(string name, Runtime runtime, WindowHost host, int frames)
+    {
         var renderer = host.Renderer;
         var viewport = host.Viewport;
+        renderer.Draw(runtime, viewport);
         var bare = Prepare(renderer, viewport);
-        Console.WriteLine($"frames: {renderer.LastCommands.Count} draw commands, {renderer.LastCommands.Count(c => c.Kind == DrawKind.Text)} labels");
+        var kinds = renderer.LastCommands.GroupBy(c => c.Kind).Select(g => $"{g.Count()} {g.Key}");
+        Console.WriteLine($"{name}: {renderer.LastCommands.Count} draw commands ({string.Join(", ", kinds)})");
 
         var ours = new List<double>();
         var theirs = new List<double>();
@@ -41,7 +65,7 @@ internal static class FrameBench
 
         var a = ours.Average();
         var b = theirs.Average();
-        Console.WriteLine($"frames: renderer {a:F3} ms/frame, bare raylib {b:F3} ms/frame, ratio {a / b:F3} (label rebuilds {host.LabelRebuilds})");
+        Console.WriteLine($"{name}: renderer {a:F3} ms/frame, bare raylib {b:F3} ms/frame, ratio {a / b:F3} (goal <= 1.2; label rebuilds {host.LabelRebuilds})");
     }
 
     private static double Time(int frames, Action draw)
@@ -73,25 +97,44 @@ internal static class FrameBench
         }
     }
 
+    /// <summary>The last frame's commands as raw raylib calls, with every texture, rect and clip worked out.</summary>
     private static List<BareCall> Prepare(RaylibRenderer renderer, CanvasViewport viewport)
     {
-        var calls = new List<BareCall>();
+        var ratio = viewport.PixelRatio;
+        var calls = new List<BareCall> { Scissor(viewport.ToPixels(Canvas.Bounds), ratio) };
         foreach (var command in renderer.LastCommands)
         {
-            var rect = viewport.ToWindowSnapped(command.Rect);
             var color = new Raylib_cs.Color(command.Color.R, command.Color.G, command.Color.B, command.Color.A);
             switch (command.Kind)
             {
                 case DrawKind.Fill:
+                    var rect = viewport.ToWindowSnapped(command.Rect);
                     var roundness = command.CornerRadius > 0 ? Math.Min(1f, 2 * command.CornerRadius * viewport.Scale / Math.Min(rect.Width, rect.Height)) : 0;
-                    calls.Add(new BareCall(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), color, roundness, null));
+                    calls.Add(new BareCall(BareKind.Fill, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), default, color, roundness, null));
+                    break;
+                case DrawKind.Sprite when renderer.Sprites.Get(command.Sprite!.AssetPath) is { } texture:
+                    var box = command.Rect;
+                    if (command.PreserveAspect && texture.Height > 0 && box.Height > 0)
+                    {
+                        var aspect = (float)texture.Width / texture.Height;
+                        var fitted = box.Width / box.Height > aspect ? box with { Width = box.Height * aspect } : box with { Height = box.Width / aspect };
+                        box = fitted with { X = box.X + ((box.Width - fitted.Width) / 2), Y = box.Y + ((box.Height - fitted.Height) / 2) };
+                    }
+
+                    var dest = viewport.ToWindow(box with { Width = box.Width * command.Fill });
+                    calls.Add(new BareCall(BareKind.Picture, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), new Rectangle(0, 0, texture.Width * command.Fill, texture.Height), color, 0, texture));
                     break;
                 case DrawKind.Text:
                     var label = command.Label!;
-                    var box = viewport.ToPixels(command.Rect);
-                    var entry = renderer.Labels.Get(label, new TextRequest(label.Text, label.FontSize * viewport.PixelScale, label.Color, (int)box.Width, (int)box.Height, label.Align, label.VerticalAlign, label.Wrap, label.Bold))!;
-                    var t = entry.Texture!.Value;
-                    calls.Add(new BareCall(new Rectangle(box.X, box.Y + entry.Top, t.Width, t.Height), Raylib_cs.Color.White, 0, t));
+                    if (renderer.Labels.Get(label, LabelRequest.For(label, command.Rect, viewport)) is { Texture: { } t } entry)
+                    {
+                        var pixels = viewport.ToPixels(command.Rect);
+                        calls.Add(new BareCall(BareKind.Text, new Rectangle(pixels.X / ratio, (pixels.Y + entry.Top) / ratio, t.Width / ratio, t.Height / ratio), new Rectangle(0, 0, t.Width, t.Height), Raylib_cs.Color.White, 0, t));
+                    }
+
+                    break;
+                case DrawKind.Clip:
+                    calls.Add(Scissor(viewport.ToPixels(command.HasClip ? command.Rect : Canvas.Bounds), ratio));
                     break;
             }
         }
@@ -99,38 +142,44 @@ internal static class FrameBench
         return calls;
     }
 
+    private static BareCall Scissor(Rect pixels, float ratio) =>
+        new(BareKind.Scissor, new Rectangle(MathF.Round(pixels.X / ratio), MathF.Round(pixels.Y / ratio), MathF.Round(pixels.Width / ratio), MathF.Round(pixels.Height / ratio)), default, default, 0, null);
+
     private static void DrawBare(List<BareCall> calls)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginScissorMode(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var premultiplied = false;
         foreach (var call in calls)
         {
-            if (call.Texture is { } texture)
+            var text = call.Kind == BareKind.Text;
+            if (text != premultiplied)
             {
-                if (!premultiplied)
+                if (text)
                 {
                     Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-                    premultiplied = true;
+                }
+                else
+                {
+                    Raylib.EndBlendMode();
                 }
 
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), call.Dest, Vector2.Zero, 0, call.Color);
-                continue;
+                premultiplied = text;
             }
 
-            if (premultiplied)
+            switch (call.Kind)
             {
-                Raylib.EndBlendMode();
-                premultiplied = false;
-            }
-
-            if (call.Roundness > 0)
-            {
-                Raylib.DrawRectangleRounded(call.Dest, call.Roundness, 8, call.Color);
-            }
-            else
-            {
-                Raylib.DrawRectangleRec(call.Dest, call.Color);
+                case BareKind.Scissor:
+                    Raylib.BeginScissorMode((int)call.Dest.X, (int)call.Dest.Y, (int)call.Dest.Width, (int)call.Dest.Height);
+                    break;
+                case BareKind.Fill when call.Roundness > 0:
+                    Raylib.DrawRectangleRounded(call.Dest, call.Roundness, 8, call.Color);
+                    break;
+                case BareKind.Fill:
+                    Raylib.DrawRectangleRec(call.Dest, call.Color);
+                    break;
+                default:
+                    Raylib.DrawTexturePro(call.Texture!.Value, call.Source, call.Dest, Vector2.Zero, 0, call.Color);
+                    break;
             }
         }
 
@@ -142,5 +191,13 @@ internal static class FrameBench
         Raylib.EndScissorMode();
     }
 
-    private readonly record struct BareCall(Rectangle Dest, Raylib_cs.Color Color, float Roundness, Texture2D? Texture);
+    private enum BareKind
+    {
+        Fill,
+        Picture,
+        Text,
+        Scissor,
+    }
+
+    private readonly record struct BareCall(BareKind Kind, Rectangle Dest, Rectangle Source, Raylib_cs.Color Color, float Roundness, Texture2D? Texture);
 }

@@ -1,25 +1,34 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace AddonCatalogue.Desktop.Bench;
 
 /// <summary>
-/// Window and text benchmarks, each a ratio or a figure from one run:
-/// startup APP BASELINE, frames, still APP, arabic, arabic-warmed.
-/// Window ones need a display (xvfb-run -a).
+/// Window, text, start-up, memory and file benchmarks, each a ratio or a figure from one run (see
+/// README.md, Benchmarks). Window ones need a display (xvfb-run -a).
 /// </summary>
 internal static class Program
 {
+    private const string Usage =
+        "usage: Desktop.Bench startup APP BASELINE [RUNS] | frames [N] | addon-frames [N] | still APP | arabic | arabic-warmed\n" +
+        "       | home | home-process APP [RUNS] | rss APP BASELINE SCRIPT | copy [MB] | handoff [MB]";
+
     private static int Main(string[] args)
     {
+        var started = Stopwatch.GetTimestamp();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var mode = args.Length > 0 ? args[0] : "help";
+        int Number(int index, int fallback) => args.Length > index ? int.Parse(args[index], CultureInfo.InvariantCulture) : fallback;
         switch (mode)
         {
             case "startup" when args.Length >= 3:
-                StartupBench.Run(args[1], args[2], args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 15);
+                StartupBench.Run(args[1], args[2], Number(3, 15));
                 return 0;
             case "frames":
-                FrameBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300);
+                FrameBench.Run(Number(1, 300));
+                return 0;
+            case "addon-frames":
+                FrameBench.RunAddonPage(Number(1, 300));
                 return 0;
             case "still" when args.Length >= 2:
                 StillBench.Run(args[1]);
@@ -30,8 +39,23 @@ internal static class Program
             case "arabic-warmed":
                 ArabicBench.AfterWarmUp();
                 return 0;
+            case "home":
+                HomeBench.InProcess(started);
+                return 0;
+            case "home-process" when args.Length >= 2:
+                HomeBench.WholeProcess(args[1], Number(2, 10));
+                return 0;
+            case "rss" when args.Length >= 4:
+                RssBench.Run(args[1], args[2], args[3]);
+                return 0;
+            case "copy":
+                CopyBench.Run(Number(1, 200));
+                return 0;
+            case "handoff":
+                HandOffBench.Run(Number(1, 200));
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Desktop.Bench startup APP BASELINE [RUNS] | frames [N] | still APP | arabic | arabic-warmed");
+                Console.Error.WriteLine(Usage);
                 return 2;
         }
     }

@@ -27,7 +27,7 @@ internal static class StartupBench
         Console.WriteLine($"startup: app median {a:F1} ms, bare raylib median {b:F1} ms, ratio {a / b:F3} ({runs} runs each)");
     }
 
-    private static double Time(string program, string[] args)
+    internal static double Time(string program, string[] args)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true };
         foreach (var arg in args)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Rendering;
@@ -16,7 +17,7 @@ namespace AddonCatalogue.Desktop;
 /// </summary>
 public static class DesktopProgram
 {
-    private static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -47,15 +48,26 @@ public static class DesktopProgram
             }
 
             runtime.Start(options.Scene);
-            try
+            if (options.Headless)
             {
-                return RunScene(runtime, options, script, scriptName);
+                var host = new HeadlessScriptHost(runtime);
+                if (script is null)
+                {
+                    host.RunFrame();
+                }
+                else
+                {
+                    new ScriptRunner(host, scriptName).Run(script);
+                }
+
+                Settle(host, layers);
+                return 0;
             }
-            finally
-            {
-                // A save or a copy under way is finished rather than left half-written.
-                runtime.WaitForBackground(ExitWait);
-            }
+
+            // The text engine warms up, and paints the first labels, while the window opens.
+            var viewport = CanvasViewport.Fit(options.Size.Width, options.Size.Height);
+            var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
+            return RunWindow(runtime, layers, options, text, script, scriptName);
         }
         catch (UsageException ex)
         {
@@ -69,30 +81,7 @@ public static class DesktopProgram
         }
     }
 
-    private static int RunScene(Runtime runtime, LaunchOptions options, IReadOnlyList<ScriptCommand>? script, string scriptName)
-    {
-        if (options.Headless)
-        {
-            var host = new HeadlessScriptHost(runtime);
-            if (script is null)
-            {
-                host.RunFrame();
-            }
-            else
-            {
-                new ScriptRunner(host, scriptName).Run(script);
-            }
-
-            return 0;
-        }
-
-        // The text engine warms up, and paints the first labels, while the window opens.
-        var viewport = CanvasViewport.Fit(options.Size.Width, options.Size.Height);
-        var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
-        return RunWindow(runtime, options, text, script, scriptName);
-    }
-
-    private static int RunWindow(Runtime runtime, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName)
+    private static int RunWindow(Runtime runtime, LocalPlatform layers, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName)
     {
         using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text);
         try
@@ -106,6 +95,8 @@ public static class DesktopProgram
             {
                 new ScriptRunner(window, scriptName).Run(script);
             }
+
+            Settle(window, layers);
         }
         finally
         {
@@ -114,5 +105,35 @@ public static class DesktopProgram
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Reads of packaged files, files on their way to the opener and pictures on their way to the
+    /// gallery get there before the program ends: a quit right after Install still opens the
+    /// add-on. Bounded, so a hung opener or server cannot keep the program alive.
+    /// </summary>
+    private static void Settle(IScriptHost host, LocalPlatform layers)
+    {
+        var waited = Stopwatch.StartNew();
+        var logged = false;
+        while (layers.Reader.OpenRequests > 0 || layers.Gallery.PendingSaves > 0 || layers.Opener.Running > 0)
+        {
+            if (waited.Elapsed >= SettleLimit)
+            {
+                host.Runtime.Platform.Log.Error(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"Quitting with {layers.Reader.OpenRequests} read(s), {layers.Gallery.PendingSaves} gallery save(s) and {layers.Opener.Running} hand-off(s) to the opener unfinished after {SettleLimit.TotalSeconds:0} s."));
+                return;
+            }
+
+            if (!logged)
+            {
+                host.Runtime.Platform.Log.Info("Finishing reads, gallery saves and hand-offs to the opener before quitting.");
+                logged = true;
+            }
+
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Files;
 
@@ -38,7 +39,13 @@ public sealed class OpenFileExample : Component
 
         var files = Runtime.Services.Get<IFileSystem>();
         var destination = files.Combine(files.PersistentDataPath, StoredName);
-        if (ContentCopy.TryWrite(Runtime, files, destination, request.Bytes ?? []))
+        var write = ContentCopy.Begin(files, destination, request.Bytes ?? []);
+        if (!write.IsCompleted)
+        {
+            yield return new WaitUntil(() => write.IsCompleted);
+        }
+
+        if (ContentCopy.Succeeded(Runtime, destination, write))
         {
             LoadContent(destination);
         }

@@ -3,6 +3,7 @@ using System.Collections;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Files;
 
 namespace AddonCatalogue.App.Delivery;
@@ -55,7 +56,13 @@ public sealed class down : Component
         }
 
         var destination = files.Combine(files.PersistentDataPath, fileName);
-        if (ContentCopy.TryWrite(Runtime, files, destination, request.Bytes ?? []))
+        var write = ContentCopy.Begin(files, destination, request.Bytes ?? []);
+        if (!write.IsCompleted)
+        {
+            yield return new WaitUntil(() => write.IsCompleted);
+        }
+
+        if (ContentCopy.Succeeded(Runtime, destination, write))
         {
             LoadContent(destination);
         }

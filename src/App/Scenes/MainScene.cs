@@ -57,6 +57,8 @@ public static class MainScene
         (c.s4, c.s5, c.s6, c.s7, c.s8) = (pages[0].Node, pages[1].Node, pages[2].Node, pages[3].Node, pages[4].Node);
 
         c.toast = Toast(node);
+        var saver = node.AddComponent(new SaveSkin { toast = c.toast, ad = c });
+        Action[] saves = [saver.SaveSkinToGallery1, saver.SaveSkinToGallery2, saver.SaveSkinToGallery3, saver.SaveSkinToGallery4, saver.SaveSkinToGallery5];
         var overlays = new ScreenLayout(node);
         var prompt = RatingPrompt.ForHome(node, overlays);
         overlays.Paint();
@@ -70,7 +72,7 @@ public static class MainScene
         SkinList(s9, c, select);
         for (var i = 0; i < pages.Length; i++)
         {
-            SkinPage(pages[i], c);
+            SkinPage(pages[i], c, saves[i]);
         }
 
         SkinGuide(s13, c, loader);
@@ -245,7 +247,7 @@ public static class MainScene
         s9.Paint();
     }
 
-    private static void SkinPage(ScreenLayout page, MainController c)
+    private static void SkinPage(ScreenLayout page, MainController c, Action save)
     {
         var node = page.Node;
         var previews = new Image[SkinCount];
@@ -256,8 +258,7 @@ public static class MainScene
 
         node.AddComponent(new SetSkinImage { one = previews[0], one1 = previews[1], one2 = previews[2], one3 = previews[3], one4 = previews[4] });
 
-        // The integrator binds the gallery export of this page's skin to `save`.
-        page.WideButton("save", MainTexts.SaveToGallery, 1110);
+        page.WideButton("save", MainTexts.SaveToGallery, 1110).OnClick(save);
         page.WideButton("save-video", MainTexts.SaveWithVideo, 1270).OnClick(c.showRewardedVideo);
         page.WideButton("how-to", MainTexts.HowToUse, 1430).OnClick(() => c.NotAd(c.s13));
         page.Back.OnClick(c.isSkinFalse).OnClick(() => c.LoadScene(c.s9));

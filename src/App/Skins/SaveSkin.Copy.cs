@@ -1,5 +1,6 @@
 using System.Collections;
 using AddonCatalogue.App.Delivery;
+using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Files;
 
 namespace AddonCatalogue.App.Skins;
@@ -24,6 +25,13 @@ public sealed partial class SaveSkin
             yield break;
         }
 
-        ContentCopy.TryWrite(Runtime, files, files.Combine(files.PersistentDataPath, CopiedPack), request.Bytes ?? []);
+        var destination = files.Combine(files.PersistentDataPath, CopiedPack);
+        var write = ContentCopy.Begin(files, destination, request.Bytes ?? []);
+        if (!write.IsCompleted)
+        {
+            yield return new WaitUntil(() => write.IsCompleted);
+        }
+
+        ContentCopy.Succeeded(Runtime, destination, write);
     }
 }

@@ -13,7 +13,17 @@ public static class AtomicFile
     public static void Write(string path, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        Write(path, stream => stream.Write(bytes));
+        var target = Path.GetFullPath(path);
+        var temp = WriteTemp(target, stream => stream.Write(bytes), bytes.Length);
+        try
+        {
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
     }
 
     /// <summary>Writes (or replaces) the file with whatever <paramref name="writeContent"/> puts into the stream.</summary>
@@ -21,7 +31,7 @@ public static class AtomicFile
     {
         ArgumentNullException.ThrowIfNull(writeContent);
         var target = Path.GetFullPath(path);
-        var temp = WriteTemp(target, writeContent);
+        var temp = WriteTemp(target, writeContent, 0);
         try
         {
             File.Move(temp, target, overwrite: true);
@@ -46,7 +56,7 @@ public static class AtomicFile
             return false;
         }
 
-        var temp = WriteTemp(target, stream => stream.Write(bytes));
+        var temp = WriteTemp(target, stream => stream.Write(bytes), bytes.Length);
         try
         {
             File.Move(temp, target, overwrite: false);
@@ -68,7 +78,11 @@ public static class AtomicFile
     public static bool IsTemporary(string fileName) =>
         fileName.StartsWith('.') && fileName.EndsWith(".tmp", StringComparison.Ordinal);
 
-    private static string WriteTemp(string target, Action<Stream> writeContent)
+    /// <summary>
+    /// With the size known the file's blocks are reserved up front (a full disk fails before any
+    /// byte is written) and the content goes to the file in one call, past the stream's buffer.
+    /// </summary>
+    private static string WriteTemp(string target, Action<Stream> writeContent, long size)
     {
         var folder = Path.GetDirectoryName(target)
             ?? throw new ArgumentException("The path names no file in a folder.", nameof(target));
@@ -86,7 +100,14 @@ public static class AtomicFile
         var temp = Path.Combine(folder, $".{name}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            using var stream = new FileStream(temp, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                Share = FileShare.None,
+                BufferSize = size > 0 ? 0 : 4096,
+                PreallocationSize = size,
+            });
             writeContent(stream);
             stream.Flush(flushToDisk: true);
         }

@@ -124,6 +124,35 @@ public sealed class HandOffTests : IDisposable
     }
 
     [Fact]
+    public void LargeArchive_IsWrittenWhileFramesGoOn_AndOpenedOnlyOnceWritten()
+    {
+        SelectMod.MOD = 2;
+        var large = app.Files.PutAsset("Sedivv.mcaddon", ContentCopy.MainThreadLimit);
+        using var slowDisk = new ManualResetEventSlim();
+        app.Files.WriteGate = slowDisk;
+
+        Press("OpenFile2");
+
+        Assert.Empty(app.Bridge.Calls);
+        Assert.Empty(app.Files.DataFiles());
+        Assert.Equal(1, app.Reader.OpenRequests);
+
+        slowDisk.Set();
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                app.Host.RunFrame();
+                return app.Bridge.Opened.Count > 0;
+            },
+            TimeSpan.FromSeconds(30)));
+        var copy = Path.Combine(app.Files.PersistentDataPath, "Sedivv.mcaddon");
+        Assert.Equal(large, File.ReadAllBytes(copy));
+        Assert.Equal([copy], app.Bridge.Opened.Select(o => o.Path));
+        Assert.Empty(app.Log);
+        Assert.Equal(0, app.Reader.OpenRequests);
+    }
+
+    [Fact]
     public void RemovingTheComponentWhileTheReadWaits_ReleasesTheRequest()
     {
         app.Reader.Hold = true;

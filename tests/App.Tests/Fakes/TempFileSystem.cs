@@ -20,10 +20,14 @@ public sealed class TempFileSystem : IFileSystem, IDisposable
     /// <summary>Thrown by every write while set.</summary>
     public Exception? WriteFailure { get; set; }
 
+    /// <summary>While set and not signalled, every write waits for it (at most 10 s), as a slow disk would.</summary>
+    public ManualResetEventSlim? WriteGate { get; set; }
+
     public string Combine(string folder, string name) => Path.Combine(folder, name);
 
     public void WriteAllBytes(string path, byte[] bytes)
     {
+        WriteGate?.Wait(TimeSpan.FromSeconds(10));
         if (WriteFailure is not null)
         {
             throw WriteFailure;

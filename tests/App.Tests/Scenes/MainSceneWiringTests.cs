@@ -56,15 +56,15 @@ public sealed class MainSceneWiringTests : IDisposable
         { "s9", "skin-4", "skin 4" },
         { "s9", "skin-5", "skin 5" },
         { "s9", "back", "panel s2" },
-        { "s4", "save", "unbound" },
+        { "s4", "save", "saveskin 1" },
         { "s4", "save-video", "video" },
         { "s4", "how-to", "panel s13" },
         { "s4", "back", "panel s9" },
-        { "s6", "save", "unbound" },
+        { "s6", "save", "saveskin 3" },
         { "s6", "save-video", "video" },
         { "s6", "how-to", "panel s13" },
         { "s6", "back", "panel s9" },
-        { "s8", "save", "unbound" },
+        { "s8", "save", "saveskin 5" },
         { "s8", "save-video", "video" },
         { "s8", "how-to", "panel s13" },
         { "s8", "back", "panel s9" },
@@ -121,8 +121,9 @@ public sealed class MainSceneWiringTests : IDisposable
             case "install":
                 Assert.Equal([scene.Files.Combine(scene.Files.PackagedAssetsPath, morxentolnedfor.FileName3)], scene.Reader.Locations);
                 break;
-            case "unbound":
-                Assert.Empty(node.RequireComponent<Button>().Handlers);
+            case "saveskin":
+                var skin = CatalogueTexts.Skin(int.Parse(arg!, System.Globalization.CultureInfo.InvariantCulture))!;
+                Assert.Equal([scene.Files.Combine(scene.Files.PackagedAssetsPath, skin)], scene.Reader.Locations);
                 break;
             default:
                 Assert.Fail("unknown outcome " + outcome);

@@ -1,0 +1,147 @@
+#!/usr/bin/env bash
+# Publishes the program self-contained and native (NativeAOT) for linux-x64 into publish/linux-x64:
+# the program, its native libraries, assets/ (fonts, pictures, packaged files), the .desktop entry
+# and install.sh. With --check it then runs packaging/smoke.txt on the published program headless
+# and in a window (under xvfb-run when there is no display), installs it into a temporary prefix,
+# runs the installed launcher, and uninstalls it again.
+# Usage: scripts/publish.sh [--check] [--no-publish]    (Debian packages clang and zlib1g-dev)
+set -euo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")/.."
+
+check=0
+publish=1
+for arg in "$@"; do
+    case "$arg" in
+        --check) check=1 ;;
+        --no-publish) publish=0 ;;
+        *) echo "usage: scripts/publish.sh [--check] [--no-publish]" >&2; exit 2 ;;
+    esac
+done
+
+out=publish/linux-x64
+app="$out/addon-catalogue"
+
+if ((publish)); then
+    for tool in clang objcopy; do
+        if ! command -v "$tool" >/dev/null 2>&1; then
+            echo "publish.sh: '$tool' is missing; a native build needs the Debian packages clang and zlib1g-dev" >&2
+            exit 1
+        fi
+    done
+    if [[ ! -e /usr/include/zlib.h ]]; then
+        echo "publish.sh: zlib.h is missing; a native build needs the Debian package zlib1g-dev" >&2
+        exit 1
+    fi
+
+    rm -rf "$out"
+    dotnet publish src/Desktop -r linux-x64 -c Release -p:PublishAot=true --self-contained \
+        -p:DebugType=none -p:StripSymbols=true -p:CopyOutputSymbolsToPublishDirectory=false \
+        -o "$out"
+    install -m 644 packaging/addon-catalogue.desktop "$out/addon-catalogue.desktop"
+    install -m 755 packaging/install.sh "$out/install.sh"
+    echo "published to $out ($(du -sh "$out" | cut -f1))"
+fi
+
+((check)) || exit 0
+
+if [[ ! -x "$app" ]]; then
+    echo "publish.sh: no published program at $app" >&2
+    exit 1
+fi
+
+work="$(mktemp -d)"
+smoke="$PWD/packaging/smoke.txt"
+packaged="$PWD/assets/packaged"
+failures=0
+
+fail() {
+    echo "FAIL ($1): $2" >&2
+    failures=$((failures + 1))
+}
+
+# One run of the smoke script: the program, a label, and extra arguments (--headless or none).
+smoke_run() {
+    local program="$1" label="$2"
+    shift 2
+    local dir="$work/$label"
+    mkdir -p "$dir"
+    printf '#!/bin/sh\nprintf "%%s\\n" "$@" >> "%s/opened.txt"\n' "$dir" >"$dir/opener"
+    chmod +x "$dir/opener"
+
+    local status=0
+    "$program" "$@" --script "$smoke" --data-dir "$dir/data" --pictures-dir "$dir/pictures" \
+        --consent zone=gdpr --ads video=1 --opener "$dir/opener" --log-file "$dir/log.txt" \
+        >"$dir/stdout.txt" 2>"$dir/stderr.txt" || status=$?
+    if ((status != 0)); then
+        fail "$label" "exit status $status: $(cat "$dir/stderr.txt")"
+        return
+    fi
+
+    # The opener is started and not waited for.
+    for _ in $(seq 50); do
+        [[ -s "$dir/opened.txt" ]] && break
+        sleep 0.1
+    done
+    local handed="$dir/data/dfxefcrat.mcaddon"
+    if [[ "$(cat "$dir/opened.txt" 2>/dev/null)" != "$handed" ]]; then
+        fail "$label" "the opener was handed '$(cat "$dir/opened.txt" 2>/dev/null)', not $handed"
+    elif ! cmp -s "$handed" "$packaged/dfxefcrat.mcaddon"; then
+        fail "$label" "the archive in the data folder differs from the packaged one"
+    fi
+
+    if ! cmp -s "$dir/pictures/Skins Minecraft/bronalnsk1.png" "$packaged/bronalnsk1.png"; then
+        fail "$label" "the skin is not in the gallery as packaged: $(find "$dir/pictures" -type f 2>/dev/null | tr '\n' ' ')"
+    fi
+    if [[ ! -s "$dir/data/consent.json" ]]; then
+        fail "$label" "the consent decision was not kept"
+    fi
+    if [[ -n "$(find "$dir/data" "$dir/pictures" -name '*.tmp' 2>/dev/null)" ]]; then
+        fail "$label" "temporary files were left behind"
+    fi
+    if grep -q '^E ' "$dir/log.txt"; then
+        fail "$label" "error lines in the log: $(grep '^E ' "$dir/log.txt" | head -3)"
+    fi
+    echo "smoke $label: done"
+}
+
+# A virtual display of our own when there is none.
+xvfb_pid=""
+trap 'rm -rf "$work"; [[ -z "$xvfb_pid" ]] || kill "$xvfb_pid" 2>/dev/null || true' EXIT
+if [[ -z "${DISPLAY:-}" ]]; then
+    number=90
+    while [[ -e "/tmp/.X$number-lock" || -e "/tmp/.X11-unix/X$number" ]]; do
+        number=$((number + 1))
+    done
+    Xvfb ":$number" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+    xvfb_pid=$!
+    for _ in $(seq 100); do
+        [[ -e "/tmp/.X11-unix/X$number" ]] && break
+        sleep 0.05
+    done
+    export DISPLAY=":$number"
+fi
+
+smoke_run "$app" headless --headless
+smoke_run "$app" window
+
+# Install into a temporary prefix, run the launcher, uninstall.
+prefix="$work/prefix"
+bash "$out/install.sh" "$prefix" >/dev/null
+launcher="$prefix/bin/addon-catalogue"
+entry="$prefix/share/applications/addon-catalogue.desktop"
+[[ -L "$launcher" ]] || fail install "no launcher at $launcher"
+grep -qx "Exec=$launcher" "$entry" || fail install "the .desktop entry does not start $launcher"
+[[ -s "$prefix/share/icons/hicolor/256x256/apps/addon-catalogue.png" ]] || fail install "no icon"
+if command -v desktop-file-validate >/dev/null 2>&1; then
+    desktop-file-validate "$entry" || fail install "the .desktop entry does not validate"
+fi
+smoke_run "$launcher" installed --headless
+bash "$out/install.sh" --uninstall "$prefix" >/dev/null
+left="$(find "$prefix" -type f -o -type l)"
+[[ -z "$left" ]] || fail uninstall "left behind: $left"
+
+if ((failures > 0)); then
+    echo "publish check: $failures failure(s)" >&2
+    exit 1
+fi
+echo "publish check: passed (headless, window, installed launcher, uninstall)"
