@@ -7,6 +7,7 @@ public sealed class SkinFlowTests
 
     [Theory]
     [InlineData("skin-save-video", 3, true)]
+    [InlineData("skin-save", 1, false)]
     public void TheSkinLandsInTheAlbumAndTheSavedToastShowsOnItsPage(string flow, int skin, bool withVideo)
     {
         using var run = FlowRun.Headless(flow);
