@@ -1,11 +1,10 @@
-using AddonCatalogue.Desktop.Tests;
 using AddonCatalogue.Engine;
 
 namespace AddonCatalogue.E2E.Tests;
 
 /// <summary>The program in a window, in Arabic, from launch to the rating prompt, checked on its screenshots.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class ArabicTourTests(DisplayFixture display)
+public sealed class ArabicTourTests(XvfbDisplay display)
 {
     private static readonly Color ButtonColour = new(79, 195, 189);
     private static readonly Color TitleColour = new(186, 246, 127);
