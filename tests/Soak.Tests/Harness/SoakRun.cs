@@ -76,6 +76,9 @@ public sealed class SoakRun : IDisposable
         invariants.AfterAction(session, quiescent: action is SoakAction.Wait, dump: Actions % DumpEvery == 0);
     }
 
+    /// <summary>One frame, checked like every other.</summary>
+    public void RunFrame() => session.Host.RunFrame();
+
     /// <summary>Runs script lines (as in a --script file) against the program.</summary>
     public void Script(string lines)
     {

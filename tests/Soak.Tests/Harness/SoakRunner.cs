@@ -31,7 +31,7 @@ public static class SoakRunner
         }
 
         var wall = clock.Elapsed;
-        var shortest = failure is null ? [] : Shrink(faults, actions, failure.Kind, shrinkBudget);
+        var shortest = failure is null ? [] : Shrink(actions, list => Replay(faults, list)?.Kind == failure.Kind, shrinkBudget);
         return new SoakOutcome(seed, faults, run.Actions, run.Launches, run.SimulatedSeconds, run.Frames, run.Checks, wall, failure, shortest, [.. run.Log.Lines]);
     }
 
@@ -56,12 +56,13 @@ public static class SoakRunner
     }
 
     /// <summary>
-    /// Delta debugging: drops ever smaller chunks of actions while the rest still breaks the same
-    /// promise, within the time budget.
+    /// Delta debugging: drops ever smaller chunks of the list while the rest still fails, within
+    /// the time budget; the shortest failing list found.
     /// </summary>
-    public static IReadOnlyList<SoakAction> Shrink(SoakFaults faults, IReadOnlyList<SoakAction> failing, InvariantKind kind, TimeSpan budget)
+    public static IReadOnlyList<T> Shrink<T>(IReadOnlyList<T> failing, Func<IReadOnlyList<T>, bool> stillFails, TimeSpan budget)
     {
         ArgumentNullException.ThrowIfNull(failing);
+        ArgumentNullException.ThrowIfNull(stillFails);
         var clock = Stopwatch.StartNew();
         var current = failing.ToList();
         var chunks = 2;
@@ -72,7 +73,7 @@ public static class SoakRunner
             for (var start = 0; start < current.Count && clock.Elapsed < budget; start += size)
             {
                 var candidate = current.Take(start).Concat(current.Skip(start + size)).ToList();
-                if (candidate.Count > 0 && Replay(faults, candidate)?.Kind == kind)
+                if (candidate.Count > 0 && stillFails(candidate))
                 {
                     current = candidate;
                     chunks = Math.Max(chunks - 1, 2);
