@@ -5,7 +5,7 @@ using AddonCatalogue.Platform.Consent.Local;
 namespace AddonCatalogue.Soak.Tests.Harness;
 
 /// <summary>
-/// The fault settings of one run: the <c>--ads</c> and <c>--consent</c> texts as a user would
+/// The launch and fault settings of one run: the start scene, the <c>--ads</c> and <c>--consent</c> texts as a user would
 /// type them, the state of the data folder, a packaged file that is missing or damaged, and the opener.
 /// </summary>
 public sealed record SoakFaults
@@ -14,6 +14,7 @@ public sealed record SoakFaults
 
     private static readonly string[] AdsChoices = ["", "", "fill=0", "showfail=1", "silent=1", "fill=0.5", "load=3,video=2"];
     private static readonly string[] ZoneChoices = ["gdpr", "gdpr", "ccpa", "none"];
+    private static readonly int[] OtherStartScenes = [3, 4, 5, 11, 16, 21, 30];
     private static readonly string[] ConsentFaultChoices = ["", "", "", "fail=0", "fail=1", "fail=2", "fail=3", "fail=9", "silent=1", "formerror=1"];
 
     public string AdsSpec { get; init; } = string.Empty;
@@ -29,6 +30,9 @@ public sealed record SoakFaults
     public string? CorruptAsset { get; init; }
 
     public OpenerFault Opener { get; init; }
+
+    /// <summary>The scene the program is launched at (<c>--scene</c>), at every launch of the run.</summary>
+    public int StartScene { get; init; }
 
     public AdsBehaviour Ads => AdsBehaviour.TryParse(AdsSpec, out var value, out var error)
         ? value
@@ -66,6 +70,7 @@ public sealed record SoakFaults
                 1 => OpenerFault.Refuses,
                 _ => OpenerFault.None,
             },
+            StartScene = random.NextDouble() < 0.25 ? OtherStartScenes[random.Next(OtherStartScenes.Length)] : 0,
         };
     }
 
@@ -73,6 +78,11 @@ public sealed record SoakFaults
     public override string ToString()
     {
         var parts = new List<string>();
+        if (StartScene != 0)
+        {
+            parts.Add("--scene " + StartScene.ToString(CultureInfo.InvariantCulture));
+        }
+
         if (AdsSpec.Length > 0)
         {
             parts.Add("--ads " + AdsSpec);

@@ -9,7 +9,7 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 
 /// <summary>
 /// One launch of the real program, headless and in this process, composed as the program
-/// composes itself from the run's folders and faults, started at scene 0.
+/// composes itself from the run's folders and faults, started at the run's start scene.
 /// </summary>
 internal sealed class SoakSession : IDisposable
 {
@@ -37,7 +37,7 @@ internal sealed class SoakSession : IDisposable
         Reader = new TrackedReader(Layers.Reader);
         Runtime.Services.Set<IAssetWebReader>(Reader);
         Host = new SoakHost(Runtime, Busy, () => afterFrame(this));
-        Runtime.Start(0);
+        Runtime.Start(faults.StartScene);
     }
 
     public PlatformServices Platform { get; }
