@@ -101,14 +101,14 @@ public static class FaultRows
             "the data folder cannot be made or written (its path runs through a file)",
             "install add-on 1 (gate video, progress bar, install)",
             "start-up and the flow go on as usual; install opens nothing and leaves no file; the app keeps running",
-            $"E Could not save {Addon} to the data folder, so it was not opened: ",
+            $"E Could not save {Addon} to the data folder, so it was not opened: Could not find a part of the path '{{data}}/{Addon}'.",
             NoConsentDialog with { DataFolder = DataFolderFault.NotWritable },
             run =>
             {
                 Assert.True(run.Logged("E The persistent data folder "));
                 run.ToInstall();
                 run.Install();
-                Assert.True(run.Logged($"E Could not save {Addon} to the data folder, so it was not opened: "));
+                Assert.Contains($"E Could not save {Addon} to the data folder, so it was not opened: Could not find a part of the path '{Path.Combine(run.World.DataDir, Addon)}'.", run.Log);
                 Assert.False(run.Logged("I Opener:") || run.Logged("E Opener:"));
                 KeepsRunning(run);
             }),
@@ -116,13 +116,13 @@ public static class FaultRows
             "the data folder is on a full disk (the 64 KiB tmpfs of .ci/run, filled)",
             "install add-on 1 (gate video, progress bar, install)",
             "install opens nothing and leaves no file, not even a partial one; the app keeps running",
-            $"E Could not save {Addon} to the data folder, so it was not opened: No space left on device",
+            $"E Could not save {Addon} to the data folder, so it was not opened: No space left on device : '{{data}}/{Addon}'",
             NoConsentDialog with { DataFolder = DataFolderFault.FullDisk },
             run =>
             {
                 run.ToInstall();
                 run.Install();
-                Assert.True(run.Logged($"E Could not save {Addon} to the data folder, so it was not opened: No space left on device"));
+                Assert.Contains($"E Could not save {Addon} to the data folder, so it was not opened: No space left on device : '{Path.Combine(run.World.DataDir, Addon)}'", run.Log);
                 Assert.Empty(Directory.GetFiles(run.World.DataDir, "*" + Addon + "*", SearchOption.AllDirectories));
                 Assert.Empty(Directory.GetFiles(run.World.DataDir, ".*.tmp"));
                 KeepsRunning(run);
