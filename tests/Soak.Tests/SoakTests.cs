@@ -11,8 +11,8 @@ namespace AddonCatalogue.Soak.Tests;
 [Collection(ProgramCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
-    private const int DefaultSeeds = 4;
-    private const int DefaultActions = 250;
+    private const int DefaultSeeds = 6;
+    private const int DefaultActions = 400;
 
     public static TheoryData<int> Seeds()
     {

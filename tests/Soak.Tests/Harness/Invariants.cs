@@ -78,7 +78,7 @@ internal sealed class Invariants
         AfterFrame(s);
         if (quiescent)
         {
-            Check(s.Reader.OpenRequests == 0, InvariantKind.OpenRequest, $"{s.Reader.OpenRequests} asset/web request(s) still open after a wait");
+            Check(s.Reader.OpenRequests == s.Reader.Pending, InvariantKind.OpenRequest, $"{s.Reader.OpenRequests - s.Reader.Pending} finished asset/web request(s) still open after a wait");
         }
 
         CheckFolder(world.DataDir, InvariantKind.DataFile, DataSource);

@@ -6,7 +6,8 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 
 /// <summary>
 /// The launch and fault settings of one run: the start scene, the <c>--ads</c> and <c>--consent</c> texts as a user would
-/// type them, the state of the data folder, a packaged file that is missing or damaged, and the opener.
+/// type them, the state of the data folder, a packaged file that is missing or damaged, the opener and how
+/// slowly reads answer.
 /// </summary>
 public sealed record SoakFaults
 {
@@ -14,6 +15,7 @@ public sealed record SoakFaults
 
     private static readonly string[] AdsChoices = ["", "", "fill=0", "showfail=1", "silent=1", "fill=0.5", "load=3,video=2"];
     private static readonly string[] ZoneChoices = ["gdpr", "gdpr", "ccpa", "none"];
+    private static readonly double[] ReadDelays = [0.05, 0.3, 1, 2.5];
     private static readonly int[] OtherStartScenes = [3, 4, 5, 11, 16, 21, 30];
     private static readonly string[] ConsentFaultChoices = ["", "", "", "fail=0", "fail=1", "fail=2", "fail=3", "fail=9", "silent=1", "formerror=1"];
 
@@ -30,6 +32,9 @@ public sealed record SoakFaults
     public string? CorruptAsset { get; init; }
 
     public OpenerFault Opener { get; init; }
+
+    /// <summary>Seconds every read of a packaged file or address takes to answer (a slow disk); 0 answers within the frame.</summary>
+    public double ReadDelay { get; init; }
 
     /// <summary>The scene the program is launched at (<c>--scene</c>), at every launch of the run.</summary>
     public int StartScene { get; init; }
@@ -70,6 +75,7 @@ public sealed record SoakFaults
                 1 => OpenerFault.Refuses,
                 _ => OpenerFault.None,
             },
+            ReadDelay = random.NextDouble() < 0.4 ? ReadDelays[random.Next(ReadDelays.Length)] : 0,
             StartScene = random.NextDouble() < 0.25 ? OtherStartScenes[random.Next(OtherStartScenes.Length)] : 0,
         };
     }
@@ -93,6 +99,11 @@ public sealed record SoakFaults
         if (DataFolder != DataFolderFault.None)
         {
             parts.Add("data folder: " + DataFolder.ToString().ToLower(CultureInfo.InvariantCulture));
+        }
+
+        if (ReadDelay > 0)
+        {
+            parts.Add(string.Create(CultureInfo.InvariantCulture, $"reads take {ReadDelay} s"));
         }
 
         if (MissingAsset is not null)

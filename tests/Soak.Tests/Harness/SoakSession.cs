@@ -34,7 +34,7 @@ internal sealed class SoakSession : IDisposable
         log.Attach(Platform.Log);
         Runtime = Composition.CreateRuntime(options, Platform);
         Layers = Runtime.Services.Get<LocalPlatform>();
-        Reader = new TrackedReader(Layers.Reader);
+        Reader = new TrackedReader(Layers.Reader, Runtime.Clock, faults.ReadDelay);
         Runtime.Services.Set<IAssetWebReader>(Reader);
         Host = new SoakHost(Runtime, Busy, () => afterFrame(this));
         Runtime.Start(faults.StartScene);
