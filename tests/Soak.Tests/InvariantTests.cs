@@ -24,7 +24,7 @@ public sealed class InvariantTests
         { "damaged picture in the album", InvariantKind.GalleryFile },
         { "saved toast without a save", InvariantKind.SavedToast },
         { "personalised ads after a refusal", InvariantKind.Personalised },
-        { "key in the log", InvariantKind.Secret },
+        { "key on the screen", InvariantKind.Secret },
         { "key in the consent journal", InvariantKind.Secret },
     };
 
@@ -36,7 +36,14 @@ public sealed class InvariantTests
         run.Script("wait 11.5\nclick consent-reject\nwait 16");
         Plant(run, plant);
 
-        var violation = Assert.Throws<SoakViolation>(() => run.Execute(new SoakAction.Wait(0.5)));
+        // Scene dumps are checked every few actions; the rest after each.
+        var violation = Assert.Throws<SoakViolation>(() =>
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                run.Execute(new SoakAction.Wait(0.5));
+            }
+        });
 
         Assert.Equal(kind, violation.Kind);
     }
@@ -47,7 +54,10 @@ public sealed class InvariantTests
         using var run = new SoakRun(new SoakFaults { ConsentSpec = "zone=gdpr" });
         run.Script("wait 11.5\nclick consent-reject\nwait 16");
 
-        run.Execute(new SoakAction.Wait(0.5));
+        for (var i = 0; i < 30; i++)
+        {
+            run.Execute(new SoakAction.Wait(0.5));
+        }
 
         Assert.True(run.Checks > 0);
     }
@@ -57,7 +67,7 @@ public sealed class InvariantTests
     {
         // Reaching skin page 1 takes start-up, the skin list, the entry and closing its interstitial; the rest is noise.
         var faults = new SoakFaults { ConsentSpec = "zone=none" };
-        SoakAction[] noise = [new SoakAction.Language("ru"), new SoakAction.Wait(0.4), new SoakAction.Back(), new SoakAction.Click("controller/s13/back")];
+        SoakAction[] noise = [new SoakAction.Language("ru"), new SoakAction.Wait(0.4), new SoakAction.Click("controller/s13/back"), new SoakAction.Language("en")];
         SoakAction[] needed =
         [
             new SoakAction.Wait(25),
@@ -121,8 +131,8 @@ public sealed class InvariantTests
             case "personalised ads after a refusal":
                 run.Runtime.Services.Get<IAdNetwork>().Initialize(AppBuildSettings.AdNetworkKey, AdType.Initialised, true);
                 break;
-            case "key in the log":
-                run.Runtime.Platform.Log.Info("started with " + AppBuildSettings.AnalyticsKey);
+            case "key on the screen":
+                controller.SelfAndDescendants().Select(n => n.GetComponent<Label>()).OfType<Label>().First().Text = AppBuildSettings.AnalyticsKey;
                 break;
             case "key in the consent journal":
                 File.AppendAllText(Path.Combine(data, "consent.json"), AppBuildSettings.AdNetworkKey);

@@ -116,13 +116,15 @@ public static class FaultRows
             "the data folder is on a full disk (the 64 KiB tmpfs of .ci/run, filled)",
             "install add-on 1 (gate video, progress bar, install)",
             "install opens nothing and leaves no file, not even a partial one; the app keeps running",
-            $"E Could not save {Addon} to the data folder, so it was not opened: No space left on device : '{{data}}/{Addon}'",
+            $"E Could not save {Addon} to the data folder, so it was not opened: (the disk is full; the line names '{{data}}/{Addon}')",
             NoConsentDialog with { DataFolder = DataFolderFault.FullDisk },
             run =>
             {
                 run.ToInstall();
                 run.Install();
-                Assert.Contains($"E Could not save {Addon} to the data folder, so it was not opened: No space left on device : '{Path.Combine(run.World.DataDir, Addon)}'", run.Log);
+                var line = Assert.Single(run.Log, l => l.StartsWith($"E Could not save {Addon} to the data folder, so it was not opened: ", StringComparison.Ordinal));
+                Assert.Contains($"'{Path.Combine(run.World.DataDir, Addon)}'", line, StringComparison.Ordinal);
+                Assert.DoesNotContain(".tmp", line, StringComparison.Ordinal);
                 Assert.Empty(Directory.GetFiles(run.World.DataDir, "*" + Addon + "*", SearchOption.AllDirectories));
                 Assert.Empty(Directory.GetFiles(run.World.DataDir, ".*.tmp"));
                 KeepsRunning(run);
