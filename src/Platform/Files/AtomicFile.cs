@@ -111,6 +111,11 @@ public static class AtomicFile
             writeContent(stream);
             stream.Flush(flushToDisk: true);
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex.Message.Contains(temp, StringComparison.Ordinal))
+        {
+            TryDelete(temp);
+            throw NamingTarget(ex, temp, target);
+        }
         catch
         {
             TryDelete(temp);
@@ -118,6 +123,22 @@ public static class AtomicFile
         }
 
         return temp;
+    }
+
+    /// <summary>
+    /// The same failure told of the file that was asked for: the temporary file is gone by the time
+    /// anyone reads the message.
+    /// </summary>
+    private static Exception NamingTarget(Exception ex, string temp, string target)
+    {
+        var message = ex.Message.Replace(temp, target, StringComparison.Ordinal);
+        return ex switch
+        {
+            DirectoryNotFoundException => new DirectoryNotFoundException(message, ex),
+            PathTooLongException => new PathTooLongException(message, ex),
+            UnauthorizedAccessException => new UnauthorizedAccessException(message, ex),
+            _ => new IOException(message, ex),
+        };
     }
 
     private static void TryDelete(string path)

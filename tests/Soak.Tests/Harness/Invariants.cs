@@ -1,0 +1,245 @@
+using System.Text;
+using AddonCatalogue.App;
+using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Scenes;
+using AddonCatalogue.App.Skins;
+using AddonCatalogue.Desktop.Scripting;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Analytics.Local;
+using AddonCatalogue.Platform.Consent;
+using AddonCatalogue.Platform.Consent.Local;
+using AddonCatalogue.Platform.Files;
+
+namespace AddonCatalogue.Soak.Tests.Harness;
+
+/// <summary>
+/// The promises the program keeps under any sequence of user actions and faults. The cheap ones
+/// are checked after every frame, the rest after every action; each broken one throws a
+/// <see cref="SoakViolation"/>. Counts every check it makes.
+/// </summary>
+internal sealed class Invariants
+{
+    private static readonly string[] PanelNames = [.. Enumerable.Range(1, 14).Select(i => "s" + i)];
+    private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(GalleryToastTexts.Saved)];
+    private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName];
+
+    private readonly SoakWorld world;
+    private readonly string[] secrets = [.. new[] { AppBuildSettings.AdNetworkKey, AppBuildSettings.AnalyticsKey }.Distinct()];
+    private readonly Dictionary<string, byte[]> sources = [];
+    private readonly Dictionary<string, (long Length, DateTime Written)> verified = [];
+    private Node? sceneRoot;
+    private Node[] panels = [];
+    private Label[] labels = [];
+    private bool savedToastShowing;
+    private int savedToasts;
+    private int gallerySaves;
+    private string? lastSavedPath;
+    private int? refusedFrom;
+    private SoakViolation? fromLog;
+
+    public Invariants(SoakWorld world, LogRecorder log)
+    {
+        this.world = world;
+        foreach (var file in Directory.GetFiles(world.PackagedDir))
+        {
+            sources[Path.GetFileName(file)] = File.ReadAllBytes(file);
+        }
+
+        log.LineWritten += OnLogLine;
+    }
+
+    public long Checks { get; private set; }
+
+    /// <summary>A new launch: its layers are new, the data folder and the gallery are the same.</summary>
+    public void Launched(SoakSession launched)
+    {
+        sceneRoot = null;
+        refusedFrom = Refused(launched) ? 0 : null;
+    }
+
+    public void AfterFrame(SoakSession s)
+    {
+        Checks++;
+        if (fromLog is { } violation)
+        {
+            throw violation;
+        }
+
+        CheckExceptions(s);
+        CheckPanels(s);
+        CheckSavedToast(s);
+        CheckPersonalisation(s);
+    }
+
+    /// <summary>After each action; <paramref name="quiescent"/> after a wait, when nothing should be left open.</summary>
+    public void AfterAction(SoakSession s, bool quiescent, bool dump)
+    {
+        AfterFrame(s);
+        if (quiescent)
+        {
+            Check(s.Reader.OpenRequests == s.Reader.Pending, InvariantKind.OpenRequest, $"{s.Reader.OpenRequests - s.Reader.Pending} finished asset/web request(s) still open after a wait");
+        }
+
+        CheckFolder(world.DataDir, InvariantKind.DataFile, DataSource);
+        CheckFolder(Path.Combine(world.PicturesDir, SaveSkin.Album), InvariantKind.GalleryFile, GallerySource);
+        if (dump)
+        {
+            using var stream = new MemoryStream();
+            SceneDump.Write(s.Runtime, stream);
+            CheckSecrets(Encoding.UTF8.GetString(stream.ToArray()), "a scene dump");
+        }
+    }
+
+    private static bool Refused(SoakSession s) => s.Layers.Consent.Decision is { AllowsPersonalisedAds: false };
+
+    private void Check(bool holds, InvariantKind kind, string message)
+    {
+        Checks++;
+        if (!holds)
+        {
+            throw new SoakViolation(kind, message);
+        }
+    }
+
+    /// <summary>Runs inside the program's own calls, so a broken promise waits for the end of the frame.</summary>
+    private void OnLogLine(string line)
+    {
+        if (secrets.Any(secret => line.Contains(secret, StringComparison.Ordinal)))
+        {
+            var shown = secrets.Aggregate(line, (text, secret) => text.Replace(secret, "<key>", StringComparison.Ordinal));
+            fromLog ??= new SoakViolation(InvariantKind.Secret, "a secret key appears in the log: " + shown);
+        }
+
+        if (line.StartsWith("E Exception in", StringComparison.Ordinal))
+        {
+            fromLog ??= new SoakViolation(InvariantKind.Exception, "an exception reached the frame loop: " + line);
+        }
+
+        const string saved = "I Gallery: saved '";
+        if (line.StartsWith(saved, StringComparison.Ordinal))
+        {
+            gallerySaves++;
+            var at = line.LastIndexOf(" as ", StringComparison.Ordinal);
+            lastSavedPath = at < 0 ? null : line[(at + 4)..];
+        }
+    }
+
+    private void CheckSecrets(string text, string where)
+    {
+        foreach (var secret in secrets)
+        {
+            Check(!text.Contains(secret, StringComparison.Ordinal), InvariantKind.Secret, $"a secret key appears in {where}");
+        }
+    }
+
+    private void CheckExceptions(SoakSession s) =>
+        Check(s.Runtime.ContainedExceptions == 0, InvariantKind.Exception, $"{s.Runtime.ContainedExceptions} exception(s) reached the frame loop");
+
+    private void CheckPanels(SoakSession s)
+    {
+        if (s.Runtime.CurrentSceneIndex != MainScene.BuildIndex || s.Runtime.SceneRoot is not { } root)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(root, sceneRoot))
+        {
+            sceneRoot = root;
+            var controller = root.Require("controller");
+            panels = [.. PanelNames.Select(controller.Require)];
+            labels = [.. root.SelfAndDescendants().Select(n => n.GetComponent<Label>()).OfType<Label>()];
+        }
+
+        var visible = panels.Where(p => p.ActiveInHierarchy).Select(p => p.Name).ToList();
+        Check(visible.Count == 1, InvariantKind.Panels, visible.Count == 0 ? "no panel of s1..s14 is visible" : $"panels {string.Join(", ", visible)} are visible at once");
+    }
+
+    /// <summary>Each saved-to-gallery toast that comes up follows a save the gallery made, whose file is there.</summary>
+    private void CheckSavedToast(SoakSession s)
+    {
+        if (s.Runtime.CurrentSceneIndex != MainScene.BuildIndex)
+        {
+            savedToastShowing = false;
+            return;
+        }
+
+        var showing = labels.Any(l => l.IsActiveAndEnabled && SavedTexts.Contains(l.Text));
+        if (showing && !savedToastShowing)
+        {
+            savedToasts++;
+            Check(savedToasts <= gallerySaves && lastSavedPath is not null && File.Exists(lastSavedPath), InvariantKind.SavedToast, $"a saved-to-gallery toast is up (the {savedToasts}. one) after {gallerySaves} save(s) of the gallery; last file: {lastSavedPath ?? "none"}");
+        }
+
+        savedToastShowing = showing;
+    }
+
+    /// <summary>From a refusal of personalised ads on (remembered or made now), the network is never asked for them.</summary>
+    private void CheckPersonalisation(SoakSession s)
+    {
+        var inits = s.Layers.Ads.Initialisations;
+        if (refusedFrom is null && Refused(s))
+        {
+            refusedFrom = inits.Count;
+        }
+
+        if (refusedFrom is not { } from)
+        {
+            return;
+        }
+
+        for (var i = from; i < inits.Count; i++)
+        {
+            var init = inits[i];
+            Check(!init.Personalised && init.HasConsent != true && init.ConsentStatus != ConsentStatus.PERSONALIZED, InvariantKind.Personalised, $"the ad network was initialised for personalised ads after a refusal (has consent: {init.HasConsent?.ToString() ?? "-"}, status: {init.ConsentStatus?.ToString() ?? "-"}, personalised: {init.Personalised})");
+        }
+    }
+
+    private byte[]? DataSource(string name) => sources.GetValueOrDefault(name);
+
+    /// <summary>"bronalnsk1 (2).png" came from "bronalnsk1.png".</summary>
+    private byte[]? GallerySource(string name)
+    {
+        var stem = Path.GetFileNameWithoutExtension(name);
+        var open = stem.LastIndexOf(" (", StringComparison.Ordinal);
+        if (open > 0 && stem.EndsWith(')'))
+        {
+            stem = stem[..open];
+        }
+
+        return sources.GetValueOrDefault(stem + Path.GetExtension(name));
+    }
+
+    private void CheckFolder(string folder, InvariantKind kind, Func<string, byte[]?> source)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            var name = Path.GetFileName(file);
+            Check(!AtomicFile.IsTemporary(name), kind, $"a partial file is left: {file}");
+            var info = new FileInfo(file);
+            var stamp = (info.Length, info.LastWriteTimeUtc);
+            if (verified.TryGetValue(file, out var seen) && seen == stamp)
+            {
+                continue;
+            }
+
+            if (kind == InvariantKind.DataFile && Journals.Contains(name))
+            {
+                CheckSecrets(File.ReadAllText(file), name);
+            }
+            else
+            {
+                var expected = source(name);
+                Check(expected is not null, kind, $"{file} is not a copy of any packaged file");
+                Check(File.ReadAllBytes(file).AsSpan().SequenceEqual(expected), kind, $"{file} differs from its packaged source {name}");
+            }
+
+            verified[file] = stamp;
+        }
+    }
+}

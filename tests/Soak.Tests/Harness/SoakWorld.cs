@@ -1,0 +1,86 @@
+using AddonCatalogue.Platform.Files.Local;
+
+namespace AddonCatalogue.Soak.Tests.Harness;
+
+/// <summary>
+/// The folders of one run, made for its faults: an assets folder whose packaged files are copies
+/// (one left out or damaged when asked), the data folder, the pictures folder. Removed afterwards.
+/// </summary>
+public sealed class SoakWorld : IDisposable
+{
+    /// <summary>What a damaged archive holds instead of a zip.</summary>
+    public static readonly byte[] Garbage = [.. Enumerable.Range(0, 4096).Select(i => (byte)((i * 37) ^ 0x5A))];
+
+    private readonly FullDiskFolder? fullDisk;
+
+    public SoakWorld(SoakFaults faults, string? fullDiskMount = null)
+    {
+        ArgumentNullException.ThrowIfNull(faults);
+        Faults = faults;
+        Root = Path.Combine(Path.GetTempPath(), "addon-catalogue-soak", Guid.NewGuid().ToString("N"));
+        AssetsDir = Path.Combine(Root, "assets");
+        PicturesDir = Path.Combine(Root, "pictures");
+        var packaged = Path.Combine(AssetsDir, LocalFileSystem.PackagedFolderName);
+        Directory.CreateDirectory(packaged);
+        foreach (var name in PackagedAssets.Names)
+        {
+            var target = Path.Combine(packaged, name);
+            if (name == faults.MissingAsset)
+            {
+                continue;
+            }
+
+            if (name == faults.CorruptAsset)
+            {
+                File.WriteAllBytes(target, Garbage);
+            }
+            else
+            {
+                File.Copy(Path.Combine(PackagedAssets.Folder, name), target);
+            }
+        }
+
+        PackagedDir = packaged;
+        switch (faults.DataFolder)
+        {
+            case DataFolderFault.NotWritable:
+                var blocker = Path.Combine(Root, "not-a-folder");
+                File.WriteAllText(blocker, "a file where the data folder's parent should be\n");
+                DataDir = Path.Combine(blocker, "data");
+                break;
+            case DataFolderFault.FullDisk:
+                fullDisk = new FullDiskFolder(fullDiskMount ?? throw new ArgumentNullException(nameof(fullDiskMount)));
+                DataDir = fullDisk.DataDir;
+                break;
+            default:
+                DataDir = Path.Combine(Root, "data");
+                break;
+        }
+    }
+
+    public SoakFaults Faults { get; }
+
+    public string Root { get; }
+
+    public string AssetsDir { get; }
+
+    /// <summary>The run's packaged files: the sources that every copy must equal.</summary>
+    public string PackagedDir { get; }
+
+    public string DataDir { get; }
+
+    public string PicturesDir { get; }
+
+    public void Dispose()
+    {
+        fullDisk?.Dispose();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A later run uses a folder of its own.
+        }
+    }
+}

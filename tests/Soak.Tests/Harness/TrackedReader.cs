@@ -1,0 +1,42 @@
+using AddonCatalogue.Engine;
+using AddonCatalogue.Platform.Files;
+
+namespace AddonCatalogue.Soak.Tests.Harness;
+
+/// <summary>
+/// Puts itself in front of the program's own reader: every request is the real one, counted by the
+/// real reader, and the soak can tell when answers are still on their way; a delay slows every
+/// read down. Web addresses go to a closed port on this machine instead, so a run never leaves it.
+/// </summary>
+internal sealed class TrackedReader(IAssetWebReader inner, FrameClock clock, double delaySeconds) : IAssetWebReader
+{
+    public const string OfflineHost = "https://127.0.0.1:1/";
+
+    private readonly List<TrackedRequest> requests = [];
+
+    public int OpenRequests => inner.OpenRequests;
+
+    public int InFlight => Live.Count(r => r.InFlight);
+
+    /// <summary>Requests the program is still waiting for; every other open one should have been released.</summary>
+    public int Pending => Live.Count(r => r.Pending);
+
+    private List<TrackedRequest> Live
+    {
+        get
+        {
+            requests.RemoveAll(r => r.IsDisposed);
+            return requests;
+        }
+    }
+
+    public ReadRequest Get(string location)
+    {
+        var offline = location is not null && location.Contains("://", StringComparison.Ordinal)
+            ? OfflineHost + Uri.EscapeDataString(location)
+            : location;
+        var request = new TrackedRequest(inner.Get(offline!), clock, delaySeconds);
+        requests.Add(request);
+        return request;
+    }
+}

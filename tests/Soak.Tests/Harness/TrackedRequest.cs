@@ -1,0 +1,38 @@
+using AddonCatalogue.Engine;
+using AddonCatalogue.Platform.Files;
+
+namespace AddonCatalogue.Soak.Tests.Harness;
+
+/// <summary>
+/// A read of the real reader, seen from outside: whether it is still on its way. With a delay it
+/// tells the program it is done only that much clock time after it was sent, as a slow disk would.
+/// </summary>
+internal sealed class TrackedRequest(ReadRequest inner, FrameClock clock, double delaySeconds) : ReadRequest
+{
+    private double? sentAt;
+
+    public override string Location => inner.Location;
+
+    public override bool IsDone => inner.IsDone && clock.Time >= sentAt + delaySeconds;
+
+    public override ReadResult Result => IsDone ? inner.Result : ReadResult.InProgress;
+
+    public override string? Error => IsDone ? inner.Error : null;
+
+    public override byte[]? Bytes => IsDone ? inner.Bytes : null;
+
+    /// <summary>Sent, not released, and the real reader's answer has not reached the main thread yet.</summary>
+    public bool InFlight => sentAt is not null && !IsDisposed && !inner.IsDone;
+
+    /// <summary>Sent, not released, and not yet done as far as the program can tell.</summary>
+    public bool Pending => sentAt is not null && !IsDisposed && !IsDone;
+
+    public override ReadRequest Send()
+    {
+        sentAt ??= clock.Time;
+        inner.Send();
+        return this;
+    }
+
+    protected override void Release() => inner.Dispose();
+}
