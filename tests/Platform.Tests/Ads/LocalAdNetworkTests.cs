@@ -170,6 +170,8 @@ public sealed class LocalAdNetworkTests : IDisposable
         { nameof(ConsentStatus.PARTLY_PERSONALIZED), false },
         { nameof(ConsentStatus.NON_PERSONALIZED), false },
         { nameof(ConsentStatus.UNKNOWN), false },
+        { "UNKNOWN in zone NONE", true },
+        { "NON_PERSONALIZED in zone NONE", false },
     };
 
     [Theory]
@@ -183,7 +185,9 @@ public sealed class LocalAdNetworkTests : IDisposable
         }
         else
         {
-            ads.Initialize(Key, AdType.Initialised, new StubConsent(Enum.Parse<ConsentStatus>(outcome)));
+            var zone = outcome.EndsWith(" in zone NONE", StringComparison.Ordinal) ? ConsentZone.NONE : ConsentZone.GDPR;
+            var status = Enum.Parse<ConsentStatus>(outcome.Split(' ')[0]);
+            ads.Initialize(Key, AdType.Initialised, new StubConsent(status, zone));
         }
 
         Assert.Equal(personalised, ads.Personalised);

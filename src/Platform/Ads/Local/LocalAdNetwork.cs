@@ -120,7 +120,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     public void Initialize(string appKey, int adTypes, IConsent consent)
     {
         ArgumentNullException.ThrowIfNull(consent);
-        Initialise(appKey, adTypes, null, consent.Status, consent.Status == ConsentStatus.PERSONALIZED);
+        Initialise(appKey, adTypes, null, consent.Status, AllowsPersonalised(consent));
     }
 
     public void SetBannerCallbacks(IBannerAdListener listener) => bannerListener = listener;
@@ -248,6 +248,11 @@ public sealed class LocalAdNetwork : IAdNetwork
             }
         }
     }
+
+    /// <summary>A consent allows personalised ads when the user gave it, or where no law asks and nobody decided.</summary>
+    private static bool AllowsPersonalised(IConsent consent) =>
+        consent.Status == ConsentStatus.PERSONALIZED
+        || (consent.Status == ConsentStatus.UNKNOWN && consent.Zone == ConsentZone.NONE);
 
     /// <summary>
     /// A stored refusal keeps ads non-personalised whatever the app passes, and so does a zone
