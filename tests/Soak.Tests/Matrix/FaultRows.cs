@@ -93,10 +93,10 @@ public static class FaultRows
         ["consent zone=none"] = new(
             "--consent zone=none (no consent law applies)",
             "launch and wait",
-            "no consent dialog; home 14 s after the consent information arrives; ads not personalised, as the consent passed on is undecided",
+            "no consent dialog; home 14 s after the consent information arrives; ads personalised, as no consent law applies and nobody refused",
             "I onConsentInfoUpdatedConsent(status: UNKNOWN, zone: NONE",
             NoConsentDialog,
-            run => HomeAfter(run, "I onConsentInfoUpdatedConsent(status: UNKNOWN, zone: NONE", personalised: false)),
+            run => HomeAfter(run, "I onConsentInfoUpdatedConsent(status: UNKNOWN, zone: NONE", personalised: true)),
         ["data folder not writable"] = new(
             "the data folder cannot be made or written (its path runs through a file)",
             "install add-on 1 (gate video, progress bar, install)",
