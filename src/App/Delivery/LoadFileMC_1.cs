@@ -1,6 +1,5 @@
 using System.Collections;
 using AddonCatalogue.Engine;
-using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Delivery;
@@ -28,20 +27,7 @@ public sealed class LoadFileMC_1 : Component
 
     private IEnumerator load()
     {
-        var counter = ProgressCounter.Start;
-        yield return new WaitForSeconds(ProgressCounter.TickSeconds);
-        while (true)
-        {
-            loadingImage.FillAmount = counter;
-            counter += ProgressCounter.Step;
-            if (counter >= ProgressCounter.End)
-            {
-                break;
-            }
-
-            yield return new WaitForSeconds(ProgressCounter.TickSeconds);
-        }
-
+        yield return ProgressCounter.Run(counter => loadingImage.FillAmount = counter);
         btnText.Text = "INSTALL";
         A = true;
     }

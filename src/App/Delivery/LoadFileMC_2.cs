@@ -1,53 +1,9 @@
-using System.Collections;
-using AddonCatalogue.App.Catalogue;
-using AddonCatalogue.Engine;
-using AddonCatalogue.Engine.Routines;
-using AddonCatalogue.Engine.Ui;
-
 namespace AddonCatalogue.App.Delivery;
 
 /// <summary>Install progress of the skin guide: a timed run; afterwards the button opens the guide (scene 16).</summary>
-public sealed class LoadFileMC_2 : Component
+public sealed class LoadFileMC_2 : InstallProgress<LoadFileMC_2>
 {
-    public Image loadingImage = null!;
-    public Label loadingText = null!;
-    public Label btnText = null!;
-    public Button btnInstall = null!;
-    public Image Rat = null!;
-    public Image grey = null!;
-    private static bool A;
+    protected override int GuideScene => 16;
 
-    static LoadFileMC_2() => ProcessState.Register(() => A = false);
-
-    public void LoadingFile()
-    {
-        if (A)
-        {
-            Runtime.LoadScene(16);
-            return;
-        }
-
-        StartRoutine(load());
-    }
-
-    private IEnumerator load()
-    {
-        var counter = ProgressCounter.Start;
-        yield return new WaitForSeconds(ProgressCounter.TickSeconds);
-        while (true)
-        {
-            loadingImage.FillAmount = counter;
-            loadingText.Text = ProgressCounter.Percent(counter);
-            counter += ProgressCounter.Step;
-            if (counter >= ProgressCounter.End)
-            {
-                break;
-            }
-
-            yield return new WaitForSeconds(ProgressCounter.TickSeconds);
-        }
-
-        btnText.Text = ProgressCounter.InstallCaption(Languages.ChooseLanguage());
-        A = true;
-    }
+    protected override bool EndsWithPrompt => false;
 }

@@ -1,53 +1,9 @@
-using System.Collections;
-using AddonCatalogue.App.Catalogue;
-using AddonCatalogue.Engine;
-using AddonCatalogue.Engine.Routines;
-using AddonCatalogue.Engine.Ui;
-
 namespace AddonCatalogue.App.Delivery;
 
 /// <summary>Install progress of the texture pack guide: a timed run; afterwards the button opens the guide (scene 21).</summary>
-public sealed class LoadFileMC_3 : Component
+public sealed class LoadFileMC_3 : InstallProgress<LoadFileMC_3>
 {
-    public Image loadingImage = null!;
-    public Label loadingText = null!;
-    public Label btnText = null!;
-    public Button btnInstall = null!;
-    public Image Rat = null!;
-    public Image grey = null!;
-    private static bool A;
+    protected override int GuideScene => 21;
 
-    static LoadFileMC_3() => ProcessState.Register(() => A = false);
-
-    public void LoadingFile()
-    {
-        if (A)
-        {
-            Runtime.LoadScene(21);
-            return;
-        }
-
-        StartRoutine(load());
-    }
-
-    private IEnumerator load()
-    {
-        var counter = ProgressCounter.Start;
-        yield return new WaitForSeconds(ProgressCounter.TickSeconds);
-        while (true)
-        {
-            loadingImage.FillAmount = counter;
-            loadingText.Text = ProgressCounter.Percent(counter);
-            counter += ProgressCounter.Step;
-            if (counter >= ProgressCounter.End)
-            {
-                break;
-            }
-
-            yield return new WaitForSeconds(ProgressCounter.TickSeconds);
-        }
-
-        btnText.Text = ProgressCounter.InstallCaption(Languages.ChooseLanguage());
-        A = true;
-    }
+    protected override bool EndsWithPrompt => false;
 }

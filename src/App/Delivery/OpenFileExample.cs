@@ -1,8 +1,6 @@
 using System.Collections;
 using AddonCatalogue.Engine;
-using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Engine.Ui;
-using AddonCatalogue.Platform.Files;
 
 namespace AddonCatalogue.App.Delivery;
 
@@ -27,29 +25,6 @@ public sealed class OpenFileExample : Component
 
     private IEnumerator BeginDownloadingContent()
     {
-        var reader = Runtime.Services.Get<IAssetWebReader>();
-        using var request = reader.Get(downloadURL).Send();
-        yield return request;
-
-        if (request.Result != ReadResult.Success)
-        {
-            Runtime.Platform.Log.Info(request.Error ?? string.Empty);
-            yield break;
-        }
-
-        var files = Runtime.Services.Get<IFileSystem>();
-        var destination = files.Combine(files.PersistentDataPath, StoredName);
-        var write = ContentCopy.Begin(files, destination, request.Bytes ?? []);
-        if (!write.IsCompleted)
-        {
-            yield return new WaitUntil(() => write.IsCompleted);
-        }
-
-        if (ContentCopy.Succeeded(Runtime, destination, write))
-        {
-            LoadContent(destination);
-        }
+        yield return ContentHandOff.Run(Runtime, downloadURL, StoredName);
     }
-
-    private static void LoadContent(string path) => AndroidContentOpenerWrapper.OpenContent(path);
 }

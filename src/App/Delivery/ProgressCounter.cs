@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Globalization;
 using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.Engine.Routines;
 
 namespace AddonCatalogue.App.Delivery;
 
@@ -13,6 +15,24 @@ internal static class ProgressCounter
     internal const float Step = 0.01f;
     internal const float End = 1f;
     internal const double TickSeconds = 0.05;
+
+    /// <summary>The timed run; <paramref name="show"/> puts each tick's counter on screen.</summary>
+    internal static IEnumerator Run(Action<float> show)
+    {
+        var counter = Start;
+        yield return new WaitForSeconds(TickSeconds);
+        while (true)
+        {
+            show(counter);
+            counter += Step;
+            if (counter >= End)
+            {
+                break;
+            }
+
+            yield return new WaitForSeconds(TickSeconds);
+        }
+    }
 
     internal static string Percent(float counter)
     {

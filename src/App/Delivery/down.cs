@@ -3,7 +3,6 @@ using System.Collections;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
-using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Files;
 
 namespace AddonCatalogue.App.Delivery;
@@ -45,28 +44,6 @@ public sealed class down : Component
     private IEnumerator HandOff(string fileName)
     {
         var files = Runtime.Services.Get<IFileSystem>();
-        var reader = Runtime.Services.Get<IAssetWebReader>();
-        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, fileName)).Send();
-        yield return request;
-
-        if (request.Result != ReadResult.Success)
-        {
-            Runtime.Platform.Log.Info(request.Error ?? string.Empty);
-            yield break;
-        }
-
-        var destination = files.Combine(files.PersistentDataPath, fileName);
-        var write = ContentCopy.Begin(files, destination, request.Bytes ?? []);
-        if (!write.IsCompleted)
-        {
-            yield return new WaitUntil(() => write.IsCompleted);
-        }
-
-        if (ContentCopy.Succeeded(Runtime, destination, write))
-        {
-            LoadContent(destination);
-        }
+        yield return ContentHandOff.Run(Runtime, files.Combine(files.PackagedAssetsPath, fileName), fileName);
     }
-
-    private static void LoadContent(string path) => AndroidContentOpenerWrapper.OpenContent(path);
 }

@@ -1,6 +1,5 @@
 #pragma warning disable CS8981 // The scenes bind to this lower-case class name.
 
-using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Extras;
@@ -9,21 +8,8 @@ namespace AddonCatalogue.App.Extras;
 /// The star row of the rating prompt that always shows exactly the chosen number of lit marks.
 /// Leaves the laid-out visibility alone until the first tap.
 /// </summary>
-public sealed class starsactive : Component
+public sealed class starsactive : RatingStars
 {
-    public Button button1 = null!;
-    public Button button2 = null!;
-    public Button button3 = null!;
-    public Button button4 = null!;
-    public Button button5 = null!;
-    public Image button11 = null!;
-    public Image button22 = null!;
-    public Image button33 = null!;
-    public Image button44 = null!;
-    public Image button55 = null!;
-    public Button close = null!;
-    public Button market = null!;
-
     public void Close11() => Rate(1);
 
     public void Close22() => Rate(2);
@@ -34,23 +20,5 @@ public sealed class starsactive : Component
 
     public void Market22() => Rate(5);
 
-    private void Rate(int stars)
-    {
-        Image[] marks = [button11, button22, button33, button44, button55];
-        for (var i = 0; i < marks.Length; i++)
-        {
-            marks[i].Node!.SetActive(i < stars);
-        }
-
-        if (stars <= 3)
-        {
-            market.Node!.SetActive(false);
-            close.Node!.SetActive(true);
-        }
-        else
-        {
-            close.Node!.SetActive(false);
-            market.Node!.SetActive(true);
-        }
-    }
+    protected override void ShowMark(Image mark, bool lit) => mark.Node!.SetActive(lit);
 }

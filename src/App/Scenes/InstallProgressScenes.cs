@@ -8,40 +8,17 @@ namespace AddonCatalogue.App.Scenes;
 /// <summary>Scenes 3, 4 and 5: a timed bar before the add-on, skin or texture pack guide.</summary>
 internal static class InstallProgressScenes
 {
-    internal static void BuildAddon(Node root)
-    {
-        var n = Layout(root, DeliveryTexts.AddonInstallTitle);
-        var c = n.Host.AddComponent(new LoadFile
-        {
-            loadingImage = n.Bar,
-            loadingText = n.Percent,
-            btnText = n.Caption,
-            btnInstall = n.Install,
-            Rat = n.Prompt.Rat,
-            grey = n.Prompt.Grey,
-        });
-        n.Install.OnClick(c.LoadingFile);
-    }
+    internal static void BuildAddon(Node root) => Build<LoadFile>(root, DeliveryTexts.AddonInstallTitle);
 
-    internal static void BuildSkin(Node root)
-    {
-        var n = Layout(root, DeliveryTexts.SkinInstallTitle);
-        var c = n.Host.AddComponent(new LoadFileMC_2
-        {
-            loadingImage = n.Bar,
-            loadingText = n.Percent,
-            btnText = n.Caption,
-            btnInstall = n.Install,
-            Rat = n.Prompt.Rat,
-            grey = n.Prompt.Grey,
-        });
-        n.Install.OnClick(c.LoadingFile);
-    }
+    internal static void BuildSkin(Node root) => Build<LoadFileMC_2>(root, DeliveryTexts.SkinInstallTitle);
 
-    internal static void BuildTexturePack(Node root)
+    internal static void BuildTexturePack(Node root) => Build<LoadFileMC_3>(root, DeliveryTexts.TexturePackInstallTitle);
+
+    private static void Build<TProgress>(Node root, LocalizedString title)
+        where TProgress : InstallProgress<TProgress>, new()
     {
-        var n = Layout(root, DeliveryTexts.TexturePackInstallTitle);
-        var c = n.Host.AddComponent(new LoadFileMC_3
+        var n = Layout(root, title);
+        var c = n.Host.AddComponent(new TProgress
         {
             loadingImage = n.Bar,
             loadingText = n.Percent,

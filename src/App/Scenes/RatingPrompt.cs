@@ -66,11 +66,7 @@ internal sealed class RatingPrompt
     {
         var prompt = new RatingPrompt(parent, paintedBy);
         var row = prompt.Rat.Node!.AddComponent(new starsactive());
-        prompt.Fill(row);
-        Action[] rate = [row.Close11, row.Close22, row.Close33, row.Market11, row.Market22];
-        prompt.BindStars(rate);
-        var closer = prompt.Rat.Node!.AddComponent(new CloseRat { rat = prompt.Rat, grey = prompt.Grey });
-        prompt.BindChoices(closer.CloseRate, closer.Open);
+        prompt.Bind(row, [row.Close11, row.Close22, row.Close33, row.Market11, row.Market22], new CloseRat());
         return prompt;
     }
 
@@ -80,11 +76,7 @@ internal sealed class RatingPrompt
         var prompt = new RatingPrompt(parent, paintedBy);
         prompt.Close.Node!.SetActive(false);
         var row = prompt.Rat.Node!.AddComponent(new Stars());
-        prompt.Fill(row);
-        Action[] rate = [row.Close1, row.Close2, row.Close3, row.Market1, row.Market2];
-        prompt.BindStars(rate);
-        var closer = prompt.Rat.Node!.AddComponent(new CloseRatImage { rat = prompt.Rat, grey = prompt.Grey });
-        prompt.BindChoices(closer.CloseRate, closer.Open);
+        prompt.Bind(row, [row.Close1, row.Close2, row.Close3, row.Market1, row.Market2], new CloseRatImage());
         return prompt;
     }
 
@@ -97,32 +89,21 @@ internal sealed class RatingPrompt
 
     private static Rect StarRect(int star) => new(50 + ((star - 1) * (StarSize + StarGap)), 300, StarSize, StarSize);
 
-    private void Fill(starsactive row)
+    /// <summary>Wires the row and the closer to this prompt; star k taps the k-th handler.</summary>
+    private void Bind(RatingStars row, Action[] rate, RatingChoices closer)
     {
         (row.button1, row.button2, row.button3, row.button4, row.button5) = (Stars[0], Stars[1], Stars[2], Stars[3], Stars[4]);
         (row.button11, row.button22, row.button33, row.button44, row.button55) = (Marks[0], Marks[1], Marks[2], Marks[3], Marks[4]);
         (row.close, row.market) = (Close, Market);
-    }
-
-    private void Fill(Stars row)
-    {
-        (row.button1, row.button2, row.button3, row.button4, row.button5) = (Stars[0], Stars[1], Stars[2], Stars[3], Stars[4]);
-        (row.button11, row.button22, row.button33, row.button44, row.button55) = (Marks[0], Marks[1], Marks[2], Marks[3], Marks[4]);
-        (row.close, row.market) = (Close, Market);
-    }
-
-    private void BindStars(Action[] handlers)
-    {
         for (var i = 0; i < StarCount; i++)
         {
-            Stars[i].OnClick(handlers[i]);
+            Stars[i].OnClick(rate[i]);
         }
-    }
 
-    private void BindChoices(Action closeRate, Action open)
-    {
-        Close.OnClick(closeRate);
-        Dismiss.OnClick(closeRate);
-        Market.OnClick(open);
+        (closer.rat, closer.grey) = (Rat, Grey);
+        Rat.Node!.AddComponent(closer);
+        Close.OnClick(closer.CloseRate);
+        Dismiss.OnClick(closer.CloseRate);
+        Market.OnClick(closer.Open);
     }
 }

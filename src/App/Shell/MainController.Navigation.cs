@@ -1,5 +1,6 @@
 using System.Collections;
 using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Extras;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Routines;
@@ -11,11 +12,7 @@ namespace AddonCatalogue.App.Shell;
 public sealed partial class MainController
 {
     /// <summary>Makes <paramref name="scene"/> the one visible panel, without an ad.</summary>
-    public void NotAd(Node scene)
-    {
-        HidePanels();
-        scene.SetActive(true);
-    }
+    public void NotAd(Node scene) => PanelSwitch.Show(scene, Panels);
 
     /// <summary>Every second such move (and gallery save) waits for an interstitial first.</summary>
     public void LoadScene(Node scene)
@@ -175,14 +172,6 @@ public sealed partial class MainController
         toast.Node!.SetActive(true);
         yield return new WaitForSeconds(2);
         toast.Node.SetActive(false);
-    }
-
-    private void HidePanels()
-    {
-        foreach (var panel in Panels)
-        {
-            panel.SetActive(false);
-        }
     }
 
     /// <summary>The page of skin n (1..5), else null.</summary>

@@ -90,14 +90,8 @@ public sealed class HandOffTests : IDisposable
         Assert.Equal(0, app.Reader.OpenRequests);
     }
 
-    public static TheoryData<Exception> WriteFailures => new()
-    {
-        new UnauthorizedAccessException("Access to the path is denied."),
-        new IOException("No space left on device"),
-    };
-
     [Theory]
-    [MemberData(nameof(WriteFailures))]
+    [MemberData(nameof(TempFileSystem.WriteFailures), MemberType = typeof(TempFileSystem))]
     public void FailedWrite_IsLogged_KeepsTheEarlierCopy_AndTheAppRuns(Exception failure)
     {
         SelectMod.MOD = 1;

@@ -115,16 +115,9 @@ public sealed class RatingPromptTests
 
     private static (Action close, Action open) AddCloser(Node root, Type closer, Image rat, Image grey)
     {
-        if (closer == typeof(CloseRat))
-        {
-            var c = root.AddComponent<CloseRat>();
-            (c.rat, c.grey) = (rat, grey);
-            return (c.CloseRate, c.Open);
-        }
-
-        var i = root.AddComponent<CloseRatImage>();
-        (i.rat, i.grey) = (rat, grey);
-        return (i.CloseRate, i.Open);
+        RatingChoices c = closer == typeof(CloseRat) ? root.AddComponent<CloseRat>() : root.AddComponent<CloseRatImage>();
+        (c.rat, c.grey) = (rat, grey);
+        return (c.CloseRate, c.Open);
     }
 
     /// <summary>The star row of the prompt, laid out all visible, star k bound to the k-th handler.</summary>
@@ -137,24 +130,24 @@ public sealed class RatingPromptTests
             Marks = [.. Enumerable.Range(1, 5).Select(k => AddImage(node, $"button{k}{k}"))];
             Close = AddButton(node, "close");
             Market = AddButton(node, "market");
+            RatingStars row;
             Action[] handlers;
             if (active)
             {
-                var row = node.AddComponent<starsactive>();
-                (row.button1, row.button2, row.button3, row.button4, row.button5) = (Stars[0], Stars[1], Stars[2], Stars[3], Stars[4]);
-                (row.button11, row.button22, row.button33, row.button44, row.button55) = (Marks[0], Marks[1], Marks[2], Marks[3], Marks[4]);
-                (row.close, row.market) = (Close, Market);
-                handlers = [row.Close11, row.Close22, row.Close33, row.Market11, row.Market22];
+                var exact = node.AddComponent<starsactive>();
+                row = exact;
+                handlers = [exact.Close11, exact.Close22, exact.Close33, exact.Market11, exact.Market22];
             }
             else
             {
-                var row = node.AddComponent<Stars>();
-                (row.button1, row.button2, row.button3, row.button4, row.button5) = (Stars[0], Stars[1], Stars[2], Stars[3], Stars[4]);
-                (row.button11, row.button22, row.button33, row.button44, row.button55) = (Marks[0], Marks[1], Marks[2], Marks[3], Marks[4]);
-                (row.close, row.market) = (Close, Market);
-                handlers = [row.Close1, row.Close2, row.Close3, row.Market1, row.Market2];
+                var adding = node.AddComponent<Stars>();
+                row = adding;
+                handlers = [adding.Close1, adding.Close2, adding.Close3, adding.Market1, adding.Market2];
             }
 
+            (row.button1, row.button2, row.button3, row.button4, row.button5) = (Stars[0], Stars[1], Stars[2], Stars[3], Stars[4]);
+            (row.button11, row.button22, row.button33, row.button44, row.button55) = (Marks[0], Marks[1], Marks[2], Marks[3], Marks[4]);
+            (row.close, row.market) = (Close, Market);
             for (var k = 0; k < 5; k++)
             {
                 Stars[k].OnClick(handlers[k]);

@@ -17,6 +17,13 @@ public sealed class TempFileSystem : IFileSystem, IDisposable
 
     public string PersistentDataPath => Path.Combine(root, "data");
 
+    /// <summary>What a read-only and a full disk throw, for <see cref="WriteFailure"/>.</summary>
+    public static TheoryData<Exception> WriteFailures => new()
+    {
+        new UnauthorizedAccessException("Access to the path is denied."),
+        new IOException("No space left on device"),
+    };
+
     /// <summary>Thrown by every write while set.</summary>
     public Exception? WriteFailure { get; set; }
 

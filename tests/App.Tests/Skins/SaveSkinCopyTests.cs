@@ -61,14 +61,8 @@ public sealed class SaveSkinCopyTests : IDisposable
         Assert.Equal(0, app.Reader.OpenRequests);
     }
 
-    public static TheoryData<Exception> WriteFailures => new()
-    {
-        new UnauthorizedAccessException("Access to the path is denied."),
-        new IOException("No space left on device"),
-    };
-
     [Theory]
-    [MemberData(nameof(WriteFailures))]
+    [MemberData(nameof(TempFileSystem.WriteFailures), MemberType = typeof(TempFileSystem))]
     public void A_failed_write_is_logged_and_keeps_the_earlier_copy_whole(Exception failure)
     {
         app.Files.PutAsset("furn.mcpack", 7);

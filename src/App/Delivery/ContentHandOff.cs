@@ -1,0 +1,36 @@
+using System.Collections;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Routines;
+using AddonCatalogue.Platform.Files;
+
+namespace AddonCatalogue.App.Delivery;
+
+/// <summary>Fetches a file, saves it into the data folder and opens the copy; the request is released however the routine ends.</summary>
+internal static class ContentHandOff
+{
+    internal static IEnumerator Run(Runtime runtime, string address, string storedName)
+    {
+        var reader = runtime.Services.Get<IAssetWebReader>();
+        using var request = reader.Get(address).Send();
+        yield return request;
+
+        if (request.Result != ReadResult.Success)
+        {
+            runtime.Platform.Log.Info(request.Error ?? string.Empty);
+            yield break;
+        }
+
+        var files = runtime.Services.Get<IFileSystem>();
+        var destination = files.Combine(files.PersistentDataPath, storedName);
+        var write = ContentCopy.Begin(files, destination, request.Bytes ?? []);
+        if (!write.IsCompleted)
+        {
+            yield return new WaitUntil(() => write.IsCompleted);
+        }
+
+        if (ContentCopy.Succeeded(runtime, destination, write))
+        {
+            AndroidContentOpenerWrapper.OpenContent(destination);
+        }
+    }
+}
