@@ -18,7 +18,7 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
 
     /// <summary>A packaged file is read in pieces this large, on up to <see cref="ReadThreads"/> threads.</summary>
     private const int ReadPiece = 8 * 1024 * 1024;
-    private const int ReadThreads = 4;
+    private const int ReadThreads = 8;
 
     private readonly Runtime runtime;
     private readonly HttpClient http;
