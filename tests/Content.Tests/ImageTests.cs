@@ -2,35 +2,38 @@ using SkiaSharp;
 
 namespace AddonCatalogue.Content.Tests;
 
-/// <summary>The sizes the screens lay the pictures out for.</summary>
+/// <summary>
+/// The sizes the screens lay the pictures out for. Pixel art is stored one pixel per art pixel and
+/// scaled up by the app with hard edges, so each picture is its shown size divided by a whole factor.
+/// </summary>
 public sealed class ImageTests
 {
-    public static TheoryData<string, int, int> Sizes
+    public static TheoryData<string, int, int, int> Sizes
     {
         get
         {
-            var data = new TheoryData<string, int, int>
+            var data = new TheoryData<string, int, int, int>
             {
-                { "splash", 1080, 1920 }, { "logo", 512, 512 }, { "icon", 256, 256 }, { "icon-64", 64, 64 },
-                { "ad-banner", 1080, 160 }, { "star-on", 128, 128 }, { "star-off", 128, 128 }, { "spinner", 128, 128 },
+                { "splash", 1080, 1920, 8 }, { "logo", 512, 512, 8 }, { "icon", 256, 256, 1 }, { "icon-64", 64, 64, 1 },
+                { "ad-banner", 1080, 160, 5 }, { "star-on", 128, 128, 8 }, { "star-off", 128, 128, 8 }, { "spinner", 128, 128, 4 },
             };
             for (var n = 1; n <= 4; n++)
             {
-                data.Add($"addon-{n}", 640, 360);
-                data.Add($"addon-{n}-shot-1", 480, 270);
-                data.Add($"addon-{n}-shot-2", 480, 270);
-                data.Add($"addon-{n}-highlight", 1024, 256);
-                data.Add($"ad-video-{n}", 1080, 1080);
+                data.Add($"addon-{n}", 640, 360, 4);
+                data.Add($"addon-{n}-shot-1", 480, 270, 3);
+                data.Add($"addon-{n}-shot-2", 480, 270, 3);
+                data.Add($"addon-{n}-highlight", 1024, 256, 4);
+                data.Add($"ad-video-{n}", 1080, 1080, 8);
             }
 
             for (var n = 1; n <= 5; n++)
             {
-                data.Add($"skin-{n}-preview", 400, 800);
+                data.Add($"skin-{n}-preview", 400, 800, 25);
             }
 
             for (var n = 1; n <= 3; n++)
             {
-                data.Add($"ad-interstitial-{n}", 900, 1400);
+                data.Add($"ad-interstitial-{n}", 900, 1400, 5);
             }
 
             return data;
@@ -39,11 +42,11 @@ public sealed class ImageTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void A_picture_has_the_size_its_screen_expects(string name, int width, int height)
+    public void A_picture_has_the_size_its_screen_expects(string name, int width, int height, int scale)
     {
         using var img = SKBitmap.Decode(Path.Combine(Repo.Assets, "images", name + ".png"));
         Assert.NotNull(img);
-        Assert.Equal((width, height), (img.Width, img.Height));
+        Assert.Equal((width, height), (img.Width * scale, img.Height * scale));
     }
 
     [Fact]
@@ -59,7 +62,8 @@ public sealed class ImageTests
     public void A_skin_preview_stands_on_a_transparent_background(int n)
     {
         using var img = SKBitmap.Decode(Path.Combine(Repo.Assets, "images", $"skin-{n}-preview.png"));
-        Assert.All(new[] { (0, 0), (399, 0), (0, 799), (399, 799) }, p => Assert.Equal(0, img.GetPixel(p.Item1, p.Item2).Alpha));
-        Assert.Equal(255, img.GetPixel(200, 100).Alpha);
+        var (right, bottom) = (img.Width - 1, img.Height - 1);
+        Assert.All(new[] { (0, 0), (right, 0), (0, bottom), (right, bottom) }, p => Assert.Equal(0, img.GetPixel(p.Item1, p.Item2).Alpha));
+        Assert.Equal(255, img.GetPixel(img.Width / 2, img.Height / 8).Alpha);
     }
 }

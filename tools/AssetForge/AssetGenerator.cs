@@ -27,39 +27,42 @@ public static class AssetGenerator
             files.Add(new($"{PackagedFolder}/bronalnsk{i + 1}.png", PlayerSkins.All[i].ToPng()));
         }
 
-        void Image(string name, PixelImage small, int scale) => files.Add(new($"{ImagesFolder}/{name}.png", small.Scaled(scale).ToPng()));
+        // Pictures are stored one pixel per art pixel; the app scales them up with hard edges.
+        void Image(string name, PixelImage small) => files.Add(new($"{ImagesFolder}/{name}.png", small.ToPng()));
 
         for (var n = 1; n <= 4; n++)
         {
-            Image($"addon-{n}", AddonArt.Draw(n, AddonArt.View.Picture), 4);
-            Image($"addon-{n}-shot-1", AddonArt.Draw(n, AddonArt.View.FirstShot), 3);
-            Image($"addon-{n}-shot-2", AddonArt.Draw(n, AddonArt.View.SecondShot), 3);
-            Image($"addon-{n}-highlight", AddonArt.Draw(n, AddonArt.View.Highlight), 4);
+            Image($"addon-{n}", AddonArt.Draw(n, AddonArt.View.Picture));
+            Image($"addon-{n}-shot-1", AddonArt.Draw(n, AddonArt.View.FirstShot));
+            Image($"addon-{n}-shot-2", AddonArt.Draw(n, AddonArt.View.SecondShot));
+            Image($"addon-{n}-highlight", AddonArt.Draw(n, AddonArt.View.Highlight));
         }
 
         for (var n = 1; n <= PlayerSkins.All.Count; n++)
         {
-            Image($"skin-{n}-preview", FrontView.Of(PlayerSkins.All[n - 1]), 25);
+            Image($"skin-{n}-preview", FrontView.Of(PlayerSkins.All[n - 1]));
         }
 
-        Image("splash", AppArt.Splash(), 8);
-        Image("logo", AppArt.Logo(), 8);
-        Image("icon", AppArt.Icon(), 8);
-        Image("icon-64", AppArt.Icon(), 2);
+        Image("splash", AppArt.Splash());
+        Image("logo", AppArt.Logo());
+
+        // The icon also goes to the desktop's menu and the window, which want it at its usual sizes.
+        Image("icon", AppArt.Icon().Scaled(8));
+        Image("icon-64", AppArt.Icon().Scaled(2));
         for (var n = 1; n <= 3; n++)
         {
-            Image($"ad-interstitial-{n}", AdArt.Interstitial(n == 1 ? 1 : n + 1), 5);
+            Image($"ad-interstitial-{n}", AdArt.Interstitial(n == 1 ? 1 : n + 1));
         }
 
         for (var n = 1; n <= AdArt.VideoFrames; n++)
         {
-            Image($"ad-video-{n}", AdArt.VideoFrame(n - 1), 8);
+            Image($"ad-video-{n}", AdArt.VideoFrame(n - 1));
         }
 
-        Image("ad-banner", AdArt.Banner(), 5);
-        Image("star-on", AppArt.Star(lit: true), 8);
-        Image("star-off", AppArt.Star(lit: false), 8);
-        Image("spinner", AppArt.Spinner(), 4);
+        Image("ad-banner", AdArt.Banner());
+        Image("star-on", AppArt.Star(lit: true));
+        Image("star-off", AppArt.Star(lit: false));
+        Image("spinner", AppArt.Spinner());
         return files;
     }
 

@@ -7,6 +7,8 @@ namespace AddonCatalogue.App.Delivery;
 /// Saves a fetched file into the data folder; a full or read-only disk is reported, not thrown.
 /// Small files are written in the tick their read completed; larger ones on a worker, so that no
 /// frame waits for the disk. Either way the caller waits for the write before it opens the copy.
+/// The copy is atomic but not flushed to disk: it is made again from the packaged file on every
+/// hand-off, so a power cut can cost nothing that is not re-derivable.
 /// </summary>
 internal static class ContentCopy
 {
@@ -35,7 +37,7 @@ internal static class ContentCopy
     {
         try
         {
-            files.WriteAllBytes(destination, bytes);
+            files.WriteAllBytes(destination, bytes, durable: false);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

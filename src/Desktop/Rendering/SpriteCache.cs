@@ -3,12 +3,13 @@ using Raylib_cs;
 
 namespace AddonCatalogue.Desktop.Rendering;
 
-/// <summary>Pictures of the assets folder as textures, each loaded once; a missing one is logged once and drawn as nothing.</summary>
+/// <summary>
+/// Pictures of the assets folder as textures, each loaded once; a missing one is logged once and
+/// drawn as nothing. The pictures are pixel art, stored small: they are scaled with hard edges
+/// (point filtering, no mipmaps), which also keeps texture memory and the first frame small.
+/// </summary>
 internal sealed class SpriteCache(string assetsDir, PlatformLog log) : IDisposable
 {
-    /// <summary>Pictures this small are pixel art: scaled with hard edges.</summary>
-    private const int PixelArtSize = 128;
-
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
 
     public int Loaded { get; private set; }
@@ -27,12 +28,7 @@ internal sealed class SpriteCache(string assetsDir, PlatformLog log) : IDisposab
             var loaded = Raylib.LoadTexture(file);
             if (loaded.Id != 0)
             {
-                if (Math.Max(loaded.Width, loaded.Height) > PixelArtSize)
-                {
-                    Raylib.GenTextureMipmaps(ref loaded);
-                    Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
-                }
-
+                Raylib.SetTextureFilter(loaded, TextureFilter.Point);
                 texture = loaded;
                 Loaded++;
             }

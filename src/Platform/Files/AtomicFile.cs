@@ -2,19 +2,25 @@ namespace AddonCatalogue.Platform.Files;
 
 /// <summary>
 /// Whole-file writes that readers see complete or not at all: the content goes to a temporary
-/// file in the same folder, is flushed to disk and then renamed over the target. When anything
-/// fails the temporary file is removed and the old file stays as it was.
+/// file in the same folder, is flushed to disk (unless the caller says the file need not be
+/// durable) and then renamed over the target. When anything fails the temporary file is removed
+/// and the old file stays as it was.
 /// </summary>
 public static class AtomicFile
 {
     private const int MaxNameInTempFile = 180;
 
     /// <summary>Writes (or replaces) the file; failures propagate after the clean-up.</summary>
-    public static void Write(string path, byte[] bytes)
+    /// <param name="durable">
+    /// Flush the content to disk before the rename, so that it survives a power loss. Without it
+    /// the write is just as atomic for the running system, but after a power cut the file may be
+    /// older or empty: only for files that can be made again from others.
+    /// </param>
+    public static void Write(string path, byte[] bytes, bool durable = true)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         var target = Path.GetFullPath(path);
-        var temp = WriteTemp(target, stream => stream.Write(bytes), bytes.Length);
+        var temp = WriteTemp(target, stream => stream.Write(bytes), bytes.Length, durable);
         try
         {
             File.Move(temp, target, overwrite: true);
@@ -31,7 +37,7 @@ public static class AtomicFile
     {
         ArgumentNullException.ThrowIfNull(writeContent);
         var target = Path.GetFullPath(path);
-        var temp = WriteTemp(target, writeContent, 0);
+        var temp = WriteTemp(target, writeContent, 0, durable: true);
         try
         {
             File.Move(temp, target, overwrite: true);
@@ -56,7 +62,7 @@ public static class AtomicFile
             return false;
         }
 
-        var temp = WriteTemp(target, stream => stream.Write(bytes), bytes.Length);
+        var temp = WriteTemp(target, stream => stream.Write(bytes), bytes.Length, durable: true);
         try
         {
             File.Move(temp, target, overwrite: false);
@@ -82,7 +88,7 @@ public static class AtomicFile
     /// With the size known the file's blocks are reserved up front (a full disk fails before any
     /// byte is written) and the content goes to the file in one call, past the stream's buffer.
     /// </summary>
-    private static string WriteTemp(string target, Action<Stream> writeContent, long size)
+    private static string WriteTemp(string target, Action<Stream> writeContent, long size, bool durable)
     {
         var folder = Path.GetDirectoryName(target)
             ?? throw new ArgumentException("The path names no file in a folder.", nameof(target));
@@ -109,7 +115,7 @@ public static class AtomicFile
                 PreallocationSize = size,
             });
             writeContent(stream);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk: durable);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex.Message.Contains(temp, StringComparison.Ordinal))
         {

@@ -32,7 +32,7 @@ public sealed class TempFileSystem : IFileSystem, IDisposable
 
     public string Combine(string folder, string name) => Path.Combine(folder, name);
 
-    public void WriteAllBytes(string path, byte[] bytes)
+    public void WriteAllBytes(string path, byte[] bytes, bool durable = true)
     {
         WriteGate?.Wait(TimeSpan.FromSeconds(10));
         if (WriteFailure is not null)

@@ -34,30 +34,36 @@ public sealed class AtomicWriteTests : IDisposable
         Assert.Equal([target], Directory.GetFiles(files.PersistentDataPath));
     }
 
-    [Fact]
-    public void A_write_whose_rename_fails_removes_its_temporary_file_and_propagates()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_write_whose_rename_fails_removes_its_temporary_file_and_propagates(bool durable)
     {
         var folderInTheWay = files.Combine(files.PersistentDataPath, "frogGIF.gif");
         Directory.CreateDirectory(folderInTheWay);
 
-        Assert.ThrowsAny<IOException>(() => files.WriteAllBytes(folderInTheWay, [7, 7]));
+        Assert.ThrowsAny<IOException>(() => files.WriteAllBytes(folderInTheWay, [7, 7], durable));
 
         Assert.True(Directory.Exists(folderInTheWay));
         Assert.Equal([target], Directory.GetFiles(files.PersistentDataPath));
     }
 
-    [Fact]
-    public void A_write_into_a_missing_folder_propagates_and_leaves_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_write_into_a_missing_folder_propagates_and_leaves_nothing(bool durable)
     {
-        Assert.Throws<DirectoryNotFoundException>(() => files.WriteAllBytes(files.Combine(rig.Root, "missing/Sedivv.mcaddon"), [7]));
+        Assert.Throws<DirectoryNotFoundException>(() => files.WriteAllBytes(files.Combine(rig.Root, "missing/Sedivv.mcaddon"), [7], durable));
 
         Assert.False(Directory.Exists(Path.Combine(rig.Root, "missing")));
     }
 
-    [Fact]
-    public void A_whole_file_write_replaces_the_old_content_entirely()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_whole_file_write_replaces_the_old_content_entirely(bool durable)
     {
-        files.WriteAllBytes(target, [5]);
+        files.WriteAllBytes(target, [5], durable);
 
         Assert.Equal([5], File.ReadAllBytes(target));
         Assert.Equal([target], Directory.GetFiles(files.PersistentDataPath));

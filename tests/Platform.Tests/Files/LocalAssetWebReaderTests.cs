@@ -36,6 +36,24 @@ public sealed class LocalAssetWebReaderTests : IDisposable
         Assert.Equal(0, reader.OpenRequests);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData((8 * 1024 * 1024) - 1)]
+    [InlineData((3 * 8 * 1024 * 1024) + 5)]
+    public void A_packaged_file_of_any_size_arrives_byte_for_byte(int size)
+    {
+        var bytes = new byte[size];
+        new Random(size).NextBytes(bytes);
+        File.WriteAllBytes(Path.Combine(files.PackagedAssetsPath, "large.mcaddon"), bytes);
+        using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath);
+        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, "large.mcaddon")).Send();
+
+        rig.RunUntilReal(() => request.IsDone);
+
+        Assert.Equal(ReadResult.Success, request.Result);
+        Assert.True(bytes.AsSpan().SequenceEqual(request.Bytes), "the bytes read differ from the file");
+    }
+
     public static TheoryData<string, ReadResult, string> Failures => new()
     {
         { "missing.mcaddon", ReadResult.ProtocolError, "missing.mcaddon" },

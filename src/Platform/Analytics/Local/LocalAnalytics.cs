@@ -6,7 +6,9 @@ namespace AddonCatalogue.Platform.Analytics.Local;
 /// <summary>
 /// Analytics kept on this computer: every call becomes one JSON line of a journal in the
 /// persistent data folder. Nothing goes to the network and the key is never written. Messaging
-/// callbacks reach the listener on the main thread through the Deliver methods.
+/// callbacks reach the listener on the main thread through the Deliver methods. A line is written
+/// in the call (so its status is known); flushing the journal to disk happens on a worker, one
+/// flush for a burst of lines, so no frame waits for the disk.
 /// </summary>
 public sealed class LocalAnalytics : IAnalytics
 {
@@ -18,6 +20,7 @@ public sealed class LocalAnalytics : IAnalytics
     private readonly Runtime runtime;
     private readonly TimeProvider time;
     private readonly Dictionary<string, double> timedEvents = new(StringComparer.Ordinal);
+    private int flushQueued;
 
     public LocalAnalytics(Runtime runtime, string dataFolder, TimeProvider? time = null)
     {
@@ -185,13 +188,41 @@ public sealed class LocalAnalytics : IAnalytics
             using var journal = new FileStream(JournalPath, FileMode.Append, FileAccess.Write, FileShare.Read);
             line.Position = 0;
             line.CopyTo(journal);
-            journal.Flush(flushToDisk: true);
+            journal.Flush();
+            FlushToDiskSoon();
             return RecordStatus.Recorded;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             runtime.Platform.Log.Error($"Analytics: cannot write the journal {JournalPath}: {ex.Message}");
             return RecordStatus.Failed;
+        }
+    }
+
+    private void FlushToDiskSoon()
+    {
+        if (Interlocked.Exchange(ref flushQueued, 1) == 0)
+        {
+            _ = Task.Run(FlushToDisk);
+        }
+    }
+
+    private void FlushToDisk()
+    {
+        // Lines appended from here on queue another flush.
+        Volatile.Write(ref flushQueued, 0);
+        try
+        {
+            using var journal = new FileStream(JournalPath, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            journal.Flush(flushToDisk: true);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Removed since: nothing left to flush.
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Post(() => runtime.Platform.Log.Error($"Analytics: cannot flush the journal {JournalPath} to disk: {ex.Message}"));
         }
     }
 }

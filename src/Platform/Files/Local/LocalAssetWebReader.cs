@@ -16,6 +16,10 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
     /// <summary>The largest body a web read takes in.</summary>
     public const int MaxWebBodyBytes = 64 * 1024 * 1024;
 
+    /// <summary>A packaged file is read in pieces this large, on up to <see cref="ReadThreads"/> threads.</summary>
+    private const int ReadPiece = 8 * 1024 * 1024;
+    private const int ReadThreads = 8;
+
     private readonly Runtime runtime;
     private readonly HttpClient http;
     private readonly string packagedFolder;
@@ -60,10 +64,10 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
                 : ReadOutcome.Protocol($"Only https addresses can be read: {location}");
         }
 
-        return await ReadPackagedAsync(location, cancel).ConfigureAwait(false);
+        return ReadPackaged(location, cancel);
     }
 
-    private async Task<ReadOutcome> ReadPackagedAsync(string location, CancellationToken cancel)
+    private ReadOutcome ReadPackaged(string location, CancellationToken cancel)
     {
         string path;
         try
@@ -89,7 +93,7 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
 
         try
         {
-            return ReadOutcome.Success(await File.ReadAllBytesAsync(path, cancel).ConfigureAwait(false));
+            return ReadOutcome.Success(ReadWhole(path, cancel));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -99,6 +103,58 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
         {
             return ReadOutcome.Connection($"The read of '{relative}' was cancelled.");
         }
+    }
+
+    /// <summary>
+    /// The whole file, read straight into an array of its size (not cleared first: every byte is
+    /// read into it). A large file is read in pieces on several threads at once: most of the time
+    /// of such a read goes to the kernel handing the fresh array its memory, and that spreads over
+    /// cores. A cancellation is seen between pieces.
+    /// </summary>
+    private static byte[] ReadWhole(string path, CancellationToken cancel)
+    {
+        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+        var length = RandomAccess.GetLength(handle);
+        if (length > Array.MaxLength)
+        {
+            throw new IOException($"The file is larger than {Array.MaxLength} bytes.");
+        }
+
+        var bytes = GC.AllocateUninitializedArray<byte>((int)length);
+        var pieces = (bytes.Length + ReadPiece - 1) / ReadPiece;
+        var filled = new int[pieces];
+        var parallel = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Min(ReadThreads, Environment.ProcessorCount) };
+        Parallel.For(0, pieces, parallel, piece =>
+        {
+            var start = piece * ReadPiece;
+            var span = bytes.AsSpan(start, Math.Min(ReadPiece, bytes.Length - start));
+            var done = 0;
+            while (done < span.Length)
+            {
+                var read = RandomAccess.Read(handle, span[done..], start + done);
+                if (read == 0)
+                {
+                    break;
+                }
+
+                done += read;
+            }
+
+            filled[piece] = done;
+        });
+
+        // A file that shrank while being read ends at its first short piece.
+        for (var piece = 0; piece < pieces; piece++)
+        {
+            var full = Math.Min(ReadPiece, bytes.Length - (piece * ReadPiece));
+            if (filled[piece] < full)
+            {
+                Array.Resize(ref bytes, (piece * ReadPiece) + filled[piece]);
+                break;
+            }
+        }
+
+        return bytes;
     }
 
     private async Task<ReadOutcome> ReadWebAsync(Uri address, CancellationToken cancel)
