@@ -48,7 +48,7 @@ public static class SplashScenes
             Wrap = false,
         });
 
-        var spinner = root.AddChild("spinner", new Rect((Canvas.Width - ((3 * DotSize) + (2 * DotGap))) / 2, 1480, (3 * DotSize) + (2 * DotGap), DotSize));
+        var spinner = root.AddChild("spinner", new Rect((Canvas.Width - ((3 * DotSize) + (2 * DotGap))) / 2, 1760, (3 * DotSize) + (2 * DotGap), DotSize));
         var dots = spinner.AddComponent<SpinnerDots>();
         for (var i = 0; i < 3; i++)
         {
