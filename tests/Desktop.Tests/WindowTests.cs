@@ -1,3 +1,4 @@
+using AddonCatalogue.Desktop.Rendering;
 using AddonCatalogue.Desktop.Demo;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
@@ -109,6 +110,58 @@ public sealed class WindowTests : IDisposable
         window.Resize(600, 900);
         Assert.True(host.LabelRebuilds >= visibleLabels + 3 + visibleLabels);
         Assert.Equal(visibleLabels, host.Renderer.Labels.Count);
+    }
+
+    [Fact]
+    public void FullscreenTogglesAndTheWindowComesBackAsItWasLeft()
+    {
+        var data = dir["data"];
+        using (var first = new TestWindow(BuildColours, dataDir: data))
+        {
+            first.Resize(600, 800);
+        }
+
+        Assert.Contains("\"width\":600,\"height\":800,\"fullscreen\":false", File.ReadAllText(Path.Combine(data, "window.json")), StringComparison.Ordinal);
+
+        using (var second = new TestWindow(BuildColours, dataDir: data))
+        {
+            Assert.True(second.SettlesAt(600, 800), $"restored at {second.Runtime.Platform.DisplayResolution}");
+            second.Host.ToggleFullscreen();
+            Assert.True(second.Host.Fullscreen);
+            Assert.True(second.SettlesAt(1280, 1024), $"full screen at {second.Runtime.Platform.DisplayResolution}");
+        }
+
+        // Full screen is remembered, and so is the window it came from.
+        using var third = new TestWindow(BuildColours, dataDir: data);
+        Assert.True(third.Host.Fullscreen);
+        Assert.True(third.SettlesAt(1280, 1024));
+        third.Host.ToggleFullscreen();
+        Assert.False(third.Host.Fullscreen);
+        Assert.True(third.SettlesAt(600, 800), $"back as a window at {third.Runtime.Platform.DisplayResolution}");
+    }
+
+    [Fact]
+    public void HoverAndTheFocusRingChangeTheDrawnButton()
+    {
+        using var window = new TestWindow(BuildColours);
+        var button = window.Runtime.SceneRoot!.Require("button");
+        var inside = (270 / 2, 1600 / 2);
+        var ring = (270 / 2, (1440 - (int)DrawListBuilder.RingGap - ((int)DrawListBuilder.RingWidth / 2)) / 2);
+
+        using var plain = window.Screenshot(dir["plain.png"]);
+        window.Runtime.Input.QueuePointerMove(button.CanvasRect.Center);
+        window.Host.RunFrame();
+        using var hovered = window.Screenshot(dir["hovered.png"]);
+        window.Runtime.Input.QueuePointerLeave();
+        window.Runtime.Input.QueueKeyDown(Engine.Input.Key.Tab);
+        window.Host.RunFrame();
+        using var focused = window.Screenshot(dir["focused.png"]);
+
+        Assert.Equal(White, Pixel(plain, inside.Item1, inside.Item2));
+        Assert.Equal(Blue, Pixel(plain, ring.Item1, ring.Item2));
+        Assert.Equal(White.Lift(), Pixel(hovered, inside.Item1, inside.Item2));
+        Assert.Equal(White, Pixel(focused, inside.Item1, inside.Item2));
+        Assert.Equal(window.Runtime.Focus.RingColor, Pixel(focused, ring.Item1, ring.Item2));
     }
 
     private static void BuildColours(Node root)
