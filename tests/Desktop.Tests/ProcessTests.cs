@@ -114,6 +114,31 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
         }
     }
 
+    /// <summary>(stored window state, the 1280 x 1024 test screen) -> (the window it opens, what it keeps at the end).</summary>
+    [Theory]
+    [InlineData("{\"x\":100,\"y\":50,\"width\":600,\"height\":800,\"fullscreen\":false}", 600, 800, "{\"x\":100,\"y\":50,\"width\":600,\"height\":800,\"fullscreen\":false}")]
+    [InlineData("{\"x\":-500,\"y\":900,\"width\":3000,\"height\":700,\"fullscreen\":false}", 1280, 700, "{\"x\":0,\"y\":324,\"width\":1280,\"height\":700,\"fullscreen\":false}")]
+    [InlineData("{\"x\":5000,\"y\":5000,\"width\":500,\"height\":900,\"fullscreen\":false}", 500, 900, "{\"x\":390,\"y\":62,\"width\":500,\"height\":900,\"fullscreen\":false}")]
+    [InlineData("{\"x\":10,\"y\":10,\"width\":500,\"height\":900,\"fullscreen\":true}", 1280, 1024, "{\"x\":10,\"y\":10,\"width\":500,\"height\":900,\"fullscreen\":true}")]
+    [InlineData("not json", 540, 960, "{\"x\":370,\"y\":32,\"width\":540,\"height\":960,\"fullscreen\":false}")]
+    public void RememberedWindowOpensClampedToTheScreenAndIsKeptAgain(string stored, int width, int height, string kept)
+    {
+        Directory.CreateDirectory(dir["data"]);
+        var state = dir.File("data/window.json", stored);
+        var script = dir.File("s.txt", "wait 0.3\nscreenshot shot.png\n");
+
+        var (code, stdout, stderr) = Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false);
+
+        Assert.True(code == 0, stderr);
+        using (var shot = SKBitmap.Decode(dir["shot.png"]))
+        {
+            Assert.Equal((width, height), (shot.Width, shot.Height));
+        }
+
+        Assert.Equal(kept, File.ReadAllText(state));
+        Assert.Equal(stored == "not json", stdout.Contains("E The window's size and place", StringComparison.Ordinal));
+    }
+
     private string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, UseShellExecute = false };

@@ -12,14 +12,12 @@ public sealed class TestWindow : IDisposable
     private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
     private static readonly Lazy<TextEngine> Text = new(() => TextEngine.Create(Assets));
 
-    /// <param name="dataDir">Where the window is remembered; none by default.</param>
-    public TestWindow(Action<Node> build, int width = 540, int height = 960, string? dataDir = null)
+    public TestWindow(Action<Node> build, int width = 540, int height = 960)
     {
         Runtime = new Runtime(new FrameClock());
         Runtime.Scenes.Register(0, "test", build);
         Runtime.Start(0);
-        var state = dataDir is null ? null : new WindowStateFile(dataDir, Runtime.Platform.Log);
-        Host = new WindowHost(Runtime, new WindowSize(width, height), Assets, Task.FromResult(Text.Value), state);
+        Host = new WindowHost(Runtime, new WindowSize(width, height), Assets, Task.FromResult(Text.Value));
         Host.Open();
     }
 
@@ -37,17 +35,6 @@ public sealed class TestWindow : IDisposable
         }
 
         Assert.Equal(new Engine.Platform.Resolution(width, height), Runtime.Platform.DisplayResolution);
-    }
-
-    /// <summary>Runs frames until the window reports that size (at most a second's worth).</summary>
-    public bool SettlesAt(int width, int height)
-    {
-        for (var i = 0; i < 60 && Runtime.Platform.DisplayResolution != new Engine.Platform.Resolution(width, height); i++)
-        {
-            Host.RunFrame();
-        }
-
-        return Runtime.Platform.DisplayResolution == new Engine.Platform.Resolution(width, height);
     }
 
     public SKBitmap Screenshot(string path)

@@ -113,34 +113,6 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void FullscreenTogglesAndTheWindowComesBackAsItWasLeft()
-    {
-        var data = dir["data"];
-        using (var first = new TestWindow(BuildColours, dataDir: data))
-        {
-            first.Resize(600, 800);
-        }
-
-        Assert.Contains("\"width\":600,\"height\":800,\"fullscreen\":false", File.ReadAllText(Path.Combine(data, "window.json")), StringComparison.Ordinal);
-
-        using (var second = new TestWindow(BuildColours, dataDir: data))
-        {
-            Assert.True(second.SettlesAt(600, 800), $"restored at {second.Runtime.Platform.DisplayResolution}");
-            second.Host.ToggleFullscreen();
-            Assert.True(second.Host.Fullscreen);
-            Assert.True(second.SettlesAt(1280, 1024), $"full screen at {second.Runtime.Platform.DisplayResolution}");
-        }
-
-        // Full screen is remembered, and so is the window it came from.
-        using var third = new TestWindow(BuildColours, dataDir: data);
-        Assert.True(third.Host.Fullscreen);
-        Assert.True(third.SettlesAt(1280, 1024));
-        third.Host.ToggleFullscreen();
-        Assert.False(third.Host.Fullscreen);
-        Assert.True(third.SettlesAt(600, 800), $"back as a window at {third.Runtime.Platform.DisplayResolution}");
-    }
-
-    [Fact]
     public void HoverAndTheFocusRingChangeTheDrawnButton()
     {
         using var window = new TestWindow(BuildColours);
