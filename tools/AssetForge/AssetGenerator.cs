@@ -11,6 +11,12 @@ public static class AssetGenerator
     public const string PackagedFolder = "packaged";
     public const string ImagesFolder = "images";
 
+    /// <summary>The icon's art is drawn on this square; the menu sizes below are whole multiples of it.</summary>
+    public const int IconArtSize = 32;
+
+    /// <summary>The sizes of the icon theme's folders that the package fills (hicolor NxN/apps).</summary>
+    public static readonly int[] IconSizes = [32, 64, 128, 256, 512];
+
     /// <summary>All files in a fixed order.</summary>
     public static IReadOnlyList<GeneratedFile> Files()
     {
@@ -49,6 +55,11 @@ public static class AssetGenerator
         // The icon also goes to the desktop's menu and the window, which want it at its usual sizes.
         Image("icon", AppArt.Icon().Scaled(8));
         Image("icon-64", AppArt.Icon().Scaled(2));
+        foreach (var size in IconSizes)
+        {
+            Image($"icons/{size}x{size}", AppArt.Icon().Scaled(size / IconArtSize));
+        }
+
         for (var n = 1; n <= 3; n++)
         {
             Image($"ad-interstitial-{n}", AdArt.Interstitial(n == 1 ? 1 : n + 1));
