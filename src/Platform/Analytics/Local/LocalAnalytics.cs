@@ -185,7 +185,8 @@ public sealed class LocalAnalytics : IAnalytics
         line.WriteByte((byte)'\n');
         try
         {
-            using var journal = new FileStream(JournalPath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // The worker's flush may hold the journal open for writing; Windows refuses to share it otherwise.
+            using var journal = new FileStream(JournalPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             line.Position = 0;
             line.CopyTo(journal);
             journal.Flush();
