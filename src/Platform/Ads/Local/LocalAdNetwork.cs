@@ -484,8 +484,12 @@ public sealed class LocalAdNetwork : IAdNetwork
         OverlayUi.Text(parent, "call-to-action", button, text, size, Color.White, bold: true);
     }
 
-    private static void AddCloseButton(Node parent, Action close) =>
+    /// <summary>The close button; the Back key closes the ad the same way.</summary>
+    private static void AddCloseButton(Node parent, Action close)
+    {
         OverlayUi.Button(parent, CloseButton, new Rect(Canvas.Width - 150, 40, 110, 110), "×", new Color(0, 0, 0, 200), Color.White, close);
+        parent.AddComponent(new OverlayBackKey { OnBack = close });
+    }
 
     private void CloseScreenAd(AdSlot slot, Node view, bool finished)
     {
