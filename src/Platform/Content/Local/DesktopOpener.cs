@@ -46,19 +46,24 @@ public sealed class DesktopOpener
     /// <summary>The query program that goes with this system's default opener, if any.</summary>
     public static string? DefaultHandlerQueryProgram() => HostSystem.Current.Kind == HostKind.Unix ? "xdg-mime" : null;
 
-    internal void OpenFile(string path) => Run(() => OpenFileAsync(path));
+    internal void OpenFile(string path) => Run(started => OpenFileAsync(path, started));
 
     /// <summary>Opens the address; when nothing handles it and a fallback is given, opens that instead.</summary>
-    internal void OpenAddress(string address, string? fallback) => Run(() => OpenAddressAsync(address, fallback));
+    internal void OpenAddress(string address, string? fallback) => Run(started => OpenAddressAsync(address, fallback, started));
 
-    private void Run(Func<Task> chain)
+    /// <summary>
+    /// The runtime tracks a run only until the opener has started (or could not be): a host that
+    /// waits for tracked work then never waits for an opener that takes long to exit, or never does.
+    /// </summary>
+    private void Run(Func<Action, Task> chain)
     {
         running++;
-        runtime.TrackBackground(Task.Run(async () =>
+        var started = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _ = Task.Run(async () =>
         {
             try
             {
-                await chain().ConfigureAwait(false);
+                await chain(() => started.TrySetResult()).ConfigureAwait(false);
             }
             catch (Exception ex)
             {
@@ -66,23 +71,25 @@ public sealed class DesktopOpener
             }
             finally
             {
+                started.TrySetResult();
                 runtime.Post(() => running--);
             }
-        }));
+        });
+        runtime.TrackBackground(started.Task);
     }
 
-    private async Task OpenFileAsync(string path)
+    private async Task OpenFileAsync(string path, Action started)
     {
         var folder = Path.GetDirectoryName(path) ?? path;
         var (handled, type) = await FileHasHandlerAsync(path).ConfigureAwait(false);
         if (handled == false)
         {
             Info($"Opener: no program handles {Path.GetFileName(path)} ({type}); opening the folder that holds it instead: {folder}");
-            await OpenFolderAsync(folder, path).ConfigureAwait(false);
+            await OpenFolderAsync(folder, path, started).ConfigureAwait(false);
             return;
         }
 
-        var outcome = await LaunchAsync(path).ConfigureAwait(false);
+        var outcome = await LaunchAsync(path, started).ConfigureAwait(false);
         if (!outcome.Started)
         {
             Error($"Opener: cannot open {path}: {outcome.Failure}");
@@ -98,22 +105,22 @@ public sealed class DesktopOpener
         }
     }
 
-    private async Task OpenFolderAsync(string folder, string file)
+    private async Task OpenFolderAsync(string folder, string file, Action? started = null)
     {
-        var outcome = await LaunchAsync(folder).ConfigureAwait(false);
+        var outcome = await LaunchAsync(folder, started).ConfigureAwait(false);
         if (!outcome.Succeeded)
         {
             Error($"Opener: could not open the folder {folder} either ({outcome.Describe()}); {Path.GetFileName(file)} waits there to be opened by hand.");
         }
     }
 
-    private async Task OpenAddressAsync(string address, string? fallback)
+    private async Task OpenAddressAsync(string address, string? fallback, Action started)
     {
         var scheme = address[..address.IndexOf(':', StringComparison.Ordinal)];
         var handled = fallback is null ? null : await HasHandlerAsync("x-scheme-handler/" + scheme).ConfigureAwait(false);
         if (handled != false)
         {
-            var outcome = await LaunchAsync(address).ConfigureAwait(false);
+            var outcome = await LaunchAsync(address, started).ConfigureAwait(false);
             if (outcome.Succeeded)
             {
                 Info($"Opener: opened {address}");
@@ -128,7 +135,7 @@ public sealed class DesktopOpener
         }
 
         Info($"Opener: nothing handles {scheme}: addresses; opening {fallback} instead");
-        var web = await LaunchAsync(fallback!).ConfigureAwait(false);
+        var web = await LaunchAsync(fallback!, started).ConfigureAwait(false);
         if (!web.Succeeded)
         {
             Error($"Opener: cannot open {fallback}: {web.Describe()}");
@@ -207,7 +214,8 @@ public sealed class DesktopOpener
         }
     }
 
-    private async Task<LaunchOutcome> LaunchAsync(string target)
+    /// <summary>Starts the opener on the target and waits for it to exit; <paramref name="started"/> is called once it runs.</summary>
+    private async Task<LaunchOutcome> LaunchAsync(string target, Action? started)
     {
         var launch = OpenerLaunch.For(host, given, target, out var refusal);
         if (launch is null)
@@ -236,6 +244,7 @@ public sealed class DesktopOpener
             return LaunchOutcome.NotStarted($"'{Program}' cannot be started: {ex.Message}");
         }
 
+        started?.Invoke();
         process.StandardInput.Close();
 
         // Programs it launches may keep the output pipes; drain them and let go only when they close.
