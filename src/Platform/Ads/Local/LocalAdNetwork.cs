@@ -275,8 +275,8 @@ public sealed class LocalAdNetwork : IAdNetwork
         || (consent.Status == ConsentStatus.UNKNOWN && consent.Zone == ConsentZone.NONE);
 
     /// <summary>
-    /// A stored refusal keeps ads non-personalised whatever the app passes, and so does a zone
-    /// that needs consent while no decision is stored.
+    /// A stored refusal keeps ads non-personalised whatever the app passes, and so do a stored
+    /// decision that cannot be read and a zone that needs consent while no decision is stored.
     /// </summary>
     private bool StoredConsentAllowsPersonalised()
     {
@@ -287,7 +287,7 @@ public sealed class LocalAdNetwork : IAdNetwork
 
         return consent.Decision is { } decision
             ? decision.AllowsPersonalisedAds
-            : consent.ResolvedZone is not (ConsentZone.GDPR or ConsentZone.CCPA);
+            : !consent.RefusalAssumed && consent.ResolvedZone is not (ConsentZone.GDPR or ConsentZone.CCPA);
     }
 
     private IEnumerable<AdSlot> SlotsOf(int adTypes)
