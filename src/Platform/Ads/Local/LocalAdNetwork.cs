@@ -255,8 +255,8 @@ public sealed class LocalAdNetwork : IAdNetwork
         || (consent.Status == ConsentStatus.UNKNOWN && consent.Zone == ConsentZone.NONE);
 
     /// <summary>
-    /// A stored refusal keeps ads non-personalised whatever the app passes, and so does a zone
-    /// that needs consent while no decision is stored.
+    /// A stored refusal keeps ads non-personalised whatever the app passes, and so do a stored
+    /// decision that cannot be read and a zone that needs consent while no decision is stored.
     /// </summary>
     private bool StoredConsentAllowsPersonalised()
     {
@@ -267,7 +267,7 @@ public sealed class LocalAdNetwork : IAdNetwork
 
         return consent.Decision is { } decision
             ? decision.AllowsPersonalisedAds
-            : consent.ResolvedZone is not (ConsentZone.GDPR or ConsentZone.CCPA);
+            : !consent.RefusalAssumed && consent.ResolvedZone is not (ConsentZone.GDPR or ConsentZone.CCPA);
     }
 
     private IEnumerable<AdSlot> SlotsOf(int adTypes)
@@ -485,8 +485,12 @@ public sealed class LocalAdNetwork : IAdNetwork
         OverlayUi.Text(parent, "call-to-action", button, text, size, OverlayUi.Ink, bold: true);
     }
 
-    private static void AddCloseButton(Node parent, Action close) =>
+    /// <summary>The close button; the Back key closes the ad the same way.</summary>
+    private static void AddCloseButton(Node parent, Action close)
+    {
         OverlayUi.Button(parent, CloseButton, new Rect(Canvas.Width - 150, 40, 110, 110), "×", new Color(0, 0, 0, 200), Color.White, close);
+        parent.AddComponent(new OverlayBackKey { OnBack = close });
+    }
 
     private void CloseScreenAd(AdSlot slot, Node view, bool finished)
     {
