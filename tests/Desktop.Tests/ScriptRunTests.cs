@@ -65,7 +65,23 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal([90.0, 940.0, 900.0, 400.0], Rect(after["english-area/english"], "shown"));
     }
 
-    private static double[] Rect(JsonElement node, string name = "rect") => [.. node.GetProperty(name).EnumerateArray().Select(v => v.GetDouble())];
+    [Theory]
+    [InlineData("pt-BR", "NONE")]
+    [InlineData("por_PT.UTF-8", "GDPR")]
+    [InlineData("en-US", "CCPA")]
+    public void The_region_of_the_lang_option_decides_the_consent_zone(string lang, string zone)
+    {
+        var script = dir.File("zone.txt", """
+            wait 1
+            invoke controller getConsentZone
+            quit
+            """);
+
+        var run = ProgramRun.Of("--headless", "--scene", "2", "--lang", lang, "--data-dir", dir["data"], "--pictures-dir", dir["pictures"], "--script", script);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"I getConsentZone: {zone}\n", run.Stdout.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+    }
 
     private static Dictionary<string, JsonElement> Nodes(string file, out int scene, out double time)
     {
@@ -78,6 +94,8 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     private static string[] Keys(JsonElement node) => [.. node.EnumerateObject().Select(p => p.Name)];
+
+    private static double[] Rect(JsonElement node, string name = "rect") => [.. node.GetProperty(name).EnumerateArray().Select(v => v.GetDouble())];
 
     private static (bool Active, bool Visible) Activity(JsonElement node) =>
         (node.GetProperty("active").GetBoolean(), node.GetProperty("visible").GetBoolean());

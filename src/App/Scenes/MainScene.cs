@@ -121,7 +121,8 @@ public static class MainScene
         s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
         s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(policy.Click);
         s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(AddonGuideScene));
-        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(290, 1440, 500, 140), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
+        s2.Button(node, "home-privacy", MainTexts.PrivacyChoices, new Rect(60, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(c.OpenPrivacyChoices);
+        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(555, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
         s2.Paint();
     }
 
