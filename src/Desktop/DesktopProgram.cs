@@ -35,7 +35,7 @@ public static class DesktopProgram
             var scriptName = options.ScriptPath is { } p ? Path.GetFileName(p) : "script";
 
             ProcessState.Reset();
-            using var log = new LogSink(stdout, options.LogFile);
+            using var log = new LogSink(stdout, stderr, options.LogFile);
             var platform = new PlatformServices();
             log.Attach(platform.Log);
             var runtime = Composition.CreateRuntime(options, platform);
@@ -50,6 +50,9 @@ public static class DesktopProgram
             runtime.Start(options.Scene);
             if (options.Headless)
             {
+                // Made only if a component asks how its text lays out.
+                using var measured = new LazyTextEngine(options.AssetsDir);
+                platform.TextMeasure = new LabelMeasure(() => measured.Engine.Rasterizer);
                 var host = new HeadlessScriptHost(runtime);
                 if (script is null)
                 {
@@ -69,6 +72,7 @@ public static class DesktopProgram
             var likely = options.SizeGiven ? null : windowState.Load()?.Bounds;
             var viewport = CanvasViewport.Fit(likely?.Width ?? options.Size.Width, likely?.Height ?? options.Size.Height);
             var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
+            platform.TextMeasure = new LabelMeasure(() => text.Result.Rasterizer);
             return RunWindow(runtime, layers, options, text, script, scriptName, windowState);
         }
         catch (UsageException ex)

@@ -113,7 +113,7 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
     /// </summary>
     private static byte[] ReadWhole(string path, CancellationToken cancel)
     {
-        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan);
+        using var handle = RegularFile.OpenRead(path);
         var length = RandomAccess.GetLength(handle);
         if (length > Array.MaxLength)
         {
