@@ -36,7 +36,6 @@ public sealed class Runtime
         Platform = platform ?? new PlatformServices();
         Routines = new RoutineScheduler(this);
         Focus = new KeyboardFocus(this);
-        Wheel = new WheelScroll(this);
         Overlay = new Node("overlay", Canvas.Bounds);
         Overlay.AddComponent<RuntimeTasks>();
         overlayTree.Add(Overlay);
@@ -64,11 +63,6 @@ public sealed class Runtime
 
     /// <summary>The enabled button under the pointer, if any; the window shows a hand over it.</summary>
     public Button? HoveredButton => hovered;
-
-    /// <summary>Wheel scrolling that is still easing out over the coming frames.</summary>
-    public bool ScrollInProgress => Wheel.Pending;
-
-    internal WheelScroll Wheel { get; }
 
     /// <summary>Nodes that stay across scene loads, drawn and hit above the scene.</summary>
     public Node Overlay { get; }
@@ -549,7 +543,7 @@ public sealed class Runtime
                     DispatchBackKey();
                     break;
                 case RawInputKind.Scroll:
-                    Wheel.Add(Nearest<IScrollHandler>(HitTest(raw.Position)), raw.Position, raw.Delta);
+                    Scroll(raw.Position, raw.Delta);
                     break;
                 case RawInputKind.KeyDown when !repeat || raw.Key is Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right:
                     Invoke(() => Focus.KeyDown(raw.Key), "key press");
@@ -562,10 +556,18 @@ public sealed class Runtime
             pointerMoved |= raw.Kind is not (RawInputKind.KeyDown or RawInputKind.KeyUp);
         }
 
-        Wheel.Step();
         if (pointerMoved)
         {
             UpdateHover();
+        }
+    }
+
+    /// <summary>Wheel and touchpad scrolling goes to the nearest scroll handler at or above what is hit there.</summary>
+    private void Scroll(Vector2 position, Vector2 delta)
+    {
+        if (Nearest<IScrollHandler>(HitTest(position)) is { } handler)
+        {
+            Invoke(() => handler.OnScroll(new PointerEvent(position, delta)), "scroll");
         }
     }
 

@@ -177,17 +177,11 @@ public sealed class ScriptRunner
         host.RunFrame();
     }
 
-    /// <summary>The wheel over the node, then frames until the scroll has eased out (at most a second).</summary>
     private void Wheel(ScriptCommand.Wheel wheel)
     {
         Runtime.Input.QueueWheel(Reachable(wheel, OneVisible(wheel, wheel.Target)), wheel.Notches);
         LeavePointer();
         host.RunFrame();
-        var until = Runtime.Clock.UnscaledTime + 1;
-        while (Runtime.ScrollInProgress && Runtime.Clock.UnscaledTime < until && !Runtime.Platform.QuitRequested)
-        {
-            host.RunFrame();
-        }
     }
 
     private void Drag(ScriptCommand.Drag drag)

@@ -67,55 +67,23 @@ public class WheelTests
         foreach (var n in notches.Split(' '))
         {
             world.Runtime.Input.QueueWheel(at, float.Parse(n, System.Globalization.CultureInfo.InvariantCulture));
-            world.Frames(30);
+            world.Frames(1);
         }
 
         Assert.Equal(boxOffset, box.Offset, 3);
         Assert.Equal(innerOffset, inner.Offset, 3);
-        Assert.False(world.Runtime.ScrollInProgress);
     }
 
     [Fact]
-    public void A_notch_glides_over_a_few_frames_instead_of_jumping()
+    public void A_scrollable_that_throws_is_logged_and_the_next_scroll_still_arrives()
     {
+        box.FailNext = true;
         world.Runtime.Input.QueueWheel(InBox, -1);
-        world.Frames(1);
-        var first = box.Offset;
-        world.Frames(3);
-        var later = box.Offset;
-
-        Assert.InRange(first, 1, 80);
-        Assert.InRange(later, first + 1, 119.9f);
-        Assert.True(world.Runtime.ScrollInProgress);
-        world.Frames(30);
-        Assert.Equal(120, box.Offset, 3);
-        Assert.True(box.Events > 3);
-    }
-
-    [Fact]
-    public void Scrolling_elsewhere_hands_the_rest_of_the_earlier_scroll_over_at_once()
-    {
         world.Runtime.Input.QueueWheel(InBox, -1);
-        world.Frames(1);
-        world.Runtime.Input.QueueWheel(InInner, -1);
         world.Frames(1);
 
         Assert.Equal(120, box.Offset, 3);
-        Assert.InRange(inner.Offset, 1, 119);
-    }
-
-    [Fact]
-    public void A_scrollable_destroyed_mid_scroll_gets_nothing_more()
-    {
-        world.Runtime.Input.QueueWheel(InBox, -1);
-        world.Frames(1);
-        var before = box.Events;
-        box.Node!.Destroy();
-        world.Frames(30);
-
-        Assert.Equal(before, box.Events);
-        Assert.False(world.Runtime.ScrollInProgress);
-        Assert.Empty(world.Errors);
+        Assert.Single(world.Errors);
     }
 
     /// <summary>A list that scrolls its content between the top (0) and <see cref="Range"/>.</summary>
@@ -125,11 +93,16 @@ public class WheelTests
 
         public float Offset { get; private set; }
 
-        public int Events { get; private set; }
+        public bool FailNext { get; set; }
 
         public void OnScroll(PointerEvent e)
         {
-            Events++;
+            if (FailNext)
+            {
+                FailNext = false;
+                throw new InvalidOperationException("scroll failed");
+            }
+
             Offset = Math.Clamp(Offset + e.Delta.Y, 0, Range);
         }
     }

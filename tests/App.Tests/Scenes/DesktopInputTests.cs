@@ -5,7 +5,7 @@ using AddonCatalogue.Platform.Ads;
 namespace AddonCatalogue.App.Tests.Scenes;
 
 [Collection(ProcessStateCollection.Name)]
-public sealed class KeyboardNavigationTests
+public sealed class DesktopInputTests
 {
     /// <summary>
     /// (panel, language) x (keys) -> (focused button, panel after Enter). The first Tab or arrow only
@@ -136,6 +136,33 @@ public sealed class KeyboardNavigationTests
         h.Advance(0.5);
         Assert.False(prompt.ActiveInHierarchy);
         Assert.Equal("controller/s2/home-rate", h.Runtime.Focus.Current?.Node?.Path);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_description_under_the_pointer_and_not_through_a_backdrop()
+    {
+        using var h = new MainSceneHarness();
+        h.SkipStartUp();
+        h.Controller.NotAd(h.Panel("s10"));
+        h.Frame();
+        var about = h.Panel("s10").Require("about");
+        var text = about.Require("text");
+        var over = about.CanvasRect.Center;
+
+        h.Runtime.Input.QueueWheel(over, -1);
+        h.Frame();
+        Assert.Equal(120, text.LocalPosition.Y);
+
+        h.Runtime.Input.QueueWheel(h.Panel("s10").Require("download").CanvasRect.Center, -1);
+        h.Runtime.Input.QueueWheel(over, 0.5f);
+        h.Frame();
+        Assert.Equal(60, text.LocalPosition.Y);
+
+        // The rating prompt's backdrop over the page catches the wheel.
+        h.Root.Require("grey").SetActive(true);
+        h.Runtime.Input.QueueWheel(over, -1);
+        h.Frame();
+        Assert.Equal(60, text.LocalPosition.Y);
     }
 
     private static void Press(MainSceneHarness h, string key)
