@@ -13,6 +13,14 @@ public sealed partial class DisplayFixture : IDisposable
 
     public DisplayFixture()
     {
+        // Each test window starts and ends the window library, which unloads the GL libraries at its
+        // end; when they load again at another address, pointers the library kept from the first
+        // window crash the next one. Held here, they stay where they are.
+        foreach (var library in new[] { "libGLX.so.0", "libGL.so.1" })
+        {
+            NativeLibrary.TryLoad(library, out _);
+        }
+
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
         {
