@@ -11,7 +11,7 @@ internal static class Program
 {
     private const string Usage =
         "usage: Desktop.Bench startup APP BASELINE [RUNS] | frames [N] | addon-frames [N] | still APP | arabic | arabic-warmed\n" +
-        "       | home | home-process APP [RUNS] | rss APP BASELINE SCRIPT | copy [MB] | handoff [MB]";
+        "       | home | home-process APP [RUNS] | rss APP BASELINE SCRIPT | copy [MB] [RUNS] | handoff [MB]";
 
     private static int Main(string[] args)
     {
@@ -49,7 +49,10 @@ internal static class Program
                 RssBench.Run(args[1], args[2], args[3]);
                 return 0;
             case "copy":
-                CopyBench.Run(Number(1, 200));
+                CopyBench.Run(Number(1, 200), Number(2, 5));
+                return 0;
+            case "copy-once" when args.Length >= 4:
+                CopyBench.Once(args[1], args[2], args[3]);
                 return 0;
             case "handoff":
                 HandOffBench.Run(Number(1, 200));

@@ -38,20 +38,29 @@ public sealed class LocalAssetWebReaderTests : IDisposable
 
     [Theory]
     [InlineData(0)]
-    [InlineData((8 * 1024 * 1024) - 1)]
-    [InlineData((3 * 8 * 1024 * 1024) + 5)]
-    public void A_packaged_file_of_any_size_arrives_byte_for_byte(int size)
+    [InlineData(1)]
+    [InlineData((24 * 1024 * 1024) + 5)]
+    public void A_packaged_file_of_any_size_is_copied_byte_for_byte_without_passing_through_memory(int size)
     {
         var bytes = new byte[size];
         new Random(size).NextBytes(bytes);
         File.WriteAllBytes(Path.Combine(files.PackagedAssetsPath, "large.mcaddon"), bytes);
+        var copy = files.Combine(files.PersistentDataPath, "large.mcaddon");
+        File.WriteAllBytes(copy, [9]);
         using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath);
-        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, "large.mcaddon")).Send();
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
 
-        rig.RunUntilReal(() => request.IsDone);
+        using (var request = reader.Get(files.Combine(files.PackagedAssetsPath, "large.mcaddon")).Send())
+        {
+            rig.RunUntilReal(() => request.IsDone);
+            Assert.Equal(ReadResult.Success, request.Result);
+            Assert.Equal(size, request.Body!.Length);
+            files.WriteFile(copy, request.Body, durable: false);
+        }
 
-        Assert.Equal(ReadResult.Success, request.Result);
-        Assert.True(bytes.AsSpan().SequenceEqual(request.Bytes), "the bytes read differ from the file");
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, 4 * 1024 * 1024);
+        Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(copy)), "the copy differs from the packaged file");
+        Assert.Equal([copy], Directory.GetFiles(files.PersistentDataPath));
     }
 
     public static TheoryData<string, ReadResult, string> Failures => new()

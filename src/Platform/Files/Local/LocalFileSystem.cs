@@ -27,10 +27,10 @@ public sealed class LocalFileSystem : IFileSystem
     public string Combine(string folder, string name) => Path.Join(folder, name);
 
     /// <summary>Atomic: on failure the old file is intact, no temporary file stays, and the exception propagates.</summary>
-    public void WriteAllBytes(string path, byte[] bytes, bool durable = true)
+    public void WriteFile(string path, ReadBody body, bool durable = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        AtomicFile.Write(path, bytes, durable);
+        AtomicFile.Write(path, body, durable);
     }
 
     public bool Exists(string? path) => !string.IsNullOrEmpty(path) && File.Exists(path);
