@@ -122,7 +122,7 @@ if [[ -z "${DISPLAY:-}" ]]; then
 fi
 
 smoke_run "$app" headless --headless
-smoke_run "$app" window
+smoke_run "$app" window --fast-clock
 
 # Install into a temporary prefix, run the launcher, uninstall.
 prefix="$work/prefix"

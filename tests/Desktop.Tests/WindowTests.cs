@@ -143,6 +143,26 @@ public sealed class WindowTests : IDisposable
         Assert.True(host.LabelRebuilds > Rendering.LabelTextureCache.MaxEntries);
     }
 
+    [Fact]
+    public void OnTheFastClock_AWaitIsWholeFrames_AndBackgroundWorkEndsBeforeTheNextStep()
+    {
+        using var window = new TestWindow(DemoScene.Build, fastClock: true);
+        var runtime = window.Runtime;
+        var (time, frames) = (runtime.Clock.Time, runtime.FrameCount);
+        var finished = false;
+        runtime.TrackBackground(Task.Run(async () =>
+        {
+            await Task.Delay(200);
+            finished = true;
+        }));
+
+        window.Host.Wait(0.5);
+
+        Assert.Equal(30, runtime.FrameCount - frames);
+        Assert.Equal(time + 0.5, runtime.Clock.Time, 6);
+        Assert.True(finished, "the frame after the work was started waited for it");
+    }
+
     private static void BuildColours(Node root)
     {
         root.AddChild("backdrop", Canvas.Bounds).AddComponent<Panel>().Background = Backdrop;

@@ -14,7 +14,8 @@ namespace AddonCatalogue.Desktop.Window;
 /// <summary>
 /// The raylib window: polls input about 60 times a second, feeds the runtime real time, and draws
 /// only when something drawn has changed, the window changed, or now and then in case the window
-/// system lost its pixels. A still screen mostly sleeps.
+/// system lost its pixels. A still screen mostly sleeps. On the fast clock every frame is one
+/// 1/60 s step, run without sleeping, after the background work of the last one has finished.
 /// </summary>
 internal sealed class WindowHost : IScriptHost, IDisposable
 {
@@ -22,6 +23,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private const double LongestStep = 0.25;
     private const double RefreshSeconds = 2.0;
     private const string NoDisplay = "the window could not be opened: no display (DISPLAY is not set). Use --headless, or run inside xvfb-run -a.";
+    private static readonly TimeSpan BackgroundLimit = TimeSpan.FromSeconds(10);
 
     private readonly WindowSize size;
     private readonly string assetsDir;
@@ -46,6 +48,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Steps the clock by whole frames as fast as they are drawn, instead of following real time.</summary>
+    public bool FastClock { get; init; }
 
     public int FramesDrawn { get; private set; }
 
@@ -88,7 +93,16 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     {
         var now = clock.Elapsed.TotalSeconds;
         ReadInput();
-        Runtime.Clock.Advance(Math.Min(LongestStep, Math.Max(0, now - lastTick)));
+        if (FastClock)
+        {
+            Runtime.WaitForBackground(BackgroundLimit);
+            Runtime.Clock.Advance(FrameSeconds);
+        }
+        else
+        {
+            Runtime.Clock.Advance(Math.Min(LongestStep, Math.Max(0, now - lastTick)));
+        }
+
         lastTick = now;
         Runtime.RunFrame();
         if (Raylib.WindowShouldClose())
@@ -105,7 +119,10 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             Raylib.PollInputEvents();
         }
 
-        Pace();
+        if (!FastClock)
+        {
+            Pace();
+        }
     }
 
     public void Wait(double seconds)
