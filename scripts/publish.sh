@@ -34,7 +34,9 @@ if ((publish)); then
     fi
 
     rm -rf "$out"
+    # In build folders of its own, so that a publish can run while the tests build theirs.
     dotnet publish src/Desktop -r linux-x64 -c Release -p:PublishAot=true --self-contained \
+        --artifacts-path "$PWD/artifacts/release" \
         -p:DebugType=none -p:StripSymbols=true -p:CopyOutputSymbolsToPublishDirectory=false \
         -o "$out"
     install -m 644 packaging/addon-catalogue.desktop "$out/addon-catalogue.desktop"
@@ -108,17 +110,18 @@ smoke_run() {
 xvfb_pid=""
 trap 'rm -rf "$work"; [[ -z "$xvfb_pid" ]] || kill "$xvfb_pid" 2>/dev/null || true' EXIT
 if [[ -z "${DISPLAY:-}" ]]; then
-    number=90
-    while [[ -e "/tmp/.X$number-lock" || -e "/tmp/.X11-unix/X$number" ]]; do
-        number=$((number + 1))
-    done
-    Xvfb ":$number" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+    # Xvfb takes a free display number itself and writes it out, so runs side by side never collide.
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
     xvfb_pid=$!
-    for _ in $(seq 100); do
-        [[ -e "/tmp/.X11-unix/X$number" ]] && break
+    for _ in $(seq 200); do
+        [[ -s "$work/display" ]] && break
         sleep 0.05
     done
-    export DISPLAY=":$number"
+    if [[ ! -s "$work/display" ]]; then
+        echo "publish.sh: Xvfb did not start: $(cat "$work/xvfb.log")" >&2
+        exit 1
+    fi
+    export DISPLAY=":$(tr -d '[:space:]' <"$work/display")"
 fi
 
 smoke_run "$app" headless --headless

@@ -10,7 +10,7 @@ namespace AddonCatalogue.Desktop.Bench;
 internal static class Program
 {
     private const string Usage =
-        "usage: Desktop.Bench startup APP BASELINE [RUNS] | frames [N] | addon-frames [N] | still APP | arabic | arabic-warmed\n" +
+        "usage: Desktop.Bench startup APP BASELINE [RUNS] | first-frame RUNS \"COMMAND\" [\"COMMAND\"...] | frames [N] | addon-frames [N] | still APP | arabic | arabic-warmed\n" +
         "       | home | home-process APP [RUNS] | rss APP BASELINE SCRIPT | copy [MB] [RUNS] | handoff [MB]";
 
     private static int Main(string[] args)
@@ -23,6 +23,9 @@ internal static class Program
         {
             case "startup" when args.Length >= 3:
                 StartupBench.Run(args[1], args[2], Number(3, 15));
+                return 0;
+            case "first-frame" when args.Length >= 3:
+                StartupBench.Commands([.. args[2..].Select(c => c.Split(' ', StringSplitOptions.RemoveEmptyEntries))], Number(1, 10));
                 return 0;
             case "frames":
                 FrameBench.Run(Number(1, 300));

@@ -25,6 +25,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private const string NoDisplay = "the window could not be opened: no display (DISPLAY is not set). Use --headless, or run inside xvfb-run -a.";
     private static readonly TimeSpan BackgroundLimit = TimeSpan.FromSeconds(10);
 
+    /// <summary>When this variable is set, the first presented frame is told on standard error, for the start-up benchmarks.</summary>
+    private const string ReportFirstFrame = "ADDON_CATALOGUE_REPORT_FIRST_FRAME";
+
     private readonly WindowSize size;
     private readonly string assetsDir;
     private readonly Task<TextEngine> text;
@@ -199,6 +202,12 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         Raylib.EndDrawing();
         FramesDrawn++;
+        if (FramesDrawn == 1 && Environment.GetEnvironmentVariable(ReportFirstFrame) is not null)
+        {
+            Console.Error.WriteLine("first frame presented");
+            Console.Error.Flush();
+        }
+
         lastDraw = clock.Elapsed.TotalSeconds;
     }
 
