@@ -47,14 +47,15 @@ internal static class StartupBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quit to process exit: app {Spread.Of(exits).Format("F1")} ms (goal <= 10)"));
     }
 
-    /// <summary>Each command with "--script QUIT" added, to its first presented frame; runs interleaved.</summary>
+    /// <summary>Each command, with a quitting script and data folders of its own added, to its first presented frame; runs interleaved.</summary>
     public static void Commands(IReadOnlyList<string[]> commands, int runs)
     {
-        var script = QuitScript();
+        var data = Path.Combine(Path.GetTempPath(), "first-frame-bench-" + Guid.NewGuid().ToString("N"));
+        string[] added = ["--script", QuitScript(), "--data-dir", data, "--pictures-dir", data];
         var times = commands.Select(_ => new List<double>()).ToArray();
         foreach (var command in commands)
         {
-            ToFirstFrame(command[0], [.. command[1..], "--script", script]);
+            ToFirstFrame(command[0], [.. command[1..], .. added]);
         }
 
         for (var i = 0; i < runs; i++)
@@ -62,9 +63,11 @@ internal static class StartupBench
             for (var c = 0; c < commands.Count; c++)
             {
                 var k = (i + c) % commands.Count;
-                times[k].Add(ToFirstFrame(commands[k][0], [.. commands[k][1..], "--script", script]).FirstFrameMs);
+                times[k].Add(ToFirstFrame(commands[k][0], [.. commands[k][1..], .. added]).FirstFrameMs);
             }
         }
+
+        Directory.Delete(data, recursive: true);
 
         for (var c = 0; c < commands.Count; c++)
         {

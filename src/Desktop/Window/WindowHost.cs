@@ -14,7 +14,8 @@ namespace AddonCatalogue.Desktop.Window;
 /// <summary>
 /// The raylib window: polls input about 60 times a second, feeds the runtime real time, and draws
 /// only when something drawn has changed, the window changed, or now and then in case the window
-/// system lost its pixels. A still screen mostly sleeps. On the fast clock every frame is one
+/// system lost its pixels. A still screen mostly sleeps, and collects the garbage of the screens
+/// before it once (<see cref="IdleCollector"/>). On the fast clock every frame is one
 /// 1/60 s step, run without sleeping, after the background work of the last one has finished.
 /// </summary>
 internal sealed class WindowHost : IScriptHost, IDisposable
@@ -32,6 +33,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private readonly string assetsDir;
     private readonly Task<TextEngine> text;
     private readonly Stopwatch clock = new();
+    private readonly IdleCollector idle = new();
     private RaylibRenderer? renderer;
     private CanvasViewport viewport;
     private (int W, int H, int Rw, int Rh) windowShape;
@@ -122,6 +124,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             Raylib.PollInputEvents();
         }
 
+        idle.AfterFrame(Runtime.ChangeVersion, Runtime.Clock.Time);
         if (!FastClock)
         {
             Pace();
