@@ -6,8 +6,10 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-if [[ -f tools/validators/package.json && ! -d tools/validators/node_modules ]]; then
-    npm ci --prefix tools/validators
+# The validators are installed once, and again when their pinned versions change.
+validators=tools/validators
+if [[ -f $validators/package.json && ( ! -d $validators/node_modules || $validators/package-lock.json -nt $validators/node_modules/.package-lock.json ) ]]; then
+    npm ci --prefix "$validators"
 fi
 
 results=TestResults/test-run

@@ -35,7 +35,7 @@ public static class DesktopProgram
             var scriptName = options.ScriptPath is { } p ? Path.GetFileName(p) : "script";
 
             ProcessState.Reset();
-            using var log = new LogSink(stdout, options.LogFile);
+            using var log = new LogSink(stdout, stderr, options.LogFile);
             var platform = new PlatformServices();
             log.Attach(platform.Log);
             var runtime = Composition.CreateRuntime(options, platform);

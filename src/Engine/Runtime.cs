@@ -516,8 +516,51 @@ public sealed class Runtime
                 case RawInputKind.PointerUp:
                     PointerUp(raw.Position);
                     break;
+                case RawInputKind.KeyDown when raw.Key == Key.Back && Input.GetKeyDown(Key.Back):
+                    DispatchBackKey();
+                    break;
             }
         }
+    }
+
+    /// <summary>The topmost open handler (overlay layer first, then the scene, last drawn first) takes the press.</summary>
+    private void DispatchBackKey()
+    {
+        if (TakeBackKey(overlayTree) || (SceneRoot is { } root && TakeBackKey(root)))
+        {
+            Input.TakeKeyDown(Key.Back);
+        }
+    }
+
+    private bool TakeBackKey(Node n)
+    {
+        if (!n.ActiveSelf)
+        {
+            return false;
+        }
+
+        for (var i = n.Children.Count - 1; i >= 0; i--)
+        {
+            if (i < n.Children.Count && TakeBackKey(n.Children[i]))
+            {
+                return true;
+            }
+        }
+
+        foreach (var c in n.Components.ToArray())
+        {
+            if (c is IBackKeyHandler handler && c.Created && !c.IsDestroyed)
+            {
+                var taken = false;
+                Invoke(() => taken = handler.OnBackKey(), $"Back key of {c.GetType().Name}");
+                if (taken)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private void PointerDown(Vector2 position, bool immediateDrag)

@@ -34,21 +34,20 @@ public sealed partial class ArchiveTests
         return packs;
     }
 
-    [Theory]
-    [InlineData("Bigglassmo.mcpack", "resources")]
-    [InlineData("furn.mcpack", "data")]
-    public void A_mcpack_is_one_pack_with_its_manifest_at_the_root(string archive, string moduleType)
+    [Fact]
+    public void The_glass_pack_is_one_resource_pack_with_its_manifest_at_the_root()
     {
-        var pack = Assert.Single(PacksOf(archive));
+        var pack = Assert.Single(PacksOf("Bigglassmo.mcpack"));
         Assert.Equal("", pack.Folder);
-        Assert.Contains(moduleType, pack.ModuleTypes);
+        Assert.Contains("resources", pack.ModuleTypes);
     }
 
     [Theory]
     [InlineData("dfxefcrat.mcaddon")]
     [InlineData("Sedivv.mcaddon")]
     [InlineData("Tbdsamonst.mcaddon")]
-    public void A_mcaddon_is_a_behaviour_pack_depending_on_its_resource_pack_in_two_folders(string archive)
+    [InlineData("furn.mcpack")]
+    public void A_behaviour_pack_depends_on_its_resource_pack_beside_it_in_its_own_folder(string archive)
     {
         var packs = PacksOf(archive);
         Assert.Equal(2, packs.Count);

@@ -11,7 +11,11 @@ internal static class NodeTool
     public static void RequireInstall()
     {
         var modules = Path.Combine(Repo.Validators, "node_modules");
-        string[] needed = ["ajv", "ajv-formats", Path.Combine("@minecraft", "creator-tools")];
+        string[] needed =
+        [
+            "ajv", "ajv-formats", "typescript", "bc-minecraft-bedrock-diagnoser",
+            Path.Combine("@minecraft", "creator-tools"), Path.Combine("@minecraft", "server"),
+        ];
         var missing = needed.Where(p => !Directory.Exists(Path.Combine(modules, p))).ToList();
         if (missing.Count > 0)
         {

@@ -13,11 +13,8 @@ internal static class Repo
 
     public static string Validators => Path.Combine(Root, "tools", "validators");
 
-    /// <summary>
-    /// The schema is shared by the whole team in a "shared" folder beside the repository
-    /// (one level further up for a git worktree kept in a sub-folder).
-    /// </summary>
-    public static string ManifestSchema { get; } = FindSchema();
+    /// <summary>The manifest schema, kept in the repository beside its licence.</summary>
+    public static string ManifestSchema => Path.Combine(Validators, "schemas", "bedrock-manifest.schema.json");
 
     public static readonly string[] Archives =
         ["dfxefcrat.mcaddon", "Sedivv.mcaddon", "Tbdsamonst.mcaddon", "Bigglassmo.mcpack", "furn.mcpack"];
@@ -37,21 +34,6 @@ internal static class Repo
             s.CopyTo(m);
             return m.ToArray();
         });
-    }
-
-    private static string FindSchema()
-    {
-        var relative = Path.Combine("shared", "anchors", "bedrock-manifest.schema.json");
-        for (var dir = Directory.GetParent(Root); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, relative);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return Path.GetFullPath(Path.Combine(Root, "..", relative));
     }
 
     private static string FindRoot()

@@ -13,8 +13,8 @@ public sealed class ValidatorTests(ValidatorRuns runs) : IClassFixture<Validator
         var (exit, output) = await runs.Schema;
         Assert.True(exit == 0, output);
 
-        // 3 add-ons of two packs each, 2 single packs.
-        Assert.Equal(8, output.Split('\n').Count(l => l.StartsWith("ok ", StringComparison.Ordinal)));
+        // 4 archives of two packs each, 1 single pack.
+        Assert.Equal(9, output.Split('\n').Count(l => l.StartsWith("ok ", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -54,6 +54,18 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
     }
 
     [Fact]
+    public void WindowedScreenshotThatCannotBeWrittenExitsWithTwoNamingTheLine()
+    {
+        var script = dir.File("s.txt", "wait 0.2\nscreenshot /proc/no-such-folder/shot.png\ndump after.json\n");
+
+        var (code, _, stderr) = Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false);
+
+        Assert.Equal(2, code);
+        Assert.Contains("s.txt line 2: cannot write '/proc/no-such-folder/shot.png'", stderr, StringComparison.Ordinal);
+        Assert.False(File.Exists(dir["after.json"]));
+    }
+
+    [Fact]
     public async Task RealMouseClickOnTheWindowPressesTheButton()
     {
         var script = dir.File("s.txt", "wait 3\ndump d.json\n");

@@ -60,6 +60,24 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal([100.0, 50.0, 0.0], after["box"].GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
     }
 
+    [Theory]
+    [InlineData("pt-BR", "NONE")]
+    [InlineData("por_PT.UTF-8", "GDPR")]
+    [InlineData("en-US", "CCPA")]
+    public void The_region_of_the_lang_option_decides_the_consent_zone(string lang, string zone)
+    {
+        var script = dir.File("zone.txt", """
+            wait 1
+            invoke controller getConsentZone
+            quit
+            """);
+
+        var run = ProgramRun.Of("--headless", "--scene", "2", "--lang", lang, "--data-dir", dir["data"], "--pictures-dir", dir["pictures"], "--script", script);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"I getConsentZone: {zone}\n", run.Stdout.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+    }
+
     private static Dictionary<string, JsonElement> Nodes(string file, out int scene, out double time)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(file));

@@ -19,6 +19,7 @@ public abstract class InstallProgress<TSelf> : Component
     public Image Rat = null!;
     public Image grey = null!;
     private static bool A;
+    private bool running;
 
     static InstallProgress() => ProcessState.Register(() => A = false);
 
@@ -28,6 +29,7 @@ public abstract class InstallProgress<TSelf> : Component
     /// <summary>Whether the end of the run brings up the rating prompt.</summary>
     protected abstract bool EndsWithPrompt { get; }
 
+    /// <summary>Starts the run, or opens the guide once it is complete; a press while the bar runs changes nothing.</summary>
     public void LoadingFile()
     {
         if (A)
@@ -36,7 +38,11 @@ public abstract class InstallProgress<TSelf> : Component
             return;
         }
 
-        StartRoutine(load());
+        if (!running)
+        {
+            running = true;
+            StartRoutine(load());
+        }
     }
 
     private IEnumerator load()

@@ -3,8 +3,8 @@ using AddonCatalogue.Engine.Ui;
 namespace AddonCatalogue.App.Extras;
 
 /// <summary>
-/// The star row of the rating prompt. Marks are only ever lit, never put out, so a lower rating
-/// after a higher one keeps the higher marks.
+/// The star row of the install scenes' rating prompt: from the start only the close button shows;
+/// a tap lights exactly the chosen stars and offers the button that goes with them.
 /// </summary>
 public sealed class Stars : RatingStars
 {
@@ -20,7 +20,7 @@ public sealed class Stars : RatingStars
 
     protected override void OnFirstRun()
     {
-        close.Node!.SetActive(false);
+        close.Node!.SetActive(true);
         market.Node!.SetActive(false);
         button11.Node!.SetActive(false);
         button22.Node!.SetActive(false);
@@ -29,11 +29,5 @@ public sealed class Stars : RatingStars
         button55.Node!.SetActive(false);
     }
 
-    protected override void ShowMark(Image mark, bool lit)
-    {
-        if (lit)
-        {
-            mark.Node!.SetActive(true);
-        }
-    }
+    protected override void ShowMark(Image mark, bool lit) => mark.Node!.SetActive(lit);
 }

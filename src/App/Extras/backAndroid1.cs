@@ -1,6 +1,4 @@
 using AddonCatalogue.Engine;
-using AddonCatalogue.Engine.Input;
-using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Extras;
 
@@ -35,12 +33,7 @@ public sealed class backAndroid1 : Component
 
     protected override void OnTick()
     {
-        if (Runtime.Platform.PlatformKind is not (PlatformKind.Android or PlatformKind.WindowsEditor or PlatformKind.Desktop))
-        {
-            return;
-        }
-
-        if (Runtime.Input.GetKeyDown(Key.Back) && activatedInFrame != Runtime.FrameCount)
+        if (BackKey.Pressed(Runtime, activatedInFrame))
         {
             NotAd(NumberScene);
         }

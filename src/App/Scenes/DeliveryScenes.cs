@@ -23,7 +23,7 @@ public static class DeliveryScenes
 
     /// <summary>
     /// The scene's backdrop and its one full-canvas screen <paramref name="name"/>, with the title
-    /// bar; its <c>back</c> loads the main scene.
+    /// bar; its <c>back</c>, and the Back key, load the main scene.
     /// </summary>
     internal static ScreenLayout Frame(Node root, string name, LocalizedString title)
     {
@@ -32,6 +32,7 @@ public static class DeliveryScenes
         screen.TitleBar(title);
         var loader = root.AddComponent<load_notad>();
         screen.Back.OnClick(() => loader.LoadScene(MainScene.BuildIndex));
+        screen.Node.AddComponent(new BackKeyButton { back = screen.Back });
         return screen;
     }
 }

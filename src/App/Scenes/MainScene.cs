@@ -76,7 +76,7 @@ public static class MainScene
         }
 
         SkinGuide(s13, c, loader);
-        BackKeys(c);
+        BackKeys(c, s13.Back);
     }
 
     private static ScreenLayout StartUp(Node parent)
@@ -120,7 +120,8 @@ public static class MainScene
         s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
         s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(policy.Click);
         s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(AddonGuideScene));
-        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(290, 1440, 500, 140), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
+        s2.Button(node, "home-privacy", MainTexts.PrivacyChoices, new Rect(60, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(c.OpenPrivacyChoices);
+        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(555, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
         s2.Paint();
     }
 
@@ -220,10 +221,13 @@ public static class MainScene
         ScreenLayout.Picture(s12.Node, "picture", new Rect(390, 400, 300, 300), "images/icon.png", radius: 60);
         s12.Text(s12.Node, "message", MainTexts.ReadyMessage, new Rect(60, 760, 960, 300), align: TextAlign.Center);
         s12.WideButton("install", MainTexts.Install, 1140).OnClick(installer.OpenFile1);
-        s12.WideButton("guide", MainTexts.Guide, 1320).OnClick(() => loader.LoadScene(TexturePackGuideScene));
+        s12.WideButton("guide", MainTexts.Guide, 1320).OnClick(() => loader.LoadScene(GuideFor(SelectMod.MOD)));
         s12.Back.OnClick(() => c.NotAd(c.s10));
         s12.Paint();
     }
+
+    /// <summary>The install guide that fits add-on n: the texture pack's for the fourth, the add-ons' for the others.</summary>
+    internal static int GuideFor(int addon) => addon == AddonCount ? TexturePackGuideScene : AddonGuideScene;
 
     private static void SkinList(ScreenLayout s9, MainController c, SelectMod select)
     {
@@ -287,16 +291,18 @@ public static class MainScene
     }
 
     /// <summary>
-    /// The Back key of each panel goes one step up the screen map. Start-up and home have none:
-    /// there is nothing above them to go back to.
+    /// The Back key of each panel goes one step up the screen map; on the skin guide it goes back
+    /// to the skin, as its on-screen back does. Start-up and home have none: there is nothing
+    /// above them to go back to.
     /// </summary>
-    private static void BackKeys(MainController c)
+    private static void BackKeys(MainController c, Button skinGuideBack)
     {
         (Node From, Node To)[] steps =
         [
             (c.s3, c.s2), (c.s9, c.s2), (c.s10, c.s3), (c.s11, c.s10), (c.s12, c.s10), (c.s14, c.s10),
-            (c.s4, c.s9), (c.s5, c.s9), (c.s6, c.s9), (c.s7, c.s9), (c.s8, c.s9), (c.s13, c.s9),
+            (c.s4, c.s9), (c.s5, c.s9), (c.s6, c.s9), (c.s7, c.s9), (c.s8, c.s9),
         ];
+        c.s13.AddComponent(new BackKeyButton { back = skinGuideBack });
         foreach (var (from, to) in steps)
         {
             var back = from.AddComponent(new backAndroid1 { NumberScene = to });

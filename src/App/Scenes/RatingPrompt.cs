@@ -70,11 +70,10 @@ internal sealed class RatingPrompt
         return prompt;
     }
 
-    /// <summary>The install scenes' prompt: marks only ever added, no choice until the first tap.</summary>
+    /// <summary>The install scenes' prompt: exactly the chosen stars, and a way to close it from the start.</summary>
     public static RatingPrompt ForInstall(Node parent, ScreenLayout paintedBy)
     {
         var prompt = new RatingPrompt(parent, paintedBy);
-        prompt.Close.Node!.SetActive(false);
         var row = prompt.Rat.Node!.AddComponent(new Stars());
         prompt.Bind(row, [row.Close1, row.Close2, row.Close3, row.Market1, row.Market2], new CloseRatImage());
         return prompt;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using AddonCatalogue.App.Skins;
+using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Gallery;
@@ -13,12 +14,24 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
     /// <summary>How long an interstitial show may go unreported before a waiting move goes on.</summary>
     public const double InterstitialShowTimeout = 5;
 
+    /// <summary>How long a rewarded video show may go unreported before the slot is given up and cached again.</summary>
+    public const double RewardedShowTimeout = 5;
+
+    /// <summary>
+    /// Shows a rewarded video for the screen on display: the download gate or a skin page. Only
+    /// that screen's request is served when the video finishes; without a video the user is told.
+    /// </summary>
     public void showRewardedVideo()
     {
-        if (AdNetwork.CanShow(AdType.RewardedVideo, AdType.RewardPlacement))
+        if (!AdNetwork.CanShow(AdType.RewardedVideo, AdType.RewardPlacement))
         {
-            AdNetwork.Show(AdType.RewardedVideo, AdType.RewardPlacement);
+            NoVideoNotice();
+            return;
         }
+
+        rewardFor = RewardPage();
+        AdNetwork.Show(AdType.RewardedVideo, AdType.RewardPlacement);
+        StartRoutine(rewardedShowTimeout(++rewardedShows));
     }
 
     public IEnumerator cacheInter()
@@ -92,51 +105,41 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
         StartRoutine(cacheReward());
     }
 
-    public void onRewardedVideoShowFailed() => Log("onRewardedVideoShowFailed");
+    public void onRewardedVideoShowFailed()
+    {
+        Log("onRewardedVideoShowFailed");
+        rewardedShows++;
+        rewardFor = null;
+        NoVideoNotice();
+    }
 
-    public void onRewardedVideoShown() => Log("onRewardedVideoShown");
+    public void onRewardedVideoShown()
+    {
+        Log("onRewardedVideoShown");
+        rewardedShows++;
+    }
 
     /// <summary>
-    /// Grants one purpose per finished video: the download first, then skins 1..5. A skin's toast
-    /// waits for the gallery's report (see <see cref="RewardSaveReported"/>).
+    /// Grants what the screen that asked for the video wanted, if the user is still on it: the
+    /// download on the gate, or the skin of the skin page. A skin's toast waits for the gallery's
+    /// report (see <see cref="RewardSaveReported"/>).
     /// </summary>
     public void onRewardedVideoFinished(double amount, string name)
     {
-        if (isDown)
+        rewardedShows++;
+        var page = rewardFor is { ActiveInHierarchy: true } asked ? asked : null;
+        rewardFor = null;
+        if (page is not null && page == s14)
         {
             StartRoutine(load());
             isDown = false;
             NotAd(s11);
         }
-        else if (SaveSkin.isSkin1)
+        else if (page is not null && Array.IndexOf(SkinPages, page) is >= 0 and var skin)
         {
-            StartRoutine(saveskin.save1());
-            SaveSkin.isSkin1 = false;
-            NotAd(s4);
-        }
-        else if (SaveSkin.isSkin2)
-        {
-            StartRoutine(saveskin.save2());
-            SaveSkin.isSkin2 = false;
-            NotAd(s5);
-        }
-        else if (SaveSkin.isSkin3)
-        {
-            StartRoutine(saveskin.save3());
-            SaveSkin.isSkin3 = false;
-            NotAd(s6);
-        }
-        else if (SaveSkin.isSkin4)
-        {
-            StartRoutine(saveskin.save4());
-            SaveSkin.isSkin4 = false;
-            NotAd(s7);
-        }
-        else if (SaveSkin.isSkin5)
-        {
-            StartRoutine(saveskin.save5());
-            SaveSkin.isSkin5 = false;
-            NotAd(s8);
+            StartRoutine(SkinSave(skin + 1));
+            ClearPendingSkin(skin + 1);
+            NotAd(page);
         }
 
         Log("onRewardedVideoFinished. Reward: " + amount.ToString(CultureInfo.InvariantCulture) + " " + name);
@@ -144,6 +147,7 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
 
     public void onRewardedVideoClosed(bool finished)
     {
+        rewardedShows++;
         AdNetwork.Cache(AdType.RewardedVideo);
         Log("onRewardedVideoClosed. Finished - " + finished);
     }
@@ -176,9 +180,46 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
         }
     }
 
+    /// <summary>The screen a video shown now would pay for: the gate, a skin page, or none.</summary>
+    private Node? RewardPage() =>
+        s14.ActiveInHierarchy ? s14 : Array.Find(SkinPages, p => p.ActiveInHierarchy);
+
+    private IEnumerator SkinSave(int skin) => skin switch
+    {
+        1 => saveskin.save1(),
+        2 => saveskin.save2(),
+        3 => saveskin.save3(),
+        4 => saveskin.save4(),
+        _ => saveskin.save5(),
+    };
+
+    private static void ClearPendingSkin(int skin)
+    {
+        SaveSkin.isSkin1 &= skin != 1;
+        SaveSkin.isSkin2 &= skin != 2;
+        SaveSkin.isSkin3 &= skin != 3;
+        SaveSkin.isSkin4 &= skin != 4;
+        SaveSkin.isSkin5 &= skin != 5;
+    }
+
+    /// <summary>A show the network accepted but never reported gives the slot up: it is cached again and the user told.</summary>
+    private IEnumerator rewardedShowTimeout(int show)
+    {
+        yield return new WaitForSeconds(RewardedShowTimeout);
+        if (show == rewardedShows)
+        {
+            Log("The rewarded video was not shown within 5 s; caching a new one");
+            rewardedShows++;
+            rewardFor = null;
+            AdNetwork.Cache(AdType.RewardedVideo);
+            NoVideoNotice();
+        }
+    }
+
     private static void InterstitialOver()
     {
         interstitialPending = false;
+        interstitialUp = false;
         interIsShow = true;
     }
 }

@@ -43,6 +43,7 @@ public sealed partial class MainController
     {
         if (AdNetwork.CanShow(AdType.Interstitial))
         {
+            interstitialUp = true;
             AdNetwork.Show(AdType.Interstitial);
             AwaitInterstitialShown();
         }
@@ -125,13 +126,17 @@ public sealed partial class MainController
 
     public IEnumerator eNotSaved() => ShowToast(GalleryToastTexts.NotSaved);
 
+    /// <summary>Tells the user at once that no rewarded video can be shown now.</summary>
+    public void NoVideoNotice() => StartRoutine(ShowToast(RewardedVideoTexts.NoVideo, delay: 0), nameof(NoVideoNotice));
+
     public void showBanner() => AdNetwork.Show(AdType.BannerBottom, AdType.DefaultPlacement);
 
     public void hideBanner() => AdNetwork.Hide(AdType.Banner);
 
+    /// <summary>A tenth of the height above the bottom, in canvas units, so the window's size does not move it.</summary>
     public void showBannerView()
     {
-        var height = Runtime.Platform.DisplayResolution.Height;
+        const int height = Canvas.Height;
         AdNetwork.ShowBannerView(height - (height / 10), AdType.CentreGravity, AdType.DefaultPlacement);
     }
 
@@ -158,16 +163,19 @@ public sealed partial class MainController
             if (interstitialPending && request == interstitialRequests)
             {
                 Runtime.Platform.Log.Info("The interstitial was not shown within 5 s; going on");
-                interstitialPending = false;
-                interIsShow = true;
+                InterstitialOver();
             }
         });
     }
 
-    /// <summary>Waits 1 s, shows the text of the language chosen then for 2 s, and hides the label.</summary>
-    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text)
+    /// <summary>Waits (1 s unless told), shows the text of the language chosen then for 2 s, and hides the label.</summary>
+    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text, double delay = 1)
     {
-        yield return new WaitForSeconds(1);
+        if (delay > 0)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
         toast.Text = text(Languages.ChooseLanguage());
         toast.Node!.SetActive(true);
         yield return new WaitForSeconds(2);

@@ -75,6 +75,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
             AdNetwork.Initialize(appKey, AdType.Initialised, true);
         }
 
+        networkStarted = true;
         RegisterAdListeners();
     }
 
@@ -155,21 +156,44 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
         start2scene();
     }
 
+    /// <summary>
+    /// The first main scene of a run asks for consent and starts the network; one loaded again
+    /// later (back from a guide) finds both done, takes the network's events over and is home at once.
+    /// </summary>
     protected override void OnFirstRun()
     {
         Runtime.Platform.Log.AddSecret(appKey);
         consentClient = Runtime.Services.Get<IConsentManager>();
-        requestConsentInfoUpdate();
+        var returning = networkStarted;
+        if (!returning)
+        {
+            requestConsentInfoUpdate();
+        }
+
         ads = false;
         interIsShow = false;
         isDown = false;
         interstitialPending = false;
+        interstitialUp = false;
         saveskin = new SaveSkin { SaveReported = RewardSaveReported };
         LoadA = true;
+        if (returning)
+        {
+            startUpDecided = true;
+            RegisterAdListeners();
+            AdNetwork.Cache(AdType.Interstitial);
+            AdNetwork.Cache(AdType.RewardedVideo);
+            start2scene();
+        }
     }
 
     protected override void OnTick()
     {
+        if (rewardFor is { ActiveInHierarchy: false })
+        {
+            rewardFor = null;
+        }
+
         if (RequesT)
         {
             if (consentClient.ShouldShowConsentDialog() == ShouldShow.TRUE)
@@ -227,6 +251,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     {
         ApplyAdSettings(reduced: true);
         AdNetwork.Initialize(appKey, AdType.Initialised, false);
+        networkStarted = true;
         RegisterAdListeners();
         StartRoutine(Splash2());
     }

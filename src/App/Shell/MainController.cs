@@ -21,7 +21,9 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
     public static bool A;
 
     private static bool interstitialPending;
+    private static bool interstitialUp;
     private static int interstitialRequests;
+    private static bool networkStarted;
 
     /// <summary>Lets tests put the network in test mode without touching the read-only catalogue.</summary>
     internal static bool? testAdsOverride;
@@ -53,6 +55,12 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
     public Node s14 = null!;
     public Label toast = null!;
 
+    // The screen the video on show was asked for; dropped when the user leaves that screen.
+    private Node? rewardFor;
+
+    // Counts rewarded shows and their reports, so a time-out knows whether its show was reported.
+    private int rewardedShows;
+
     static MainController()
     {
         appKey = morxentolnedfor.ironsourse;
@@ -66,14 +74,21 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
             LoadA = false;
             A = false;
             interstitialPending = false;
+            interstitialUp = false;
             interstitialRequests = 0;
+            networkStarted = false;
             testAdsOverride = null;
         });
     }
 
+    /// <summary>An interstitial was asked for and has not yet closed, failed or timed out.</summary>
+    internal static bool InterstitialShowing => interstitialUp;
+
     private IAdNetwork AdNetwork => Runtime.Services.Get<IAdNetwork>();
 
     private Node[] Panels => [s1, s2, s3, s4, s5, s6, s7, s8, s9, s10, s11, s12, s13, s14];
+
+    private Node[] SkinPages => [s4, s5, s6, s7, s8];
 
     protected override void OnCreated() => AdNetwork.RequestRuntimePermissions(this);
 

@@ -39,12 +39,12 @@ public sealed partial class SaveSkin
 
     public IEnumerator save6() => Export(morxentolnedfor.Skin6, tellsHandOver: false, Reported);
 
-    /// <summary>Shows the saved-to-gallery toast for 2 s.</summary>
+    /// <summary>Shows the saved-to-gallery toast for 2 s, once no interstitial is up.</summary>
     public void Toast() => StartRoutine(e(), nameof(e));
 
     public IEnumerator e() => ShowToast(GalleryToastTexts.Saved);
 
-    /// <summary>Shows the could-not-save toast for 2 s.</summary>
+    /// <summary>Shows the could-not-save toast for 2 s, once no interstitial is up.</summary>
     public void ToastNotSaved() => StartRoutine(eNotSaved(), nameof(eNotSaved));
 
     public IEnumerator eNotSaved() => ShowToast(GalleryToastTexts.NotSaved);
@@ -149,8 +149,14 @@ public sealed partial class SaveSkin
 
     private void Reported(GallerySaveResult result) => SaveReported?.Invoke(result);
 
+    /// <summary>A toast under an interstitial would be missed: it waits for the ad to go, then shows for its full time.</summary>
     private IEnumerator ShowToast(Func<CatalogueLanguage, string> text)
     {
+        if (MainController.InterstitialShowing)
+        {
+            yield return new WaitUntil(() => !MainController.InterstitialShowing);
+        }
+
         toast.Text = text(Languages.ChooseLanguage());
         toast.Node!.SetActive(true);
         yield return new WaitForSeconds(2);

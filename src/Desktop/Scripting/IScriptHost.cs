@@ -13,6 +13,6 @@ public interface IScriptHost
     /// <summary>Runs frames until that much clock time has passed.</summary>
     void Wait(double seconds);
 
-    /// <summary>Writes the window as the user sees it to a PNG file.</summary>
+    /// <summary>Writes the window as the user sees it to a PNG file, whole or not at all; a failure throws <see cref="IOException"/>.</summary>
     void Screenshot(string path);
 }

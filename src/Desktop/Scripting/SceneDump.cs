@@ -2,6 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Files;
 
 namespace AddonCatalogue.Desktop.Scripting;
 
@@ -42,12 +43,14 @@ public static class SceneDump
         json.WriteEndObject();
     }
 
+    /// <summary>Writes the dump whole or not at all; a failure propagates.</summary>
     public static void WriteFile(Runtime runtime, string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var file = File.Create(path);
-        Write(runtime, file);
+        using var buffer = new MemoryStream();
+        Write(runtime, buffer);
+        AtomicFile.Write(path, new BytesBody(buffer.ToArray()), durable: false);
     }
 
     private static void WriteNode(Utf8JsonWriter json, Node node)

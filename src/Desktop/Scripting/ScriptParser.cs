@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform.Files;
 
 namespace AddonCatalogue.Desktop.Scripting;
 
@@ -12,13 +13,19 @@ namespace AddonCatalogue.Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>A script is a few hundred lines; a file far larger is not one.</summary>
+    public const int MaxScriptBytes = 1024 * 1024;
+
+    /// <summary>The longest file name most file systems take, in bytes.</summary>
+    private const int MaxNameBytes = 255;
+
     public static IReadOnlyList<ScriptCommand> ParseFile(string path, bool headless)
     {
         ArgumentNullException.ThrowIfNull(path);
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = new UTF8Encoding(false).GetString(RegularFile.ReadAllBytes(path, MaxScriptBytes)).TrimStart('\uFEFF');
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -138,13 +145,47 @@ public static class ScriptParser
             throw new FormatException($"the file name must end in {extension}");
         }
 
+        string path;
         try
         {
-            return Path.GetFullPath(word.Value, baseDir);
+            path = Path.GetFullPath(word.Value, baseDir);
         }
         catch (ArgumentException)
         {
             throw new FormatException($"'{word.Value}' is not a file name");
+        }
+
+        CheckTarget(path);
+        return path;
+    }
+
+    /// <summary>
+    /// What can be told before the run: a target that is a folder, lies under a file, or has a
+    /// name too long for the file system. Folders that are missing are made when the line runs.
+    /// </summary>
+    private static void CheckTarget(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new FormatException($"'{path}' is a folder");
+        }
+
+        if (Path.GetFileName(path) is var name && Encoding.UTF8.GetByteCount(name) > MaxNameBytes)
+        {
+            throw new FormatException($"the file name '{name}' is longer than {MaxNameBytes} bytes");
+        }
+
+        for (var folder = Path.GetDirectoryName(path); folder is not null; folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(folder))
+            {
+                throw new FormatException($"'{folder}' is a file, so nothing can be written under it");
+            }
+
+            if (Directory.Exists(folder))
+            {
+                return;
+            }
         }
     }
 

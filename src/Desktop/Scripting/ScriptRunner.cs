@@ -73,17 +73,30 @@ public sealed class ScriptRunner
                 Runtime.Platform.SystemLanguage = SystemLanguages.FromCode(lang.Code);
                 break;
             case ScriptCommand.Screenshot shot:
-                Directory.CreateDirectory(Path.GetDirectoryName(shot.Path)!);
-                host.Screenshot(shot.Path);
+                Output(shot, shot.Path, () => host.Screenshot(shot.Path));
                 break;
             case ScriptCommand.Dump dump:
-                SceneDump.WriteFile(Runtime, dump.Path);
+                Output(dump, dump.Path, () => SceneDump.WriteFile(Runtime, dump.Path));
                 break;
             case ScriptCommand.Quit:
                 Runtime.Platform.Quit();
                 break;
             default:
                 throw new InvalidOperationException($"No runner for {command.GetType().Name}.");
+        }
+    }
+
+    /// <summary>An output that cannot be written ends the run as a bad line: a script never passes without its pictures and dumps.</summary>
+    private void Output(ScriptCommand command, string path, Action write)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            write();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw Error(command, $"cannot write '{path}' ({ex.Message})");
         }
     }
 

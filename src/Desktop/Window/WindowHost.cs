@@ -179,23 +179,25 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         return changed && !Raylib.IsWindowMinimized();
     }
 
-    /// <summary>Draws and presents a frame, writing it to <paramref name="screenshot"/> first when given.</summary>
+    /// <summary>
+    /// Draws and presents a frame, writing it to <paramref name="screenshot"/> first when given:
+    /// into a temporary file beside it that then takes its name, so a failed picture leaves nothing.
+    /// </summary>
     private void Draw(string? screenshot)
     {
         UpdateShape();
         drawnVersion = Runtime.ChangeVersion;
         Raylib.BeginDrawing();
         Renderer.Draw(Runtime, viewport);
-        if (screenshot is not null)
+        var temp = screenshot is null ? null : Path.Combine(Path.GetDirectoryName(screenshot)!, $".{Path.GetFileNameWithoutExtension(screenshot)[..Math.Min(180, Path.GetFileNameWithoutExtension(screenshot).Length)]}.{Guid.NewGuid():N}.png");
+        var written = false;
+        if (temp is not null)
         {
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             try
             {
-                if (!Raylib.ExportImage(image, screenshot))
-                {
-                    Runtime.Platform.Log.Error($"Screenshot not written: {screenshot}");
-                }
+                written = Raylib.ExportImage(image, temp);
             }
             finally
             {
@@ -212,6 +214,28 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         }
 
         lastDraw = clock.Elapsed.TotalSeconds;
+        if (temp is not null)
+        {
+            Place(temp, screenshot!, written);
+        }
+    }
+
+    private static void Place(string temp, string target, bool written)
+    {
+        try
+        {
+            if (!written || !File.Exists(temp))
+            {
+                throw new IOException("the picture could not be written");
+            }
+
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temp);
+            throw;
+        }
     }
 
     /// <summary>Notes the window's size; tells whether it changed since the last look.</summary>

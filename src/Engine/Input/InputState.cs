@@ -58,6 +58,9 @@ public sealed class InputState
 
     internal bool TryDequeue(out RawInput input) => queue.TryDequeue(out input);
 
+    /// <summary>A handler took this frame's press: polling components no longer see it go down.</summary>
+    internal void TakeKeyDown(Key key) => downThisFrame.Remove(key);
+
     internal void Apply(RawInput input)
     {
         switch (input.Kind)

@@ -130,6 +130,7 @@ public sealed class HandOffTests : IDisposable
         Assert.Empty(app.Bridge.Calls);
         Assert.Empty(app.Files.DataFiles());
         Assert.Equal(1, app.Reader.OpenRequests);
+        Assert.False(app.Runtime.WaitForBackground(TimeSpan.Zero), "the runtime does not know of the copy, so a headless frame would not wait for it");
 
         slowDisk.Set();
         Assert.True(SpinWait.SpinUntil(

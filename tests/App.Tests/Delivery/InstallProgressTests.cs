@@ -103,20 +103,20 @@ public sealed class InstallProgressTests : IDisposable
     }
 
     [Fact]
-    public void TwoQuickStarts_RunTwice_AndBothEndWithTheCaption()
+    public void A_second_Start_while_the_bar_runs_neither_restarts_nor_doubles_it()
     {
         app.Start(5);
         Click();
         app.Host.Advance(1);
+        var reached = Percent.Text;
         Click();
 
-        app.Host.Advance(4.5);
         Assert.Equal(1, app.Runtime.Routines.Count);
-        Assert.Equal("Install", Caption.Text);
-
-        app.Host.Advance(0.6);
+        Assert.Equal(reached, Percent.Text);
+        app.Host.Advance(4.1);
         Assert.Equal(0, app.Runtime.Routines.Count);
         Assert.Equal("100%", Percent.Text);
+        Assert.Equal("Install", Caption.Text);
     }
 
     [Fact]

@@ -10,9 +10,9 @@ public sealed class RatingPromptTests
 {
     public static TheoryData<bool, int[], bool[], bool> Taps => new()
     {
-        { false, [3, 1], [true, true, true, false, false], false },
+        { false, [3, 1], [true, false, false, false, false], false },
         { true, [3, 1], [true, false, false, false, false], false },
-        { false, [5, 2], [true, true, true, true, true], false },
+        { false, [5, 2], [true, true, false, false, false], false },
         { true, [5, 2], [true, true, false, false, false], false },
         { false, [2, 4], [true, true, true, true, false], true },
         { true, [1, 5], [true, true, true, true, true], true },
@@ -40,14 +40,14 @@ public sealed class RatingPromptTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void First_run_hides_the_marks_and_buttons_only_in_the_adding_variant(bool active, bool stillLaidOut)
+    public void First_run_puts_out_the_marks_and_leaves_only_close_in_the_install_variant(bool active, bool stillLaidOut)
     {
         var harness = new ExtrasHarness();
         StarRow row = null!;
         harness.Load(root => row = new StarRow(root, active));
 
         Assert.All(row.Marks, m => Assert.Equal(stillLaidOut, Visible(m)));
-        Assert.Equal(stillLaidOut, Visible(row.Close));
+        Assert.True(Visible(row.Close));
         Assert.Equal(stillLaidOut, Visible(row.Market));
         Assert.All(row.Stars, s => Assert.True(Visible(s)));
     }

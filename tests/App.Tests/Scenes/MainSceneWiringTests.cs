@@ -34,6 +34,7 @@ public sealed class MainSceneWiringTests : IDisposable
         { "s2", "home-rate", "prompt" },
         { "s2", "home-share", "share" },
         { "s2", "home-policy", "policy" },
+        { "s2", "home-privacy", "privacy" },
         { "s2", "home-help", "scene 3" },
         { "s2", "home-exit", "quit" },
         { "s3", "addon-1", "mod 1" },
@@ -48,7 +49,7 @@ public sealed class MainSceneWiringTests : IDisposable
         { "s11", "btnInstall", "install" },
         { "s11", "back", "panel s10" },
         { "s12", "install", "install" },
-        { "s12", "guide", "scene 5" },
+        { "s12", "guide", "scene 3" },
         { "s12", "back", "panel s10" },
         { "s9", "skin-1", "skin 1" },
         { "s9", "skin-2", "skin 2" },
@@ -115,6 +116,9 @@ public sealed class MainSceneWiringTests : IDisposable
             case "policy":
                 Assert.Equal([morxentolnedfor.privacyPolicyURL], scene.Opener.Opened);
                 break;
+            case "privacy":
+                Assert.Equal(["Load"], H.Consent.Form!.Calls);
+                break;
             case "video":
                 Assert.Equal("Show(128, rewardPlacement)", H.Ads.Calls[^1]);
                 break;
@@ -145,7 +149,7 @@ public sealed class MainSceneWiringTests : IDisposable
         { "s6", "s9" },
         { "s7", "s9" },
         { "s8", "s9" },
-        { "s13", "s9" },
+        { "s13", "s5" },
     };
 
     [Theory]
@@ -160,6 +164,26 @@ public sealed class MainSceneWiringTests : IDisposable
         H.Frame();
 
         Assert.Equal([shown], H.VisiblePanels);
+    }
+
+    [Theory]
+    [InlineData("s2")]
+    [InlineData("s10")]
+    public void The_back_key_closes_an_open_rating_prompt_and_the_page_beneath_stays(string panel)
+    {
+        scene.Show(panel);
+        H.Root.Require("grey").SetActive(true);
+        H.Root.Require("rat").SetActive(true);
+        H.Frame();
+
+        H.Runtime.Input.QueueKeyDown(Key.Back);
+        H.Frame();
+        H.Runtime.Input.QueueKeyUp(Key.Back);
+        H.Frame();
+
+        Assert.False(H.Root.Require("rat").ActiveSelf);
+        Assert.False(H.Root.Require("grey").ActiveSelf);
+        Assert.Equal([panel], H.VisiblePanels);
     }
 
     [Fact]

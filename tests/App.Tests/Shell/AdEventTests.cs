@@ -174,19 +174,12 @@ public sealed class AdEventTests : IDisposable
     }
 
     [Fact]
-    public void showRewardedVideo_without_a_ready_video_does_nothing()
-    {
-        var logged = h.Log.Count;
-        C.showRewardedVideo();
-        Assert.DoesNotContain(h.Ads.Calls, c => c.StartsWith("Show(128", StringComparison.Ordinal));
-        Assert.Equal(logged, h.Log.Count);
-    }
-
-    [Fact]
     public void A_finished_download_video_serves_the_download_only()
     {
+        h.Ads.Ready.Add(AdType.RewardedVideo);
         C.LoadingFile();
         SaveSkin.isSkin3 = true;
+        C.showRewardedVideo();
         h.Ads.Rewarded!.onRewardedVideoFinished(5, "coins");
         Assert.Equal(["s11"], h.VisiblePanels);
         Assert.False(MainController.isDown);
@@ -200,12 +193,10 @@ public sealed class AdEventTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { 2, 4 }, "s5", new[] { false, false, false, true, false })]
-    [InlineData(new[] { 4 }, "s7", new[] { false, false, false, false, false })]
-    [InlineData(new[] { 1, 5 }, "s4", new[] { false, false, false, false, true })]
-    [InlineData(new[] { 5 }, "s8", new[] { false, false, false, false, false })]
-    [InlineData(new int[0], "s2", new[] { false, false, false, false, false })]
-    public void A_finished_video_saves_the_first_pending_skin_only(int[] picked, string panel, bool[] left)
+    [InlineData(new[] { 2, 4 })]
+    [InlineData(new[] { 5 })]
+    [InlineData(new int[0])]
+    public void A_finished_video_no_screen_asked_for_grants_nothing_whatever_is_pending(int[] picked)
     {
         var select = h.Root.RequireComponent<SelectMod>();
         Action[] picks = [select.skin1, select.skin2, select.skin3, select.skin4, select.skin5];
@@ -214,9 +205,13 @@ public sealed class AdEventTests : IDisposable
             picks[n - 1]();
         }
 
+        C.LoadingFile();
+        C.NotAd(C.s2);
         h.Ads.Rewarded!.onRewardedVideoFinished(2.5, "gems");
-        Assert.Equal([panel], h.VisiblePanels);
-        Assert.Equal(left, Pending);
+        h.Frame();
+        Assert.Equal(["s2"], h.VisiblePanels);
+        Assert.Equal([.. Enumerable.Range(1, 5).Select(picked.Contains)], Pending);
+        Assert.True(MainController.isDown);
         Assert.Equal("onRewardedVideoFinished. Reward: 2.5 gems", h.Log[^1]);
     }
 
@@ -238,7 +233,9 @@ public sealed class AdEventTests : IDisposable
     [Fact]
     public void The_saved_toast_of_a_rewarded_save_waits_for_the_gallerys_report()
     {
-        SaveSkin.isSkin2 = true;
+        h.Ads.Ready.Add(AdType.RewardedVideo);
+        C.NotAd(C.s5);
+        C.showRewardedVideo();
         h.Ads.Rewarded!.onRewardedVideoFinished(1, "reward");
         h.Advance(4);
         Assert.False(C.toast.Node!.ActiveSelf);
@@ -263,7 +260,9 @@ public sealed class AdEventTests : IDisposable
         h.Dispose();
         h = new MainSceneHarness(language);
         h.SkipStartUp();
-        SaveSkin.isSkin5 = true;
+        h.Ads.Ready.Add(AdType.RewardedVideo);
+        C.NotAd(C.s8);
+        C.showRewardedVideo();
         h.Ads.Rewarded!.onRewardedVideoFinished(1, "reward");
         C.saveskin.SaveReported!(GallerySaveResult.Failure("the pictures folder is read-only"));
         Assert.Equal("The skin was not saved to the gallery: the pictures folder is read-only", h.Log[^1]);

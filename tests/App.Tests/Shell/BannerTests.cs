@@ -11,13 +11,15 @@ public sealed class BannerTests : IDisposable
     public void Dispose() => h.Dispose();
 
     [Theory]
-    [InlineData(1920, 1728)]
-    [InlineData(1081, 973)]
-    public void showBannerView_places_the_banner_a_tenth_of_the_height_above_the_bottom(int height, int y)
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 1081)]
+    [InlineData(540, 960)]
+    [InlineData(2160, 3840)]
+    public void showBannerView_places_the_banner_a_tenth_of_the_canvas_above_the_bottom_at_every_window_size(int width, int height)
     {
-        h.Runtime.Platform.DisplayResolution = new Resolution(1080, height);
+        h.Runtime.Platform.DisplayResolution = new Resolution(width, height);
         h.Controller.showBannerView();
-        Assert.Equal($"ShowBannerView({y}, -2, default)", h.Ads.Calls[^1]);
+        Assert.Equal("ShowBannerView(1728, -2, default)", h.Ads.Calls[^1]);
     }
 
     [Theory]

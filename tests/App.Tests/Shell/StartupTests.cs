@@ -227,15 +227,34 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_reloaded_main_scene_asks_for_consent_again()
+    public void A_main_scene_loaded_again_is_home_at_once_without_asking_or_initialising_again()
     {
         h.SkipStartUp();
+        MainController.ads = true;
+        h.Ads.Calls.Clear();
+        h.Runtime.LoadScene(2);
+        h.Frame();
+        h.Frame();
+
+        Assert.Single(h.Consent.Requests);
+        Assert.Equal(["s2"], h.VisiblePanels);
+        Assert.False(MainController.ads);
+        Assert.DoesNotContain(h.Ads.Calls, c => c.StartsWith("Initialize", StringComparison.Ordinal));
+        Assert.Same(h.Controller, h.Ads.Rewarded);
+        Assert.Same(h.Controller, h.Ads.Interstitial);
+        Assert.Equal(["Cache(3)", "Cache(128)", "Show(8, default)"], h.Ads.Calls.Where(c => c.StartsWith("Cache", StringComparison.Ordinal) || c.StartsWith("Show", StringComparison.Ordinal)));
+        h.Advance(20);
+        Assert.Equal(["s2"], h.VisiblePanels);
+    }
+
+    [Fact]
+    public void A_main_scene_loaded_again_before_the_network_started_runs_start_up_again()
+    {
         h.Runtime.LoadScene(2);
         h.Frame();
         h.Frame();
         Assert.Equal(2, h.Consent.Requests.Count);
         Assert.Equal(["s1"], h.VisiblePanels);
-        Assert.False(MainController.ads);
     }
 
     private void RunPath(string path)

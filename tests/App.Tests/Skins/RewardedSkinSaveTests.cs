@@ -1,4 +1,5 @@
 using AddonCatalogue.App.Skins;
+using AddonCatalogue.Platform.Ads;
 
 namespace AddonCatalogue.App.Tests.Skins;
 
@@ -17,6 +18,7 @@ public sealed class RewardedSkinSaveTests : IDisposable
         h.Gallery.Hold = true;
         h.Gallery.Failure = failure;
         h.Main.Root.RequireComponent<SelectMod>().skin3();
+        Asked(h.Main.Controller.s6);
 
         h.Main.Ads.Rewarded!.onRewardedVideoFinished(1, "reward");
         h.Main.Advance(3);
@@ -46,6 +48,7 @@ public sealed class RewardedSkinSaveTests : IDisposable
     {
         File.Delete(Path.Combine(h.Files.PackagedAssetsPath, "bronalnsk2.png"));
         SaveSkin.isSkin2 = true;
+        Asked(h.Main.Controller.s5);
 
         h.Main.Ads.Rewarded!.onRewardedVideoFinished(1, "reward");
         h.Main.Advance(1.1);
@@ -61,10 +64,19 @@ public sealed class RewardedSkinSaveTests : IDisposable
     public void The_shells_saves_leave_the_skin_pages_saver_and_its_listener_alone()
     {
         SaveSkin.isSkin1 = true;
+        Asked(h.Main.Controller.s4);
         h.Main.Ads.Rewarded!.onRewardedVideoFinished(1, "reward");
         h.Main.Advance(1.1);
 
         Assert.Single(h.Gallery.Saves);
         Assert.Empty(h.Reports);
+    }
+
+    /// <summary>The skin page is on screen and its video was asked for.</summary>
+    private void Asked(Engine.Node page)
+    {
+        h.Main.Ads.Ready.Add(AdType.RewardedVideo);
+        h.Main.Controller.NotAd(page);
+        h.Main.Controller.showRewardedVideo();
     }
 }

@@ -184,6 +184,40 @@ public sealed class SaveSkinToGalleryTests : IDisposable
         Assert.False(h.ToastShown);
     }
 
+    /// <summary>How the interstitial of the save ends, and when: closed, failed, or never reported (the 5 s time-out).</summary>
+    [Theory]
+    [InlineData("closed", 3)]
+    [InlineData("show failed", 0.5)]
+    [InlineData("never reported", 5)]
+    public void The_toast_of_a_save_that_showed_an_interstitial_comes_after_the_ad_for_its_full_time(string end, double adEndsAt)
+    {
+        h.Main.Ads.Ready.Add(AdType.Interstitial);
+        MainController.ads = true;
+        var pressed = h.Main.Time;
+        h.Press(2);
+        Assert.Single(h.Gallery.Saves);
+        h.Main.AdvanceTo(pressed, adEndsAt - 0.1);
+        Assert.False(h.ToastShown);
+        h.Main.AdvanceTo(pressed, adEndsAt);
+        if (end == "closed")
+        {
+            h.Main.Ads.Interstitial!.onInterstitialShown();
+            h.Main.InterstitialClosed();
+        }
+        else if (end == "show failed")
+        {
+            h.Main.Ads.Interstitial!.onInterstitialShowFailed();
+        }
+
+        h.Main.AdvanceTo(pressed, adEndsAt + 0.1);
+        Assert.True(h.ToastShown);
+        Assert.Equal(Saved, h.Toast.Text);
+        h.Main.AdvanceTo(pressed, adEndsAt + 1.9);
+        Assert.True(h.ToastShown);
+        h.Main.AdvanceTo(pressed, adEndsAt + 2.15);
+        Assert.False(h.ToastShown);
+    }
+
     [Fact]
     public void A_failed_gallery_save_is_logged_with_the_galleries_reason()
     {

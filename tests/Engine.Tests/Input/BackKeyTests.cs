@@ -38,6 +38,56 @@ public class BackKeyTests
         Assert.Equal(pressed, string.Join(' ', poller.Seen.Skip(1)));
     }
 
+    /// <summary>
+    /// Handlers on a screen (below) and on a dialog above it, and one on the overlay layer; each
+    /// named one is open and takes the press unless it declines. The first to take it, topmost
+    /// first, is the only one asked after it; the polling screen sees the press only when none did.
+    /// </summary>
+    [Theory]
+    [InlineData("below dialog overlay", "overlay", "overlay", false)]
+    [InlineData("below dialog", "dialog", "dialog", false)]
+    [InlineData("below dialog declining-overlay", "overlay dialog", "dialog", false)]
+    [InlineData("below", "below", "below", false)]
+    [InlineData("declining-below", "below", "", true)]
+    [InlineData("", "", "", true)]
+    public void An_open_handler_takes_the_press_topmost_first_and_the_screens_beneath_never_see_it(string open, string asked, string took, bool polled)
+    {
+        var world = new TestWorld();
+        var order = new List<string>();
+        var opened = open.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var root = world.Start(root =>
+        {
+            root.AddChild("poller").AddComponent<Poller>();
+            AddHandler(root.AddChild("below"), "below");
+            AddHandler(root.AddChild("dialog"), "dialog");
+        });
+        AddHandler(world.Runtime.Overlay.AddChild("overlay"), "overlay");
+        world.Frames(1);
+
+        void AddHandler(Node node, string name)
+        {
+            var state = opened.FirstOrDefault(o => o.EndsWith(name, StringComparison.Ordinal));
+            node.SetActive(state is not null);
+            node.AddComponent(new Taker(name, takes: state == name, order));
+        }
+
+        world.Runtime.Input.QueueKeyDown(Key.Back);
+        world.Frames(1);
+
+        Assert.Equal(asked, string.Join(' ', order.Select(o => o.TrimStart('-'))));
+        Assert.Equal(took, string.Join(' ', order.Where(o => !o.StartsWith('-'))));
+        Assert.Equal(polled ? 1 : 0, root.Require("poller").RequireComponent<Poller>().Seen[^1]);
+    }
+
+    private sealed class Taker(string name, bool takes, List<string> order) : Component, IBackKeyHandler
+    {
+        public bool OnBackKey()
+        {
+            order.Add(takes ? name : "-" + name);
+            return takes;
+        }
+    }
+
     private sealed class Poller : Component
     {
         public List<int> Seen { get; } = [];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using AddonCatalogue.Platform.Analytics;
 using AddonCatalogue.Platform.Analytics.Local;
@@ -53,6 +54,99 @@ public sealed class LocalAnalyticsTests : IDisposable
 
         Assert.Equal(RecordStatus.Failed, analytics.LogEvent("Start"));
         Assert.Contains(rig.Errors, e => e.Contains("cannot write the journal", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a link to a file outside")]
+    [InlineData("a dangling link")]
+    [InlineData("a FIFO")]
+    [InlineData("a folder")]
+    public void A_journal_that_is_no_regular_file_is_never_written_through(string what)
+    {
+        var data = rig.Folder("data");
+        var journal = Path.Combine(data, LocalAnalytics.JournalFileName);
+        var outside = Path.Combine(rig.Root, "outside.txt");
+        switch (what)
+        {
+            case "a link to a file outside":
+                File.WriteAllText(outside, "someone else's file\n");
+                File.CreateSymbolicLink(journal, outside);
+                break;
+            case "a dangling link":
+                File.CreateSymbolicLink(journal, outside);
+                break;
+            case "a FIFO":
+                Fifo.Make(journal);
+                break;
+            default:
+                Directory.CreateDirectory(journal);
+                break;
+        }
+
+        var analytics = new LocalAnalytics(rig.Runtime, data);
+        analytics.Start(new AnalyticsStartOptions(true, true, 2, true), Key);
+
+        Assert.Equal(RecordStatus.Failed, analytics.LogEvent("Start"));
+        Assert.Contains(rig.Errors, e => e.Contains("cannot write the journal", StringComparison.Ordinal) && e.Contains("not a regular file", StringComparison.Ordinal));
+        Assert.Equal(what == "a link to a file outside" ? "someone else's file\n" : null, File.Exists(outside) ? File.ReadAllText(outside) : null);
+    }
+
+    [Fact]
+    public void A_line_cut_short_by_a_crash_stays_on_its_own_and_the_reader_skips_it_with_a_log_line()
+    {
+        var data = rig.Folder("data");
+        var journal = Path.Combine(data, LocalAnalytics.JournalFileName);
+        File.WriteAllText(journal, "{\"time\":\"2025-03-14T12:00:00Z\",\"clock\":0,\"type\":\"start\"}\n{\"time\":\"2025-03-");
+        var analytics = new LocalAnalytics(rig.Runtime, data);
+        analytics.Start(new AnalyticsStartOptions(true, true, 2, true), Key);
+        analytics.LogEvent("Start");
+
+        var records = analytics.ReadJournal();
+
+        Assert.Equal(["start", "start", "event"], records.Select(r => r.GetProperty("type").GetString()));
+        Assert.Contains("line 2 of the journal", Assert.Single(rig.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_removed_while_running_is_made_again_by_the_next_record()
+    {
+        var data = rig.Folder("data");
+        var analytics = new LocalAnalytics(rig.Runtime, data);
+        analytics.Start(new AnalyticsStartOptions(true, true, 2, true), Key);
+        Directory.Delete(data, recursive: true);
+
+        Assert.Equal(RecordStatus.Recorded, analytics.LogEvent("Start"));
+        Assert.Equal(["event"], analytics.ReadJournal().Select(r => r.GetProperty("type").GetString()));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Instances_writing_one_journal_at_once_lose_and_fuse_no_record(int writers)
+    {
+        const int Records = 300;
+        var data = rig.Folder("data");
+        using var go = new Barrier(writers);
+        var threads = Enumerable.Range(0, writers).Select(w => new Thread(() =>
+        {
+            var analytics = new LocalAnalytics(new Engine.Runtime(new Engine.FrameClock()), data);
+            analytics.Start(new AnalyticsStartOptions(true, true, 2, true), Key);
+            go.SignalAndWait();
+            for (var i = 0; i < Records; i++)
+            {
+                analytics.LogEvent("Tick", [new("writer", w.ToString(CultureInfo.InvariantCulture)), new("n", i.ToString(CultureInfo.InvariantCulture)), new("pad", new string('x', 100 + (i % 900)))], timed: false);
+            }
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        var lines = File.ReadAllText(Path.Combine(data, LocalAnalytics.JournalFileName)).TrimEnd('\n').Split('\n');
+        Assert.Equal(writers * (Records + 1), lines.Length);
+        var ticks = lines.Select(l => JsonDocument.Parse(l).RootElement).Where(r => r.GetProperty("type").GetString() == "event")
+            .Select(r => r.GetProperty("parameters")).GroupBy(p => p.GetProperty("writer").GetString()).ToList();
+        Assert.Equal(writers, ticks.Count);
+        Assert.All(ticks, g => Assert.Equal(Enumerable.Range(0, Records).Select(i => i.ToString(CultureInfo.InvariantCulture)), g.Select(p => p.GetProperty("n").GetString())));
     }
 
     [Fact]

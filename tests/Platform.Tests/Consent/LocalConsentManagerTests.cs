@@ -1,5 +1,7 @@
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Ads;
+using AddonCatalogue.Platform.Ads.Local;
 using AddonCatalogue.Platform.Consent;
 using AddonCatalogue.Platform.Consent.Local;
 
@@ -168,23 +170,105 @@ public sealed class LocalConsentManagerTests : IDisposable
         Assert.False(File.Exists(third.DecisionPath));
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("not json at all")]
-    [InlineData("[1, 2]")]
-    [InlineData("{}")]
-    [InlineData("""{"format":1,"status":"MAYBE","zone":"GDPR","decidedAt":"2025-03-14T00:00:00Z","language":"EN","vendors":[]}""")]
-    [InlineData("""{"format":1,"status":"PERSONALIZED","zone":"GDPR","decidedAt":"yesterday","language":"EN","vendors":[]}""")]
-    [InlineData("""{"format":1,"status":"PERSONALIZED","zone":"GDPR","decidedAt":"2025-03-14T00:00:00Z","language":"EN","vendors":[4]}""")]
-    public void A_damaged_stored_decision_is_logged_and_treated_as_none(string stored)
+    private const string Valid = """{"format":1,"status":"PERSONALIZED","zone":"GDPR","decidedAt":"2025-03-14T00:00:00Z","language":"EN","vendors":[]}""";
+
+    /// <summary>Stored contents that are not a decision, by what is wrong with them.</summary>
+    public static TheoryData<string, byte[]> DamagedContents()
     {
-        File.WriteAllText(Path.Combine(data, LocalConsentManager.DecisionFileName), stored);
+        var data = new TheoryData<string, byte[]>();
+        void Add(string name, string text) => data.Add(name, System.Text.Encoding.UTF8.GetBytes(text));
+        Add("empty", "");
+        Add("not JSON", "not json at all");
+        Add("an array", "[1, 2]");
+        Add("an empty object", "{}");
+        Add("format null", """{"format":null}""");
+        Add("format as a string", Valid.Replace("\"format\":1", "\"format\":\"1\"", StringComparison.Ordinal));
+        Add("format as a bool", Valid.Replace("\"format\":1", "\"format\":true", StringComparison.Ordinal));
+        Add("format as an array", Valid.Replace("\"format\":1", "\"format\":[1]", StringComparison.Ordinal));
+        Add("format 1.5", Valid.Replace("\"format\":1", "\"format\":1.5", StringComparison.Ordinal));
+        Add("format too large for a number", Valid.Replace("\"format\":1", "\"format\":1e999", StringComparison.Ordinal));
+        foreach (var field in new[] { "status", "zone", "decidedAt", "language", "vendors" })
+        {
+            foreach (var (kind, value) in new[] { ("null", "null"), ("a number", "7"), ("a bool", "false"), ("an object", "{}"), ("an array", "[]") })
+            {
+                if (!(field == "vendors" && kind == "an array"))
+                {
+                    Add($"{field} as {kind}", Valid.Replace($"\"{field}\":", $"\"{field}\":{value},\"x{field}\":", StringComparison.Ordinal));
+                }
+            }
+        }
+
+        Add("an unknown status", Valid.Replace("PERSONALIZED", "MAYBE", StringComparison.Ordinal));
+        Add("a date that is none", Valid.Replace("2025-03-14T00:00:00Z", "yesterday", StringComparison.Ordinal));
+        Add("a vendor that is a number", Valid.Replace("[]", "[4]", StringComparison.Ordinal));
+        Add("duplicate keys", Valid.Replace("{", """{"status":"NON_PERSONALIZED",""", StringComparison.Ordinal));
+        Add("huge nesting", new string('[', 30_000) + new string(']', 30_000));
+        Add("truncated", Valid[..40]);
+        data.Add("bad UTF-8 in a string", [.. System.Text.Encoding.UTF8.GetBytes(Valid.Replace("\"EN\"", "\"E\u0001\"", StringComparison.Ordinal)).Select(b => b == 1 ? (byte)0xFF : b)]);
+        data.Add("bad UTF-8 in a vendor", System.Text.Encoding.UTF8.GetBytes(Valid.Replace("[]", "[\"\u0001\"]", StringComparison.Ordinal)).Select(b => b == 1 ? (byte)0xC3 : b).ToArray());
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void A_damaged_stored_decision_is_one_log_line_and_a_refusal_until_the_user_decides_again(string what, byte[] stored)
+    {
+        File.WriteAllBytes(Path.Combine(data, LocalConsentManager.DecisionFileName), stored);
 
         var consent = Updated("zone=gdpr");
 
         Assert.Null(consent.Consent);
+        Assert.True(consent.RefusalAssumed, what);
         Assert.Equal(ShouldShow.TRUE, consent.ShouldShowConsentDialog());
-        Assert.Contains(rig.Errors, e => e.Contains("damaged", StringComparison.Ordinal));
+        Assert.Contains("is damaged", Assert.Single(rig.Errors), StringComparison.Ordinal);
+
+        Decide(consent, accept: true);
+        Assert.False(consent.RefusalAssumed);
+        Assert.Equal(ConsentStatus.PERSONALIZED, Updated("zone=gdpr").ConsentStatus);
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link to a valid decision")]
+    [InlineData("a dangling link")]
+    [InlineData("a FIFO")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("larger than a decision can be")]
+    public void A_stored_decision_that_is_no_readable_file_is_a_refusal_and_nothing_hangs(string what)
+    {
+        var path = Path.Combine(data, LocalConsentManager.DecisionFileName);
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a link to a valid decision":
+                File.WriteAllText(Path.Combine(rig.Root, "elsewhere.json"), Valid);
+                File.CreateSymbolicLink(path, Path.Combine(rig.Root, "elsewhere.json"));
+                break;
+            case "a dangling link":
+                File.CreateSymbolicLink(path, Path.Combine(rig.Root, "gone.json"));
+                break;
+            case "a FIFO":
+                Fifo.Make(path);
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(path, Valid + new string(' ', 70_000));
+                break;
+        }
+
+        var consent = Updated("zone=none");
+
+        Assert.Null(consent.Consent);
+        Assert.True(consent.RefusalAssumed);
+        Assert.Equal(ShouldShow.FALSE, consent.ShouldShowConsentDialog());
+        Assert.Contains("cannot be read", Assert.Single(rig.Errors), StringComparison.Ordinal);
+        var ads = new Platform.Ads.Local.LocalAdNetwork(rig.Runtime, consent: consent);
+        ads.Initialize(AppKey, Platform.Ads.AdType.Initialised, true);
+        Assert.False(ads.Personalised);
     }
 
     [Fact]
@@ -275,6 +359,27 @@ public sealed class LocalConsentManagerTests : IDisposable
         Assert.Equal(TcString.PublisherCountryCode, tc.GetProperty("publisherCountryCode").GetString());
         Assert.Equal(0, tc.GetProperty("publisherRestrictions").GetInt32());
         Assert.DoesNotContain('=', consent.Consent.IabConsentString);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_decision_changed_through_the_form_again_is_stored_its_TC_string_follows_and_the_network_with_it(bool first, bool changed)
+    {
+        var consent = Updated("zone=gdpr");
+        Decide(consent, first);
+        var ads = new LocalAdNetwork(rig.Runtime, consent: consent);
+        ads.Initialize(AppKey, AdType.Initialised, consent.Consent!);
+        Assert.Equal(first, ads.Personalised);
+
+        Decide(consent, changed);
+        ads.UpdateConsent(consent.Consent!);
+
+        Assert.Equal(changed, ads.Personalised);
+        Assert.Single(ads.Initialisations);
+        Assert.Equal(changed ? Enumerable.Range(1, 10) : [], Ids(TcfDecoder.Decode(consent.Consent!.IabConsentString), "purposeConsents"));
+        var next = Manager("zone=gdpr");
+        Assert.Equal(changed, next.Decision!.AllowsPersonalisedAds);
     }
 
     private static IEnumerable<int> Ids(System.Text.Json.JsonElement tc, string name) =>

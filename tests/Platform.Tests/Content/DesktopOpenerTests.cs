@@ -33,6 +33,24 @@ public sealed class DesktopOpenerTests : IDisposable
     }
 
     [Fact]
+    public void A_host_that_waits_for_background_work_waits_for_the_opener_to_start_not_to_exit()
+    {
+        var file = AddonFile("slow.mcaddon");
+        var busy = Path.Combine(rig.Root, "opener-busy");
+        File.WriteAllText(busy, "");
+        var opener = Opener(FakeProgram.BusyOpener(rig.Root, busy));
+
+        opener.OpenFile(file);
+
+        Assert.True(rig.Runtime.WaitForBackground(TimeSpan.FromSeconds(30)), "the runtime still waits for the opener");
+        rig.Frame();
+        Assert.Equal(1, opener.Running);
+        File.Delete(busy);
+        rig.RunUntilReal(() => opener.Running == 0);
+        Assert.Contains(rig.Lines, l => l == "Opener: opened " + file);
+    }
+
+    [Fact]
     public void Where_the_opener_cannot_open_the_type_the_folder_that_holds_it_is_opened()
     {
         var file = AddonFile("Sedivv.mcaddon");

@@ -16,6 +16,14 @@ public static class FakeProgram
         exit 0
         """);
 
+    /// <summary>An opener that does not exit while the file <paramref name="busy"/> is there.</summary>
+    public static string BusyOpener(string folder, string busy) => Write(
+        Path.Combine(folder, "busy-opener"),
+        $$"""
+        #!/bin/sh
+        while [ -e '{{busy}}' ]; do sleep 0.05; done
+        """);
+
     /// <summary>A handler query that knows the add-on type and has no handler for it.</summary>
     public static string QueryWithoutHandler(string folder) => Write(
         Path.Combine(folder, "fake-xdg-mime"),

@@ -63,6 +63,35 @@ public sealed class LocalAssetWebReaderTests : IDisposable
         Assert.Equal([copy], Directory.GetFiles(files.PersistentDataPath));
     }
 
+    [Theory]
+    [InlineData("a FIFO")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a folder")]
+    public void A_packaged_file_that_is_no_regular_file_is_a_read_error_not_a_hang(string what)
+    {
+        var path = Path.Combine(files.PackagedAssetsPath, "odd.mcaddon");
+        switch (what)
+        {
+            case "a FIFO":
+                Fifo.Make(path);
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath);
+        using var request = reader.Get(path).Send();
+
+        rig.RunUntilReal(() => request.IsDone, seconds: 5);
+
+        Assert.NotEqual(ReadResult.Success, request.Result);
+        Assert.Null(request.Bytes);
+    }
+
     public static TheoryData<string, ReadResult, string> Failures => new()
     {
         { "missing.mcaddon", ReadResult.ProtocolError, "missing.mcaddon" },

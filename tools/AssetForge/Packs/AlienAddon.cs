@@ -51,7 +51,7 @@ internal static class AlienAddon
                       "minecraft:timer": { "looping": false, "time": [20, 40], "time_down_event": { "event": "xeno:hatch", "target": "self" } }
                     }
                     """,
-                Groups: """{ "xeno:hatching": { "minecraft:transformation": { "into": "xeno:parasite", "transformation_sound": "break" } } }""",
+                Groups: """{ "xeno:hatching": { "minecraft:transformation": { "into": "xeno:parasite" } } }""",
                 Events: """{ "xeno:hatch": { "add": { "component_groups": ["xeno:hatching"] } } }"""),
             new("xeno:parasite", "Monster Parasite", CreatureSkins.Parasite(), geo, AlienFamily, 8, 2, 0.35, 0.4, 0.9, "#7FB04A", "#E03A2F", Scale: 0.5),
         ];

@@ -5,12 +5,16 @@ namespace AddonCatalogue.AssetForge.Packs;
 /// <summary>manifest.json of a pack, format 2.</summary>
 internal static class Manifest
 {
-    private static readonly int[] MinEngine = [1, 20, 60];
+    /// <summary>The oldest game that reads every file format the packs use.</summary>
+    public static readonly int[] DefaultMinEngine = [1, 20, 60];
 
-    public static string Resources(string name, string description, string packId, string moduleId) =>
-        Build(name, description, packId, [Module("resources", moduleId)], []);
+    public static string Resources(string name, string description, string packId, string moduleId, int[]? minEngine = null) =>
+        Build(name, description, packId, [Module("resources", moduleId)], [], minEngine ?? DefaultMinEngine);
 
-    /// <summary>A behaviour pack; it depends on its resource pack when one is given.</summary>
+    /// <summary>
+    /// A behaviour pack; it depends on its resource pack when one is given. A script module
+    /// raises the oldest game to the one that first has its script API version.
+    /// </summary>
     public static string Behaviour(
         string name, string description, string packId, string dataModuleId, string? resourcePackId, ScriptModule? script = null)
     {
@@ -30,7 +34,7 @@ internal static class Manifest
             dependencies.Add(new JsonObject { ["module_name"] = "@minecraft/server", ["version"] = script.ServerVersion });
         }
 
-        return Build(name, description, packId, modules, dependencies);
+        return Build(name, description, packId, modules, dependencies, script?.MinEngine ?? DefaultMinEngine);
     }
 
     private static JsonObject Module(string type, string id) => new()
@@ -40,7 +44,8 @@ internal static class Manifest
         ["version"] = JsonText.Version(1, 0, 0),
     };
 
-    private static string Build(string name, string description, string packId, List<JsonObject> modules, List<JsonObject> dependencies)
+    private static string Build(
+        string name, string description, string packId, List<JsonObject> modules, List<JsonObject> dependencies, int[] minEngine)
     {
         var manifest = new JsonObject
         {
@@ -51,7 +56,7 @@ internal static class Manifest
                 ["description"] = description,
                 ["uuid"] = packId,
                 ["version"] = JsonText.Version(1, 0, 0),
-                ["min_engine_version"] = new JsonArray([.. MinEngine.Select(v => JsonValue.Create(v))]),
+                ["min_engine_version"] = new JsonArray([.. minEngine.Select(v => JsonValue.Create(v))]),
             },
             ["modules"] = new JsonArray([.. modules]),
         };

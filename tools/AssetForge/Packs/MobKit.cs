@@ -125,7 +125,11 @@ internal static class MobKit
 
         description["render_controllers"] = new JsonArray("controller.render.default");
         description["spawn_egg"] = new JsonObject { ["base_color"] = m.EggBase, ["overlay_color"] = m.EggOverlay };
-        return JsonText.Of(new JsonObject { ["format_version"] = "1.10.0", ["minecraft:client_entity"] = description });
+        return JsonText.Of(new JsonObject
+        {
+            ["format_version"] = "1.10.0",
+            ["minecraft:client_entity"] = new JsonObject { ["description"] = description },
+        });
     }
 
     public static string Animations(string prefix) => $$"""

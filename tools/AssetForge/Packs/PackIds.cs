@@ -27,4 +27,6 @@ internal static class PackIds
 
     public const string FurnitureBehaviour = "91c395a8-57e9-4432-95ba-4c80edd9d9af";
     public const string FurnitureBehaviourData = "ddb027cb-3618-42e7-b832-4bdacd24b971";
+    public const string FurnitureResources = "50c63ba7-ebf1-4b35-b50c-0549fb485e42";
+    public const string FurnitureResourcesModule = "1d834882-a3d6-4969-96b5-63fa9b6b11d5";
 }

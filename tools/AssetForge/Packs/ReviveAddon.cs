@@ -5,7 +5,7 @@ using AddonCatalogue.AssetForge.Pictures;
 namespace AddonCatalogue.AssetForge.Packs;
 
 /// <summary>
-/// Revive a Friend: a player brought to the brink is downed, a marker with a "Revive player"
+/// Revive a Friend: a fatal hit downs the player instead, a marker with a "Revive player"
 /// button follows them, and a teammate who presses it in time brings them back.
 /// </summary>
 internal static class ReviveAddon
@@ -14,6 +14,9 @@ internal static class ReviveAddon
     private const string Title = "Revive a Friend";
     private const string Description = "Downed players can be revived by their teammates.";
 
+    /// <summary>The script API the script is written against, and the first game version that has it.</summary>
+    public static ScriptModule Script { get; } = new(PackIds.ReviveBehaviourScript, "scripts/main.js", "2.6.0", [1, 26, 10]);
+
     public static PixelImage Icon { get; } = PackIcon.Of(Rgba.Hex("#2E5E8C"), DrawCross);
 
     public static PackArchive Build()
@@ -21,13 +24,13 @@ internal static class ReviveAddon
         var bp = new PackArchive()
             .Json("manifest.json", Manifest.Behaviour(
                 $"{Title} Behavior", Description, PackIds.ReviveBehaviour, PackIds.ReviveBehaviourData, PackIds.ReviveResources,
-                new ScriptModule(PackIds.ReviveBehaviourScript, "scripts/main.js", "1.11.0")))
+                Script))
             .Png("pack_icon.png", Icon)
             .Json("entities/downed_player.json", MarkerEntity)
             .Text("scripts/main.js", Embedded("revive_main.js"));
 
         var rp = new PackArchive()
-            .Json("manifest.json", Manifest.Resources($"{Title} Resources", Description, PackIds.ReviveResources, PackIds.ReviveResourcesModule))
+            .Json("manifest.json", Manifest.Resources($"{Title} Resources", Description, PackIds.ReviveResources, PackIds.ReviveResourcesModule, Script.MinEngine))
             .Png("pack_icon.png", Icon)
             .Json("entity/downed_player.entity.json", """
                 {
@@ -75,21 +78,20 @@ internal static class ReviveAddon
         return new PackArchive().Nest("ReviveAFriend_BP", bp).Nest("ReviveAFriend_RP", rp);
     }
 
+    // The marker only offers the button; the script owns the downed state and its timing.
     private const string MarkerEntity = """
         {
           "format_version": "1.20.60",
           "minecraft:entity": {
             "description": { "identifier": "revive:downed_player", "is_spawnable": false, "is_summonable": true, "is_experimental": false },
             "component_groups": {
-              "revive:revived": { "minecraft:mark_variant": { "value": 1 } },
-              "revive:expired": { "minecraft:mark_variant": { "value": 2 } }
+              "revive:helped": { "minecraft:mark_variant": { "value": 1 } }
             },
             "components": {
               "minecraft:type_family": { "family": ["revive_marker", "inanimate"] },
-              "minecraft:mark_variant": { "value": 0 },
               "minecraft:collision_box": { "width": 0.8, "height": 1.8 },
               "minecraft:health": { "value": 1, "max": 1 },
-              "minecraft:damage_sensor": { "triggers": [{ "cause": "all", "deals_damage": false }] },
+              "minecraft:damage_sensor": { "triggers": [{ "cause": "all", "deals_damage": "no" }] },
               "minecraft:physics": { "has_gravity": false, "has_collision": false },
               "minecraft:pushable": { "is_pushable": false, "is_pushable_by_piston": false },
               "minecraft:knockback_resistance": { "value": 1 },
@@ -104,19 +106,17 @@ internal static class ReviveAddon
                           { "test": "has_tag", "subject": "other", "operator": "!=", "value": "revive:downed" }
                         ]
                       },
-                      "event": "revive:revive",
+                      "event": "revive:help",
                       "target": "self"
                     },
                     "interact_text": "action.interact.revive",
                     "swing": true
                   }
                 ]
-              },
-              "minecraft:timer": { "looping": false, "time": 30, "time_down_event": { "event": "revive:expire", "target": "self" } }
+              }
             },
             "events": {
-              "revive:revive": { "add": { "component_groups": ["revive:revived"] } },
-              "revive:expire": { "add": { "component_groups": ["revive:expired"] } }
+              "revive:help": { "add": { "component_groups": ["revive:helped"] } }
             }
           }
         }

@@ -1,11 +1,14 @@
+using System.Globalization;
 using System.Text.Json;
 using AddonCatalogue.Engine;
+using AddonCatalogue.Platform.Files;
 
 namespace AddonCatalogue.Platform.Analytics.Local;
 
 /// <summary>
 /// Analytics kept on this computer: every call becomes one JSON line of a journal in the
-/// persistent data folder. Nothing goes to the network and the key is never written. Messaging
+/// persistent data folder, appended in one write each, so several instances can share the journal
+/// and a link in its place is refused. Nothing goes to the network and the key is never written. Messaging
 /// callbacks reach the listener on the main thread through the Deliver methods. A line is written
 /// in the call (so its status is known); flushing the journal to disk happens on a worker, one
 /// flush for a burst of lines, so no frame waits for the disk.
@@ -17,7 +20,11 @@ public sealed class LocalAnalytics : IAnalytics
     /// <summary>The version of this local layer.</summary>
     public const int LayerVersion = 1;
 
+    /// <summary>The largest journal <see cref="ReadJournal"/> takes in.</summary>
+    public const int MaxJournalBytes = 64 * 1024 * 1024;
+
     private readonly Runtime runtime;
+    private readonly string dataFolder;
     private readonly TimeProvider time;
     private readonly Dictionary<string, double> timedEvents = new(StringComparer.Ordinal);
     private int flushQueued;
@@ -27,7 +34,8 @@ public sealed class LocalAnalytics : IAnalytics
         this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         this.time = time ?? TimeProvider.System;
-        JournalPath = Path.Combine(Path.GetFullPath(dataFolder), JournalFileName);
+        this.dataFolder = Path.GetFullPath(dataFolder);
+        JournalPath = Path.Combine(this.dataFolder, JournalFileName);
     }
 
     public string JournalPath { get; }
@@ -185,10 +193,7 @@ public sealed class LocalAnalytics : IAnalytics
         line.WriteByte((byte)'\n');
         try
         {
-            using var journal = new FileStream(JournalPath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            line.Position = 0;
-            line.CopyTo(journal);
-            journal.Flush();
+            AppendToJournal(line.GetBuffer().AsSpan(0, (int)line.Length));
             FlushToDiskSoon();
             return RecordStatus.Recorded;
         }
@@ -196,6 +201,72 @@ public sealed class LocalAnalytics : IAnalytics
         {
             runtime.Platform.Log.Error($"Analytics: cannot write the journal {JournalPath}: {ex.Message}");
             return RecordStatus.Failed;
+        }
+    }
+
+    /// <summary>
+    /// The journal's records, in order; a damaged line (a write cut short by a crash, or bytes put
+    /// there by something else) is skipped with a log line. Nothing when there is no journal.
+    /// </summary>
+    public IReadOnlyList<JsonElement> ReadJournal()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = RegularFile.ReadAllBytes(JournalPath, MaxJournalBytes, followLinks: false);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [];
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            runtime.Platform.Log.Error($"Analytics: cannot read the journal {JournalPath}: {ex.Message}");
+            return [];
+        }
+
+        var records = new List<JsonElement>();
+        var number = 0;
+        foreach (var range in bytes.AsSpan().Split((byte)'\n'))
+        {
+            number++;
+            var line = bytes.AsMemory(range);
+            if (line.IsEmpty)
+            {
+                continue;
+            }
+
+            try
+            {
+                using var record = JsonDocument.Parse(line);
+                if (record.RootElement.ValueKind == JsonValueKind.Object && record.RootElement.TryGetProperty("type", out _))
+                {
+                    records.Add(record.RootElement.Clone());
+                    continue;
+                }
+            }
+            catch (JsonException)
+            {
+                // Reported below with the line's number.
+            }
+
+            runtime.Platform.Log.Error(string.Create(CultureInfo.InvariantCulture, $"Analytics: line {number} of the journal {JournalPath} is damaged; skipped."));
+        }
+
+        return records;
+    }
+
+    /// <summary>A journal whose folder was removed while the program ran gets its folder back.</summary>
+    private void AppendToJournal(ReadOnlySpan<byte> line)
+    {
+        try
+        {
+            RegularFile.AppendLine(JournalPath, line);
+        }
+        catch (FileNotFoundException) when (!Directory.Exists(dataFolder))
+        {
+            Directory.CreateDirectory(dataFolder);
+            RegularFile.AppendLine(JournalPath, line);
         }
     }
 
@@ -213,8 +284,7 @@ public sealed class LocalAnalytics : IAnalytics
         Volatile.Write(ref flushQueued, 0);
         try
         {
-            using var journal = new FileStream(JournalPath, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-            journal.Flush(flushToDisk: true);
+            RegularFile.FlushToDisk(JournalPath);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {

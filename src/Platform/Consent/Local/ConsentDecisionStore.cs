@@ -9,32 +9,43 @@ namespace AddonCatalogue.Platform.Consent.Local;
 internal sealed class ConsentDecisionStore(string path, PlatformLog log)
 {
     private const int FormatVersion = 1;
+    private const string UntilAskedAgain = "ads stay non-personalised until the user decides again, and the user will be asked again where consent is asked for.";
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
     public string Path { get; } = path;
 
-    /// <summary>The stored decision; null when there is none or the file cannot be read (logged).</summary>
-    public LocalConsent? Load()
+    /// <summary>A decision file is a few hundred bytes; anything far larger is not one.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    /// <summary>
+    /// The stored decision; null when there is none. A file that is there but cannot be read or
+    /// understood (any content, a folder, a link, a special file) also gives null, with
+    /// <paramref name="unreadable"/> set and one log line: it may have held a refusal.
+    /// </summary>
+    public LocalConsent? Load(out bool unreadable)
     {
+        unreadable = false;
         byte[] bytes;
         try
         {
-            if (!File.Exists(Path))
-            {
-                return null;
-            }
-
-            bytes = File.ReadAllBytes(Path);
+            bytes = RegularFile.ReadAllBytes(Path, MaxBytes, followLinks: false);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Consent: the stored decision {Path} cannot be read ({ex.Message}); the user will be asked again.");
+            unreadable = true;
+            log.Error($"Consent: the stored decision {Path} cannot be read ({ex.Message}); {UntilAskedAgain}");
             return null;
         }
 
         var consent = Parse(bytes, out var problem);
         if (consent is null)
         {
-            log.Error($"Consent: the stored decision {Path} is damaged ({problem}); the user will be asked again.");
+            unreadable = true;
+            log.Error($"Consent: the stored decision {Path} is damaged ({problem}); {UntilAskedAgain}");
         }
 
         return consent;
@@ -89,7 +100,7 @@ internal sealed class ConsentDecisionStore(string path, PlatformLog log)
     {
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(bytes, Strict);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -97,7 +108,7 @@ internal sealed class ConsentDecisionStore(string path, PlatformLog log)
                 return null;
             }
 
-            if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var version) || version != FormatVersion)
+            if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var version) || version != FormatVersion)
             {
                 problem = "unknown format";
                 return null;
@@ -130,8 +141,9 @@ internal sealed class ConsentDecisionStore(string path, PlatformLog log)
             problem = string.Empty;
             return new LocalConsent(status, zone, decidedAt, language, vendors.EnumerateArray().Select(v => v.GetString()!));
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
+            // Bad UTF-8 inside a string shows only when the string is read.
             problem = ex.Message;
             return null;
         }

@@ -25,6 +25,9 @@ internal static class ConsentDialog
         body.VerticalAlign = VerticalAlign.Top;
         OverlayUi.Button(card, AcceptButton, new Rect(60, top + 730, width, 120), Accept(language), OverlayUi.Accent, Color.White, accept);
         OverlayUi.Button(card, RejectButton, new Rect(60, top + 870, width, 120), Reject(language), OverlayUi.Muted, OverlayUi.Ink, reject);
+
+        // The form asks for a decision: the Back key neither answers it nor reaches the screen beneath.
+        root.AddComponent(new OverlayBackKey());
         return root;
     }
 

@@ -39,11 +39,18 @@ public sealed class LocalConsentManager : IConsentManager
         }
         else
         {
-            decision = store.Load();
+            decision = store.Load(out var unreadable);
+            RefusalAssumed = unreadable;
         }
     }
 
     public ConsentBehaviour Behaviour { get; }
+
+    /// <summary>
+    /// A stored decision was there but could not be read: it may have been a refusal, so ads stay
+    /// non-personalised until the user decides again (the form is shown where the zone asks for one).
+    /// </summary>
+    public bool RefusalAssumed { get; private set; }
 
     /// <summary>The zone this manager works in, known from the start (the interface's zone stays UNKNOWN until an update).</summary>
     public ConsentZone ResolvedZone { get; }
@@ -119,6 +126,7 @@ public sealed class LocalConsentManager : IConsentManager
     {
         var language = LocalText.Code(runtime.Platform.SystemLanguage);
         decision = new LocalConsent(status, ResolvedZone, time.GetUtcNow(), language, vendors.Keys);
+        RefusalAssumed = false;
         store.Save(decision);
         return decision;
     }

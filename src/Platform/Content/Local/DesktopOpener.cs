@@ -6,7 +6,8 @@ namespace AddonCatalogue.Platform.Content.Local;
 
 /// <summary>
 /// Hands files and addresses to the desktop's opener (xdg-open, open, the Windows shell, or the
-/// program given) as a single argument, never through a shell. Processes start and are reaped off
+/// program given) as a single argument, never in a command line made from their text (see
+/// <see cref="OpenerLaunch"/>). Processes start and are reaped off
 /// the main thread; their outcomes reach the platform log on the main thread. Where nothing
 /// handles a file's type, the folder that holds it is opened instead.
 /// </summary>
@@ -15,7 +16,8 @@ public sealed class DesktopOpener
     private static readonly TimeSpan QueryTimeout = TimeSpan.FromSeconds(5);
 
     private readonly Runtime runtime;
-    private readonly bool shellExecute;
+    private readonly HostSystem host;
+    private readonly string? given;
     private int running;
 
     /// <param name="program">The opener; null means this system's own.</param>
@@ -23,11 +25,13 @@ public sealed class DesktopOpener
     /// A program that tells whether a type has a handler (xdg-mime's "query" commands); null asks
     /// nothing beforehand and relies on the opener's exit code.
     /// </param>
-    public DesktopOpener(Runtime runtime, string? program, string? handlerQueryProgram)
+    /// <param name="host">The system whose opener is used; null is the running one.</param>
+    public DesktopOpener(Runtime runtime, string? program, string? handlerQueryProgram, HostSystem? host = null)
     {
         this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
-        Program = string.IsNullOrEmpty(program) ? DefaultProgram() : program;
-        shellExecute = Program is null && OperatingSystem.IsWindows();
+        this.host = host ?? HostSystem.Current;
+        given = string.IsNullOrEmpty(program) ? null : program;
+        Program = given ?? OpenerLaunch.DefaultProgram(this.host);
         HandlerQueryProgram = string.IsNullOrEmpty(handlerQueryProgram) ? null : handlerQueryProgram;
     }
 
@@ -39,28 +43,27 @@ public sealed class DesktopOpener
     /// <summary>Opening runs whose outcome has not yet reached the main thread.</summary>
     public int Running => running;
 
-    /// <summary>xdg-open on Linux and the BSDs, open on macOS; Windows uses its shell; null elsewhere.</summary>
-    public static string? DefaultProgram() =>
-        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-open"
-        : OperatingSystem.IsMacOS() ? "open"
-        : null;
-
     /// <summary>The query program that goes with this system's default opener, if any.</summary>
-    public static string? DefaultHandlerQueryProgram() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-mime" : null;
+    public static string? DefaultHandlerQueryProgram() => HostSystem.Current.Kind == HostKind.Unix ? "xdg-mime" : null;
 
-    internal void OpenFile(string path) => Run(() => OpenFileAsync(path));
+    internal void OpenFile(string path) => Run(started => OpenFileAsync(path, started));
 
     /// <summary>Opens the address; when nothing handles it and a fallback is given, opens that instead.</summary>
-    internal void OpenAddress(string address, string? fallback) => Run(() => OpenAddressAsync(address, fallback));
+    internal void OpenAddress(string address, string? fallback) => Run(started => OpenAddressAsync(address, fallback, started));
 
-    private void Run(Func<Task> chain)
+    /// <summary>
+    /// The runtime tracks a run only until the opener has started (or could not be): a host that
+    /// waits for tracked work then never waits for an opener that takes long to exit, or never does.
+    /// </summary>
+    private void Run(Func<Action, Task> chain)
     {
         running++;
-        runtime.TrackBackground(Task.Run(async () =>
+        var started = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _ = Task.Run(async () =>
         {
             try
             {
-                await chain().ConfigureAwait(false);
+                await chain(() => started.TrySetResult()).ConfigureAwait(false);
             }
             catch (Exception ex)
             {
@@ -68,23 +71,25 @@ public sealed class DesktopOpener
             }
             finally
             {
+                started.TrySetResult();
                 runtime.Post(() => running--);
             }
-        }));
+        });
+        runtime.TrackBackground(started.Task);
     }
 
-    private async Task OpenFileAsync(string path)
+    private async Task OpenFileAsync(string path, Action started)
     {
         var folder = Path.GetDirectoryName(path) ?? path;
         var (handled, type) = await FileHasHandlerAsync(path).ConfigureAwait(false);
         if (handled == false)
         {
             Info($"Opener: no program handles {Path.GetFileName(path)} ({type}); opening the folder that holds it instead: {folder}");
-            await OpenFolderAsync(folder, path).ConfigureAwait(false);
+            await OpenFolderAsync(folder, path, started).ConfigureAwait(false);
             return;
         }
 
-        var outcome = await LaunchAsync(path).ConfigureAwait(false);
+        var outcome = await LaunchAsync(path, started).ConfigureAwait(false);
         if (!outcome.Started)
         {
             Error($"Opener: cannot open {path}: {outcome.Failure}");
@@ -100,22 +105,22 @@ public sealed class DesktopOpener
         }
     }
 
-    private async Task OpenFolderAsync(string folder, string file)
+    private async Task OpenFolderAsync(string folder, string file, Action? started = null)
     {
-        var outcome = await LaunchAsync(folder).ConfigureAwait(false);
+        var outcome = await LaunchAsync(folder, started).ConfigureAwait(false);
         if (!outcome.Succeeded)
         {
             Error($"Opener: could not open the folder {folder} either ({outcome.Describe()}); {Path.GetFileName(file)} waits there to be opened by hand.");
         }
     }
 
-    private async Task OpenAddressAsync(string address, string? fallback)
+    private async Task OpenAddressAsync(string address, string? fallback, Action started)
     {
         var scheme = address[..address.IndexOf(':', StringComparison.Ordinal)];
         var handled = fallback is null ? null : await HasHandlerAsync("x-scheme-handler/" + scheme).ConfigureAwait(false);
         if (handled != false)
         {
-            var outcome = await LaunchAsync(address).ConfigureAwait(false);
+            var outcome = await LaunchAsync(address, started).ConfigureAwait(false);
             if (outcome.Succeeded)
             {
                 Info($"Opener: opened {address}");
@@ -130,7 +135,7 @@ public sealed class DesktopOpener
         }
 
         Info($"Opener: nothing handles {scheme}: addresses; opening {fallback} instead");
-        var web = await LaunchAsync(fallback!).ConfigureAwait(false);
+        var web = await LaunchAsync(fallback!, started).ConfigureAwait(false);
         if (!web.Succeeded)
         {
             Error($"Opener: cannot open {fallback}: {web.Describe()}");
@@ -209,28 +214,37 @@ public sealed class DesktopOpener
         }
     }
 
-    private async Task<LaunchOutcome> LaunchAsync(string target)
+    /// <summary>Starts the opener on the target and waits for it to exit; <paramref name="started"/> is called once it runs.</summary>
+    private async Task<LaunchOutcome> LaunchAsync(string target, Action? started)
     {
-        if (shellExecute)
+        var launch = OpenerLaunch.For(host, given, target, out var refusal);
+        if (launch is null)
+        {
+            return LaunchOutcome.NotStarted(refusal ?? "it cannot be handed over");
+        }
+
+        if (launch.ThroughShell)
         {
             return ShellOpen(target);
         }
 
-        if (Program is null)
+        // cmd.exe starts whether or not the script is there; tell a missing one as a missing program.
+        if (launch.CommandLine is not null && !File.Exists(Program))
         {
-            return LaunchOutcome.NotStarted("no program to open files and addresses is known on this system (give one with --opener)");
+            return LaunchOutcome.NotStarted($"'{Program}' cannot be started: no such file");
         }
 
         Process process;
         try
         {
-            process = Process.Start(StartInfo(Program, [target])) ?? throw new Win32Exception("no process was started");
+            process = Process.Start(StartInfo(launch)) ?? throw new Win32Exception("no process was started");
         }
         catch (Win32Exception ex)
         {
             return LaunchOutcome.NotStarted($"'{Program}' cannot be started: {ex.Message}");
         }
 
+        started?.Invoke();
         process.StandardInput.Close();
 
         // Programs it launches may keep the output pipes; drain them and let go only when they close.
@@ -254,6 +268,22 @@ public sealed class DesktopOpener
         {
             return new LaunchOutcome(true, Math.Max(1, ex.NativeErrorCode), ex.Message);
         }
+    }
+
+    private static ProcessStartInfo StartInfo(OpenerLaunch launch)
+    {
+        var info = StartInfo(launch.Program, launch.Arguments);
+        if (launch.CommandLine is not null)
+        {
+            info.Arguments = launch.CommandLine;
+        }
+
+        foreach (var (name, value) in launch.Variables)
+        {
+            info.Environment[name] = value;
+        }
+
+        return info;
     }
 
     private static ProcessStartInfo StartInfo(string program, IEnumerable<string> arguments)

@@ -101,7 +101,7 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
     /// <summary>The file, once it has been opened for reading: its bytes stay on disk until they are used.</summary>
     private static PackagedFileBody Opened(string path)
     {
-        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var handle = RegularFile.OpenRead(path);
         return new PackagedFileBody(path, RandomAccess.GetLength(handle));
     }
 

@@ -2,8 +2,8 @@ namespace AddonCatalogue.Platform.Files.Local;
 
 /// <summary>
 /// A packaged file that was found readable, left on disk. Its copy is made by the kernel
-/// (File.Copy: a clone where the file system can, else copy_file_range or sendfile, else a
-/// buffered loop), so no byte of it passes through managed memory.
+/// (<see cref="KernelCopy"/>), so no byte of it passes through managed memory; it is opened
+/// again for the copy, and refused then too if it is no longer a regular file.
 /// </summary>
 internal sealed class PackagedFileBody(string source, long length) : ReadBody
 {
@@ -11,18 +11,20 @@ internal sealed class PackagedFileBody(string source, long length) : ReadBody
 
     public override long Length => length;
 
-    public override byte[] ToArray() => bytes ??= File.ReadAllBytes(source);
+    public override byte[] ToArray() => bytes ??= RegularFile.ReadAllBytes(source, Array.MaxLength);
 
+    /// <summary>The file's blocks are reserved up front, so a full disk fails before any byte is written.</summary>
     public override void CopyToNewFile(string path)
     {
-        try
+        using var input = RegularFile.OpenRead(source);
+        var size = RandomAccess.GetLength(input);
+        using var output = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.None, size);
+        var copied = KernelCopy.Copy(input, output, size, path);
+
+        // A file that shrank meanwhile ends where its bytes ended.
+        if (copied < size)
         {
-            File.Copy(source, path, overwrite: false);
-        }
-        catch (IOException ex) when (ex.GetType() == typeof(IOException) && !ex.Message.Contains(path, StringComparison.Ordinal))
-        {
-            // A failure of the copy itself (a full disk) is told of the file being written, as a write's is.
-            throw new IOException($"{ex.Message} : '{path}'", ex);
+            RandomAccess.SetLength(output, copied);
         }
     }
 }

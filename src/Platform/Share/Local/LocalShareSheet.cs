@@ -7,7 +7,7 @@ namespace AddonCatalogue.Platform.Share.Local;
 /// <summary>
 /// An in-window chooser on the overlay layer, titled as asked: <c>share-copy</c> puts the text on
 /// the clipboard, <c>share-email</c> opens a mail with the text as its body, <c>share-cancel</c>
-/// closes it. One sheet at a time: sharing again replaces the open one.
+/// and the Back key close it. One sheet at a time: sharing again replaces the open one.
 /// </summary>
 public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : IShareSheet
 {
@@ -33,6 +33,7 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
         OverlayUi.Button(card, CopyButton, new Rect(60, 250, 780, 120), LocalText.Pick(language, "Copy link", "Копировать ссылку", "Copiar enlace", "Copiar link", "نسخ الرابط"), OverlayUi.Accent, Color.White, () => Copy(text));
         OverlayUi.Button(card, EmailButton, new Rect(60, 390, 780, 120), LocalText.Pick(language, "E-mail", "Эл. почта", "Correo", "E-mail", "البريد الإلكتروني"), OverlayUi.Accent, Color.White, () => Email(text));
         OverlayUi.Button(card, CancelButton, new Rect(60, 540, 780, 120), LocalText.Pick(language, "Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء"), OverlayUi.Muted, OverlayUi.Ink, Close);
+        root.AddComponent(new OverlayBackKey { OnBack = Close });
         runtime.Overlay.Add(root);
         sheet = root;
     }

@@ -1,0 +1,22 @@
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.App.Extras;
+
+/// <summary>The Back key of a screen whose on-screen back already says where to go: it presses that button.</summary>
+public sealed class BackKeyButton : Component
+{
+    public Button back = null!;
+
+    private long activatedInFrame = -1;
+
+    protected override void OnActivated() => activatedInFrame = Runtime.FrameCount;
+
+    protected override void OnTick()
+    {
+        if (BackKey.Pressed(Runtime, activatedInFrame) && back is { IsActiveAndEnabled: true, Interactable: true })
+        {
+            back.Click();
+        }
+    }
+}

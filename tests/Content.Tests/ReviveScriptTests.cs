@@ -1,0 +1,102 @@
+using System.IO.Compression;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace AddonCatalogue.Content.Tests;
+
+/// <summary>
+/// The Revive add-on's script, taken from the shipped archive, played under Node against a stub of
+/// the script API: what becomes of a player after one hit, with or without a teammate's help.
+/// </summary>
+public sealed class ReviveScriptTests(ReviveScriptTests.Runs runs) : IClassFixture<ReviveScriptTests.Runs>
+{
+    /// <summary>
+    /// health, damage, helper ("alone", "idle", "revives", "self"), help at s, hit again at s, seconds passed
+    /// -> alive, downed, health afterwards (revived at 6), dead.
+    /// </summary>
+    public static TheoryData<int, int, string, int?, int?, int, bool, bool, int, bool> Table => new()
+    {
+        { 20, 5, "idle", null, null, 1, true, false, 15, false },      // a hit it survives is a hit as usual
+        { 20, 20, "idle", null, null, 1, true, true, 1, false },       // exactly fatal: downed, not dead
+        { 6, 30, "idle", null, null, 29, true, true, 1, false },       // still waiting for help
+        { 6, 30, "idle", null, 5, 10, true, true, 1, false },          // a downed player takes no more damage
+        { 6, 30, "idle", null, null, 31, false, false, 0, true },      // nobody came: dies then
+        { 6, 30, "revives", 10, null, 60, true, false, 6, false },     // a teammate revives in time
+        { 6, 30, "revives", 31, null, 40, false, false, 0, true },     // too late
+        { 6, 30, "self", 5, null, 31, false, false, 0, true },         // one's own marker does nothing
+        { 6, 30, "alone", null, null, 10, true, true, 1, false },      // single player: downed too
+        { 6, 30, "alone", null, null, 31, false, false, 0, true },     // and bleeds out into death
+    };
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public async Task A_player_after_one_hit(
+        int health, int damage, string helper, int? helpAt, int? hitAgainAt, int seconds, bool alive, bool downed, int healthAfter, bool dead)
+    {
+        var row = Table.Select(r => r.ToArray()).ToList().FindIndex(r =>
+            (int)r[0] == health && (int)r[1] == damage && (string)r[2] == helper && (int?)r[3] == helpAt && (int?)r[4] == hitAgainAt && (int)r[5] == seconds);
+        var result = (await runs.Results)[row];
+
+        Assert.Equal(
+            new { alive, downed, health = healthAfter, dead },
+            new
+            {
+                alive = result.GetProperty("alive").GetBoolean(),
+                downed = result.GetProperty("downed").GetBoolean(),
+                health = result.GetProperty("health").GetInt32(),
+                dead = result.GetProperty("dead").GetBoolean(),
+            });
+    }
+
+    [Fact]
+    public async Task Teammates_are_told_who_is_down_and_who_revived_whom()
+    {
+        var revived = (await runs.Results)[5].GetProperty("messages").EnumerateArray().Select(m => m.GetString()).ToList();
+        Assert.Equal(["Alex is down! Interact with them to revive them.", "Sam revived Alex."], revived);
+    }
+
+    [Fact]
+    public void The_marker_offers_a_Revive_player_button()
+    {
+        var entries = Repo.Entries("Sedivv.mcaddon");
+        var marker = JsonNode.Parse(entries["ReviveAFriend_BP/entities/downed_player.json"])!;
+        var key = marker["minecraft:entity"]!["components"]!["minecraft:interact"]!["interactions"]![0]!["interact_text"]!.GetValue<string>();
+        var lang = System.Text.Encoding.UTF8.GetString(entries["ReviveAFriend_RP/texts/en_US.lang"]);
+        Assert.Contains($"{key}=Revive player", lang.Split('\n'));
+    }
+
+    /// <summary>Plays the whole table in one Node process.</summary>
+    public sealed class Runs : IDisposable
+    {
+        private readonly TempDir _temp = new();
+        private readonly Lazy<Task<List<JsonElement>>> _results;
+
+        public Runs() => _results = new(RunAsync);
+
+        public Task<List<JsonElement>> Results => _results.Value;
+
+        public void Dispose() => _temp.Dispose();
+
+        private async Task<List<JsonElement>> RunAsync()
+        {
+            var script = Path.Combine(_temp.Path, "main.js");
+            using (var zip = ZipFile.OpenRead(Repo.Archive("Sedivv.mcaddon")))
+            {
+                zip.GetEntry("ReviveAFriend_BP/scripts/main.js")!.ExtractToFile(script);
+            }
+
+            var cases = Table.Select(r => r.ToArray()).Select(r => new
+            {
+                health = (int)r[0], damage = (int)r[1], helper = (string)r[2], helpAt = (int?)r[3], hitAgainAt = (int?)r[4], seconds = (int)r[5],
+            });
+            var casesPath = Path.Combine(_temp.Path, "cases.json");
+            var resultsPath = Path.Combine(_temp.Path, "results.json");
+            await File.WriteAllTextAsync(casesPath, JsonSerializer.Serialize(cases));
+
+            var (exit, output) = await NodeTool.RunAsync("node", Path.Combine("revive", "run-cases.mjs"), script, casesPath, resultsPath);
+            Assert.True(exit == 0, $"revive/run-cases.mjs exited {exit}:\n{output}");
+            using var doc = JsonDocument.Parse(await File.ReadAllBytesAsync(resultsPath));
+            return [.. doc.RootElement.EnumerateArray().Select(e => e.Clone())];
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace AddonCatalogue.Desktop.Tests;
+
+/// <summary>Outputs the program cannot write: script targets, the script itself, the log's outputs.</summary>
+[Collection(ProgramCollection.Name)]
+public sealed class FailingOutputTests : IDisposable
+{
+    private const string Clicks = "wait 0.1\nclick \"Change colour\"\n";
+
+    private readonly TempDir dir = new();
+
+    public FailingOutputTests()
+    {
+        File.WriteAllText(dir["a-file"], "in the way");
+        Directory.CreateDirectory(dir["a-folder.json"]);
+    }
+
+    public void Dispose() => dir.Dispose();
+
+    public static TheoryData<string, string> BadTargets() => new()
+    {
+        { "dump a-file/out.json", "a-file' is a file, so nothing can be written under it" },
+        { "dump a-file/deeper/out.json", "a-file' is a file, so nothing can be written under it" },
+        { "dump a-folder.json", "a-folder.json' is a folder" },
+        { $"dump {new string('n', 300)}.json", "is longer than 255 bytes" },
+        { $"dump {new string('n', 300)}/out.json", "cannot write" },
+        { "dump /proc/no-such-folder/out.json", "cannot write" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTargets))]
+    public void A_dump_that_cannot_be_written_exits_with_two_naming_the_line_and_leaves_nothing(string line, string reason)
+    {
+        var script = dir.File("run.txt", $"{Clicks}{line}\ndump after.json\n");
+
+        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", script);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("run.txt line 3: ", run.Stderr, StringComparison.Ordinal);
+        Assert.Contains(reason, run.Stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Stderr, StringComparison.Ordinal);
+        Assert.False(File.Exists(dir["after.json"]));
+        Assert.Equal(["a-file", "a-folder.json", "run.txt"], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a FIFO", "a FIFO")]
+    [InlineData("/dev/zero", "a character device")]
+    [InlineData("a folder", "--script: no file")]
+    public void A_script_that_is_no_regular_file_is_refused_at_once(string what, string said)
+    {
+        var script = what switch
+        {
+            "a FIFO" => dir["fifo.txt"],
+            "a folder" => dir["a-folder.json"],
+            _ => "/dev/zero",
+        };
+        if (what == "a FIFO")
+        {
+            using var mkfifo = Process.Start("mkfifo", [script]);
+            mkfifo.WaitForExit();
+        }
+
+        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", script);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"'{script}'", run.Stderr, StringComparison.Ordinal);
+        Assert.Contains(said, run.Stderr, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("standard output closed")]
+    [InlineData("standard output on a full disk")]
+    [InlineData("log file on a full disk")]
+    public void A_log_output_that_fails_drops_its_lines_says_so_once_and_the_run_goes_on(string what)
+    {
+        var script = dir.File("run.txt", $"{Clicks}{Clicks}dump after.json\n");
+        TextWriter stdout = what switch
+        {
+            "standard output closed" => Closed(),
+            "standard output on a full disk" => new FullWriter(),
+            _ => new StringWriter(),
+        };
+        using var stderr = new StringWriter();
+        string[] logFile = what == "log file on a full disk" ? ["--log-file", "/dev/full"] : [];
+
+        var code = DesktopProgram.Run(["--headless", "--scene", "99", "--script", script, .. logFile], stdout, stderr);
+
+        Assert.Equal(0, code);
+        Assert.True(File.Exists(dir["after.json"]));
+        var said = stderr.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        Assert.Contains("the log cannot be written to", Assert.Single(said), StringComparison.Ordinal);
+        Assert.Contains(what.StartsWith("log file", StringComparison.Ordinal) ? "/dev/full" : "standard output", said[0], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(">&-")]
+    [InlineData(">/dev/full")]
+    public void The_built_program_with_standard_output_gone_still_tells_the_truth_by_its_status(string redirect)
+    {
+        var script = dir.File("run.txt", $"{Clicks}dump after.json\n");
+        var bad = dir.File("bad.txt", "wait 0.1\nwiat 1\n");
+        var program = Path.Combine(AppContext.BaseDirectory, "addon-catalogue.dll");
+
+        Assert.Equal(0, Shell($"dotnet '{program}' --headless --scene 99 --script '{script}' {redirect}", out var stderr));
+        Assert.True(File.Exists(dir["after.json"]), stderr);
+        Assert.Equal(2, Shell($"dotnet '{program}' --headless --scene 99 --script '{bad}' {redirect}", out stderr));
+        Assert.Contains("line 2", stderr, StringComparison.Ordinal);
+    }
+
+    private static StringWriter Closed()
+    {
+        var writer = new StringWriter();
+        writer.Dispose();
+        return writer;
+    }
+
+    private int Shell(string command, out string stderr)
+    {
+        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = dir.Path };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(command);
+        using var process = Process.Start(start)!;
+        stderr = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "the program did not end");
+        return process.ExitCode;
+    }
+
+    /// <summary>Standard output on a full device: every write fails as the system reports it.</summary>
+    private sealed class FullWriter : TextWriter
+    {
+        public override Encoding Encoding => Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
+
+        public override void WriteLine(string? value) => throw new IOException("No space left on device");
+    }
+}
