@@ -2,7 +2,7 @@
 # Runs packaging/smoke.txt on the Windows build under wine (Debian's wine64), in a fresh wine
 # prefix inside WORK: headless with the prefix's own folders (%LOCALAPPDATA% and the Pictures known
 # folder), then in a window (DISPLAY must be set) with a data folder whose name holds characters
-# that cmd.exe treats specially (&, ^, parentheses, !). Both hand the archive to a .cmd opener that copies what it is
+# that cmd.exe treats specially (&, ^, parentheses, !), on the fast clock. Both hand the archive to a .cmd opener that copies what it is
 # given; the copy, the saved skin and the log are checked. The window run leaves its screenshot of
 # the home screen in WORK/window/home.png. Exit 1 when any check fails.
 # Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK
@@ -122,7 +122,7 @@ if [[ -z "${DISPLAY:-}" ]]; then
 else
     # Windows expands the opener's variables once; wine's cmd.exe expands % twice, so it is left out.
     odd="$work/window/data & more ^(x)!"
-    wine_run window given "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")"
+    wine_run window given "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")" --fast-clock
     [[ -s "$work/window/home.png" ]] || fail window "no screenshot of the home screen"
 fi
 
