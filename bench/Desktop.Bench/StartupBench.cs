@@ -6,12 +6,13 @@ namespace AddonCatalogue.Desktop.Bench;
 /// <summary>
 /// Start to the first presented frame (the first buffer swap, told on standard error by the app
 /// and by the bare raylib program), as whole processes, runs interleaved; and the app's quit to
-/// process exit, its script quitting right after that frame.
+/// process exit (from the start of its close, told the same way), its script quitting at once.
 /// </summary>
 internal static class StartupBench
 {
-    public const string ReportFirstFrame = "ADDON_CATALOGUE_REPORT_FIRST_FRAME";
+    public const string ReportFrames = "ADDON_CATALOGUE_REPORT_FRAMES";
     private const string Marker = "first frame presented";
+    private const string Closing = "closing";
 
     public static void Run(string app, string baseline, int runs)
     {
@@ -75,21 +76,26 @@ internal static class StartupBench
         }
     }
 
-    /// <summary>Milliseconds from the start to the first frame's line, and from then to the exit.</summary>
+    /// <summary>Milliseconds from the start to the first frame's line, and from the closing line (else the first frame's) to the exit.</summary>
     internal static (double FirstFrameMs, double ExitMs) ToFirstFrame(string program, string[] args)
     {
         var start = new ProcessStartInfo(program, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment[ReportFirstFrame] = "1";
+        start.Environment[ReportFrames] = "1";
         var sw = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         _ = process.StandardOutput.ReadToEndAsync();
         double? first = null;
+        double? closing = null;
         var errors = new List<string>();
         while (process.StandardError.ReadLine() is { } line)
         {
             if (line == Marker && first is null)
             {
                 first = sw.Elapsed.TotalMilliseconds;
+            }
+            else if (line == Closing && closing is null)
+            {
+                closing = sw.Elapsed.TotalMilliseconds;
             }
             else
             {
@@ -104,7 +110,7 @@ internal static class StartupBench
             throw new InvalidOperationException($"{program} exited with {process.ExitCode}{(first is null ? " without presenting a frame" : string.Empty)}: {string.Join(' ', errors.TakeLast(5))}");
         }
 
-        return (first.Value, end - first.Value);
+        return (first.Value, end - (closing ?? first.Value));
     }
 
     /// <summary>The whole process, to its exit.</summary>

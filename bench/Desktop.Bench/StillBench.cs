@@ -27,6 +27,14 @@ internal static class StillBench
             using var process = Start(app, ["--script", script, "--consent", "zone=none", "--data-dir", data, "--pictures-dir", data]);
             using var loop = Start(baseline, ["still", "45"]);
             Thread.Sleep(SettleMs);
+            foreach (var (name, p) in new[] { (app, process), (baseline, loop) })
+            {
+                if (p.HasExited)
+                {
+                    throw new InvalidOperationException($"{name} ended early with {p.ExitCode}: {p.StandardError.ReadToEnd()}");
+                }
+            }
+
             var (before, loopBefore) = (CpuSeconds(process.Id), CpuSeconds(loop.Id));
             var sw = Stopwatch.StartNew();
             Thread.Sleep(MeasureMs);
@@ -46,23 +54,32 @@ internal static class StillBench
 
         var a = Spread.Of(ours);
         var b = Spread.Of(bare);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"still home screen: {a.Format("F2")} % of one core, bare poll-only raylib loop {b.Format("F2")} % (min / median / max of {runs}); ratio of medians {a.Median / Math.Max(b.Median, 0.01):F2} (goal <= 2)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"still home screen: {a.Format("F3")} % of one core, bare poll-only raylib loop {b.Format("F3")} % (min / median / max of {runs}); ratio of medians {a.Median / Math.Max(b.Median, 0.01):F2} (goal <= 2)"));
     }
 
     private static Process Start(string program, string[] args)
     {
         var process = Process.Start(new ProcessStartInfo(program, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
         _ = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
         return process;
     }
 
-    /// <summary>User and system time of a process, from /proc.</summary>
+    /// <summary>CPU time of all the threads of a process, in nanoseconds from /proc (tick counts are too coarse here).</summary>
     private static double CpuSeconds(int pid)
     {
-        var stat = File.ReadAllText($"/proc/{pid}/stat");
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-        return ticks / 100.0;
+        long nanoseconds = 0;
+        foreach (var task in Directory.EnumerateDirectories($"/proc/{pid}/task"))
+        {
+            try
+            {
+                nanoseconds += long.Parse(File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ')[0], CultureInfo.InvariantCulture);
+            }
+            catch (IOException)
+            {
+                // The thread ended meanwhile.
+            }
+        }
+
+        return nanoseconds / 1e9;
     }
 }

@@ -13,8 +13,9 @@ namespace AddonCatalogue.Desktop.Window;
 
 /// <summary>
 /// The raylib window: polls input about 60 times a second, feeds the runtime real time, and draws
-/// only when something drawn has changed, the window changed, or now and then in case the window
-/// system lost its pixels. A still screen mostly sleeps, and collects the garbage of the screens
+/// only when something drawn has changed, the window changed or its focus did, or every half
+/// minute in case the window system lost its pixels (a draw costs a still screen more than all its
+/// polling). A still screen mostly sleeps, and collects the garbage of the screens
 /// before it once (<see cref="IdleCollector"/>). On the fast clock every frame is one
 /// 1/60 s step, run without sleeping, after the background work of the last one has finished.
 /// </summary>
@@ -22,12 +23,12 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.25;
-    private const double RefreshSeconds = 2.0;
+    private const double RefreshSeconds = 30.0;
     private const string NoDisplay = "the window could not be opened: no display (DISPLAY is not set). Use --headless, or run inside xvfb-run -a.";
     private static readonly TimeSpan BackgroundLimit = TimeSpan.FromSeconds(10);
 
-    /// <summary>When this variable is set, the first presented frame is told on standard error, for the start-up benchmarks.</summary>
-    private const string ReportFirstFrame = "ADDON_CATALOGUE_REPORT_FIRST_FRAME";
+    /// <summary>When this variable is set, the first presented frame and the start of the close are told on standard error, for the start-up benchmarks.</summary>
+    private const string ReportStages = "ADDON_CATALOGUE_REPORT_FRAMES";
 
     private readonly WindowSize size;
     private readonly string assetsDir;
@@ -165,6 +166,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             return;
         }
 
+        Report("closing");
         renderer?.Dispose();
         Raylib.CloseWindow();
         open = false;
@@ -207,10 +209,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         Raylib.EndDrawing();
         FramesDrawn++;
-        if (FramesDrawn == 1 && Environment.GetEnvironmentVariable(ReportFirstFrame) is not null)
+        if (FramesDrawn == 1)
         {
-            Console.Error.WriteLine("first frame presented");
-            Console.Error.Flush();
+            Report("first frame presented");
         }
 
         lastDraw = clock.Elapsed.TotalSeconds;
@@ -292,6 +293,15 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         if (wait > 0)
         {
             Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+    }
+
+    private static void Report(string line)
+    {
+        if (Environment.GetEnvironmentVariable(ReportStages) is not null)
+        {
+            Console.Error.WriteLine(line);
+            Console.Error.Flush();
         }
     }
 
