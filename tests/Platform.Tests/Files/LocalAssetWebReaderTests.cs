@@ -40,7 +40,7 @@ public sealed class LocalAssetWebReaderTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData((24 * 1024 * 1024) + 5)]
-    public void A_packaged_file_of_any_size_is_copied_byte_for_byte_without_passing_through_memory(int size)
+    public async Task A_packaged_file_of_any_size_is_copied_byte_for_byte_without_passing_through_memory(int size)
     {
         var bytes = new byte[size];
         new Random(size).NextBytes(bytes);
@@ -48,17 +48,17 @@ public sealed class LocalAssetWebReaderTests : IDisposable
         var copy = files.Combine(files.PersistentDataPath, "large.mcaddon");
         File.WriteAllBytes(copy, [9]);
         using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath);
-        var allocated = GC.GetTotalAllocatedBytes(precise: true);
 
-        using (var request = reader.Get(files.Combine(files.PackagedAssetsPath, "large.mcaddon")).Send())
-        {
-            rig.RunUntilReal(() => request.IsDone);
-            Assert.Equal(ReadResult.Success, request.Result);
-            Assert.Equal(size, request.Body!.Length);
-            files.WriteFile(copy, request.Body, durable: false);
-        }
+        // A packaged read ends within the call, on this thread, so its allocations are counted here.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var pending = reader.ReadAsync(files.Combine(files.PackagedAssetsPath, "large.mcaddon"), CancellationToken.None);
+        Assert.True(pending.IsCompleted, "a packaged read went off this thread");
+        var read = await pending;
+        Assert.Equal(ReadResult.Success, read.Result);
+        Assert.Equal(size, read.Body!.Length);
+        files.WriteFile(copy, read.Body, durable: false);
 
-        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, 4 * 1024 * 1024);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1024 * 1024);
         Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(copy)), "the copy differs from the packaged file");
         Assert.Equal([copy], Directory.GetFiles(files.PersistentDataPath));
     }
