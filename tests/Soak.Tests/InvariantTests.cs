@@ -1,4 +1,5 @@
 using AddonCatalogue.App;
+using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Ads;
@@ -26,6 +27,7 @@ public sealed class InvariantTests
         { "personalised ads after a refusal", InvariantKind.Personalised },
         { "key on the screen", InvariantKind.Secret },
         { "key in the consent journal", InvariantKind.Secret },
+        { "reward nobody asked for", InvariantKind.Reward },
     };
 
     [Theory]
@@ -133,6 +135,12 @@ public sealed class InvariantTests
                 break;
             case "key on the screen":
                 controller.SelfAndDescendants().Select(n => n.GetComponent<Label>()).OfType<Label>().First().Text = AppBuildSettings.AnalyticsKey;
+                break;
+            case "reward nobody asked for":
+                var shell = controller.RequireComponent<MainController>();
+                shell.NotAd(shell.s11);
+                shell.StartRoutine(shell.load());
+                run.Runtime.Platform.Log.Info("onRewardedVideoFinished. Reward: 1 reward");
                 break;
             case "key in the consent journal":
                 File.AppendAllText(Path.Combine(data, "consent.json"), AppBuildSettings.AdNetworkKey);

@@ -12,4 +12,5 @@ public enum InvariantKind
     Personalised,
     Secret,
     Stall,
+    Reward,
 }

@@ -6,6 +6,7 @@ using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Ads.Local;
 using AddonCatalogue.Platform.Analytics.Local;
 using AddonCatalogue.Platform.Consent;
 using AddonCatalogue.Platform.Consent.Local;
@@ -21,6 +22,7 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 internal sealed class Invariants
 {
     private static readonly string[] PanelNames = [.. Enumerable.Range(1, 14).Select(i => "s" + i)];
+    private static readonly string[] SkinPageNames = ["s4", "s5", "s6", "s7", "s8"];
     private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(GalleryToastTexts.Saved)];
     private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName];
 
@@ -37,6 +39,11 @@ internal sealed class Invariants
     private string? lastSavedPath;
     private int? refusedFrom;
     private SoakViolation? fromLog;
+    private bool videoUp;
+    private string? askedBy;
+    private string? panelBefore;
+    private (string? AskedBy, string? PanelBefore)? finished;
+    private readonly List<(int Skin, double By)> rewardSaves = [];
 
     public Invariants(SoakWorld world, LogRecorder log)
     {
@@ -55,6 +62,8 @@ internal sealed class Invariants
     public void Launched(SoakSession launched)
     {
         sceneRoot = null;
+        (videoUp, askedBy, finished) = (false, null, null);
+        rewardSaves.Clear();
         refusedFrom = Refused(launched) ? 0 : null;
     }
 
@@ -70,6 +79,7 @@ internal sealed class Invariants
         CheckPanels(s);
         CheckSavedToast(s);
         CheckPersonalisation(s);
+        CheckRewards(s);
     }
 
     /// <summary>After each action; <paramref name="quiescent"/> after a wait, when nothing should be left open.</summary>
@@ -114,6 +124,22 @@ internal sealed class Invariants
         if (line.StartsWith("E Exception in", StringComparison.Ordinal))
         {
             fromLog ??= new SoakViolation(InvariantKind.Exception, "an exception reached the frame loop: " + line);
+        }
+
+        if (line.StartsWith("I onRewardedVideoFinished.", StringComparison.Ordinal))
+        {
+            finished = (askedBy, panelBefore);
+            askedBy = null;
+        }
+
+        if (line.Contains("Gallery: saved '", StringComparison.Ordinal) || line.Contains("Gallery: could not save '", StringComparison.Ordinal)
+            || line.StartsWith("I The skin was not saved to the gallery: ", StringComparison.Ordinal))
+        {
+            var skin = rewardSaves.FindIndex(r => line.Contains(SaveSkinSource(r.Skin), StringComparison.Ordinal) || !line.Contains("Gallery:", StringComparison.Ordinal));
+            if (skin >= 0)
+            {
+                rewardSaves.RemoveAt(skin);
+            }
         }
 
         const string saved = "I Gallery: saved '";
@@ -194,6 +220,52 @@ internal sealed class Invariants
             Check(!init.Personalised && init.HasConsent != true && init.ConsentStatus != ConsentStatus.PERSONALIZED, InvariantKind.Personalised, $"the ad network was initialised for personalised ads after a refusal (has consent: {init.HasConsent?.ToString() ?? "-"}, status: {init.ConsentStatus?.ToString() ?? "-"}, personalised: {init.Personalised})");
         }
     }
+
+    /// <summary>
+    /// A finished video serves the screen that asked for it (the one under the video when it came
+    /// up) and nothing else: the gate gets the progress bar, skin page n stays and its skin is
+    /// exported, with the gallery's outcome to follow; a video nobody asked for changes nothing.
+    /// </summary>
+    private void CheckRewards(SoakSession s)
+    {
+        if (s.Runtime.CurrentSceneIndex != MainScene.BuildIndex || panels.Length == 0)
+        {
+            (videoUp, askedBy, finished) = (false, null, null);
+            rewardSaves.Clear();
+            return;
+        }
+
+        var panel = panels.FirstOrDefault(p => p.ActiveInHierarchy)?.Name;
+        if (finished is { } served)
+        {
+            finished = null;
+            var progress = panels[10].ActiveInHierarchy && !panels[10].Require("btnInstall").ActiveSelf;
+            var skin = Array.IndexOf(SkinPageNames, served.AskedBy) + 1;
+            var expected = served.AskedBy == "s14" ? "s11" : skin > 0 ? served.AskedBy : served.PanelBefore;
+            Check(panel == expected && progress == (served.AskedBy == "s14"), InvariantKind.Reward, $"a video asked for on {served.AskedBy ?? "no screen"} finished and left {panel} up{(progress ? " with the download bar running" : string.Empty)}; {expected} was due");
+            if (skin > 0)
+            {
+                rewardSaves.Add((skin, s.Runtime.Clock.Time + 30 + world.Faults.ReadDelay));
+            }
+        }
+
+        if (rewardSaves.Count > 0)
+        {
+            var (late, by) = rewardSaves[0];
+            Check(s.Runtime.Clock.Time <= by, InvariantKind.Reward, $"a finished video for skin {late} was not followed by its save to the gallery");
+        }
+
+        var video = s.Layers.Ads.ScreenAd is { Name: LocalAdNetwork.RewardedVideoNodeName };
+        if (video && !videoUp)
+        {
+            askedBy = panel;
+        }
+
+        videoUp = video;
+        panelBefore = panel;
+    }
+
+    private static string SaveSkinSource(int skin) => $"'{CatalogueTexts.Skin(skin)}'";
 
     private byte[]? DataSource(string name) => sources.GetValueOrDefault(name);
 
