@@ -12,4 +12,8 @@ public enum InvariantKind
     Personalised,
     Secret,
     Stall,
+    HandOff,
+    StartUp,
+    BackToHome,
+    Journal,
 }
