@@ -1,27 +1,59 @@
 #!/usr/bin/env bash
 # Publishes the program self-contained and native (NativeAOT) for linux-x64 into publish/linux-x64:
 # the program, its native libraries, assets/ (fonts, pictures, packaged files), the .desktop entry
-# and install.sh. With --check it then runs packaging/smoke.txt on the published program headless
-# and in a window (under xvfb-run when there is no display), installs it into a temporary prefix,
-# runs the installed launcher, and uninstalls it again.
-# Usage: scripts/publish.sh [--check] [--no-publish]    (Debian packages clang and zlib1g-dev)
+# and install.sh. With --windows it publishes the win-x64 build instead: self-contained, trimmed
+# and ReadyToRun, into publish/win-x64 and publish/addon-catalogue-win-x64.zip. With --check it
+# publishes both and then runs packaging/smoke.txt on the published program headless and in a
+# window (under its own Xvfb when there is no display), installs it into a temporary prefix, runs
+# the installed launcher, and uninstalls it again; meanwhile the Windows build runs the smoke under
+# wine (scripts/wine-smoke.sh), and its home screen is compared with the Linux one.
+# Usage: scripts/publish.sh [--windows] [--check] [--no-publish]
+#   (Debian packages clang and zlib1g-dev for linux-x64; zip for win-x64; wine64 for its check)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 check=0
 publish=1
+linux=1
+windows=0
 for arg in "$@"; do
     case "$arg" in
         --check) check=1 ;;
         --no-publish) publish=0 ;;
-        *) echo "usage: scripts/publish.sh [--check] [--no-publish]" >&2; exit 2 ;;
+        --windows) windows=1 ;;
+        *) echo "usage: scripts/publish.sh [--windows] [--check] [--no-publish]" >&2; exit 2 ;;
     esac
 done
+if ((windows && !check)); then
+    linux=0
+fi
+((!check)) || windows=1
 
 out=publish/linux-x64
 app="$out/addon-catalogue"
+win_out=publish/win-x64
+win_zip=publish/addon-catalogue-win-x64.zip
 
-if ((publish)); then
+if ((publish && windows)); then
+    if ! command -v zip >/dev/null 2>&1; then
+        echo "publish.sh: 'zip' is missing; the Windows build is zipped with the Debian package zip" >&2
+        exit 1
+    fi
+
+    rm -rf "$win_out" "$win_zip"
+    dotnet publish src/Desktop -r win-x64 -c Release --self-contained -p:PublishTrimmed=true \
+        -p:PublishReadyToRun=true -p:DebugType=none -p:CopyOutputSymbolsToPublishDirectory=false \
+        -o "$win_out"
+    # The native libraries' debug symbols (over 100 MB) are of no use to players.
+    rm -f "$win_out"/*.pdb
+    staging="$(mktemp -d)"
+    cp -r "$win_out" "$staging/addon-catalogue"
+    (cd "$staging" && zip -qr -X "$OLDPWD/$win_zip" addon-catalogue)
+    rm -rf "$staging"
+    echo "published to $win_out ($(du -sh "$win_out" | cut -f1)) and $win_zip ($(du -h "$win_zip" | cut -f1))"
+fi
+
+if ((publish && linux)); then
     for tool in clang objcopy; do
         if ! command -v "$tool" >/dev/null 2>&1; then
             echo "publish.sh: '$tool' is missing; a native build needs the Debian packages clang and zlib1g-dev" >&2
@@ -48,6 +80,10 @@ if [[ ! -x "$app" ]]; then
     echo "publish.sh: no published program at $app" >&2
     exit 1
 fi
+if [[ ! -s "$win_zip" ]]; then
+    echo "publish.sh: no published Windows build at $win_zip" >&2
+    exit 1
+fi
 
 work="$(mktemp -d)"
 smoke="$PWD/packaging/smoke.txt"
@@ -67,9 +103,14 @@ smoke_run() {
     mkdir -p "$dir"
     printf '#!/bin/sh\nprintf "%%s\\n" "$@" >> "%s/opened.txt"\n' "$dir" >"$dir/opener"
     chmod +x "$dir/opener"
+    local script="$smoke"
+    if [[ " $* " != *" --headless "* ]]; then
+        script="$dir/smoke.txt"
+        sed 's/^# screenshot: \(.*\)$/screenshot \1/' "$smoke" >"$script"
+    fi
 
     local status=0
-    "$program" "$@" --script "$smoke" --data-dir "$dir/data" --pictures-dir "$dir/pictures" \
+    "$program" "$@" --script "$script" --data-dir "$dir/data" --pictures-dir "$dir/pictures" \
         --consent zone=gdpr --ads video=1 --opener "$dir/opener" --log-file "$dir/log.txt" \
         >"$dir/stdout.txt" 2>"$dir/stderr.txt" || status=$?
     if ((status != 0)); then
@@ -106,7 +147,13 @@ smoke_run() {
 
 # A virtual display of our own when there is none.
 xvfb_pid=""
-trap 'rm -rf "$work"; [[ -z "$xvfb_pid" ]] || kill "$xvfb_pid" 2>/dev/null || true' EXIT
+wine_pid=""
+trap 'cleanup' EXIT
+cleanup() {
+    [[ -z "$wine_pid" ]] || kill "$wine_pid" 2>/dev/null || true
+    [[ -z "$xvfb_pid" ]] || kill "$xvfb_pid" 2>/dev/null || true
+    rm -rf "$work"
+}
 if [[ -z "${DISPLAY:-}" ]]; then
     number=90
     while [[ -e "/tmp/.X$number-lock" || -e "/tmp/.X11-unix/X$number" ]]; do
@@ -120,6 +167,12 @@ if [[ -z "${DISPLAY:-}" ]]; then
     done
     export DISPLAY=":$number"
 fi
+
+# The Windows build, as unzipped by a user, runs under wine meanwhile.
+mkdir -p "$work/wine"
+unzip -q "$win_zip" -d "$work/wine"
+bash scripts/wine-smoke.sh "$work/wine/addon-catalogue" "$work/wine" >"$work/wine.log" 2>&1 &
+wine_pid=$!
 
 smoke_run "$app" headless --headless
 smoke_run "$app" window
@@ -140,8 +193,21 @@ bash "$out/install.sh" --uninstall "$prefix" >/dev/null
 left="$(find "$prefix" -type f -o -type l)"
 [[ -z "$left" ]] || fail uninstall "left behind: $left"
 
+wine_status=0
+wait "$wine_pid" || wine_status=$?
+wine_pid=""
+cat "$work/wine.log"
+((wine_status == 0)) || fail wine "scripts/wine-smoke.sh exited with status $wine_status"
+if [[ -s "$work/window/home.png" && -s "$work/wine/window/home.png" ]]; then
+    echo -n "home screen, Windows against Linux: "
+    dotnet run scripts/compare-shots.cs -- "$work/window/home.png" "$work/wine/window/home.png" \
+        || fail wine "the home screen under wine does not look like the one on Linux"
+else
+    fail wine "a screenshot of the home screen is missing"
+fi
+
 if ((failures > 0)); then
     echo "publish check: $failures failure(s)" >&2
     exit 1
 fi
-echo "publish check: passed (headless, window, installed launcher, uninstall)"
+echo "publish check: passed (headless, window, installed launcher, uninstall; Windows under wine: headless, window)"

@@ -44,6 +44,9 @@ public static class Composition
             OpenerProgram = options.Opener,
             Ads = options.Ads,
             Consent = options.Consent,
+
+            // A language given with a region ("pt-BR") decides the consent zone, as the system locale's would.
+            Region = SystemLanguages.RegionOf(options.Language),
             Clipboard = options.Headless ? null : new WindowClipboard(),
         });
         runtime.Services.Set(layers);

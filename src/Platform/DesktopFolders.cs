@@ -4,9 +4,9 @@ using AddonCatalogue.Platform.Files;
 namespace AddonCatalogue.Platform;
 
 /// <summary>
-/// The folders the app uses when none are given: assets beside the executable, the persistent
-/// data folder in the XDG data dir, pictures in the XDG pictures dir (each with the usual
-/// counterpart on Windows and macOS).
+/// The folders the app uses when none are given: assets beside the executable; the persistent
+/// data folder in the XDG data dir (under %LOCALAPPDATA% on Windows, Application Support on
+/// macOS); pictures in the XDG pictures dir (the Pictures known folder on Windows and macOS).
 /// </summary>
 public static class DesktopFolders
 {
@@ -17,37 +17,44 @@ public static class DesktopFolders
 
     public static string DefaultAssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static string DefaultDataFolder()
+    public static string DefaultDataFolder() => DefaultDataFolder(HostSystem.Current);
+
+    public static string DefaultDataFolder(HostSystem host)
     {
-        if (OperatingSystem.IsWindows())
+        ArgumentNullException.ThrowIfNull(host);
+        switch (host.Kind)
         {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName);
+            case HostKind.Windows:
+                var local = host.Variable("LOCALAPPDATA") is { } variable && host.IsRooted(variable)
+                    ? variable
+                    : host.KnownFolder(Environment.SpecialFolder.LocalApplicationData) ?? host.Join(host.Home, "AppData", "Local");
+                return host.Join(local, AppFolderName);
+            case HostKind.MacOS:
+                return host.Join(host.Home, "Library", "Application Support", AppFolderName);
+            default:
+                var dataHome = host.Variable("XDG_DATA_HOME");
+                return host.Join(host.IsRooted(dataHome) ? dataHome! : host.Join(host.Home, ".local", "share"), AppFolderName);
         }
-
-        if (OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(Home, "Library", "Application Support", AppFolderName);
-        }
-
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return Path.Combine(Path.IsPathRooted(dataHome) ? dataHome : Path.Combine(Home, ".local", "share"), AppFolderName);
     }
 
-    public static string DefaultPicturesFolder()
+    public static string DefaultPicturesFolder() => DefaultPicturesFolder(HostSystem.Current);
+
+    public static string DefaultPicturesFolder(HostSystem host)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.Kind is HostKind.Windows or HostKind.MacOS)
         {
-            return Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+            return host.KnownFolder(Environment.SpecialFolder.MyPictures) ?? host.Join(host.Home, "Pictures");
         }
 
-        var configHome = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var userDirs = Path.Combine(Path.IsPathRooted(configHome) ? configHome : Path.Combine(Home, ".config"), "user-dirs.dirs");
+        var configHome = host.Variable("XDG_CONFIG_HOME");
+        var userDirs = host.Join(host.IsRooted(configHome) ? configHome! : host.Join(host.Home, ".config"), "user-dirs.dirs");
         string? fromUserDirs = null;
         try
         {
             if (File.Exists(userDirs))
             {
-                fromUserDirs = PicturesFromUserDirs(Encoding.UTF8.GetString(RegularFile.ReadAllBytes(userDirs, MaxUserDirsBytes)), Home);
+                fromUserDirs = PicturesFromUserDirs(Encoding.UTF8.GetString(RegularFile.ReadAllBytes(userDirs, MaxUserDirsBytes)), host.Home);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -55,7 +62,7 @@ public static class DesktopFolders
             fromUserDirs = null;
         }
 
-        return fromUserDirs ?? Path.Combine(Home, "Pictures");
+        return fromUserDirs ?? host.Join(host.Home, "Pictures");
     }
 
     /// <summary>The pictures dir that a user-dirs.dirs file names (XDG_PICTURES_DIR="$HOME/Pictures"); null when it names none.</summary>
@@ -82,6 +89,4 @@ public static class DesktopFolders
 
         return null;
     }
-
-    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 }

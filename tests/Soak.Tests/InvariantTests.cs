@@ -1,5 +1,6 @@
 using AddonCatalogue.App;
 using AddonCatalogue.App.Delivery;
+using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Ads;
@@ -35,6 +36,7 @@ public sealed class InvariantTests
         { "a picture saved outside the album", InvariantKind.SavedToast },
         { "a start-up that never ends", InvariantKind.StartUp },
         { "a journal line that is no record", InvariantKind.Journal },
+        { "reward nobody asked for", InvariantKind.Reward },
     };
 
     [Theory]
@@ -164,6 +166,12 @@ public sealed class InvariantTests
                 break;
             case "key on the screen":
                 controller.SelfAndDescendants().Select(n => n.GetComponent<Label>()).OfType<Label>().First().Text = AppBuildSettings.AnalyticsKey;
+                break;
+            case "reward nobody asked for":
+                var shell = controller.RequireComponent<MainController>();
+                shell.NotAd(shell.s11);
+                shell.StartRoutine(shell.load());
+                run.Runtime.Platform.Log.Info("onRewardedVideoFinished. Reward: 1 reward");
                 break;
             case "key in the consent journal":
                 File.AppendAllText(Path.Combine(data, "consent.json"), AppBuildSettings.AdNetworkKey);

@@ -30,6 +30,13 @@ internal static class MainTexts
         "Política de privacidade",
         "سياسة الخصوصية");
 
+    public static LocalizedString PrivacyChoices => new(
+        "Privacy choices",
+        "Настройки приватности",
+        "Opciones de privacidad",
+        "Opções de privacidade",
+        "خيارات الخصوصية");
+
     public static LocalizedString Help => new("How to install", "Как установить", "Cómo instalar", "Como instalar", "طريقة التثبيت");
 
     public static LocalizedString Exit => new("Exit", "Выход", "Salir", "Sair", "خروج");

@@ -146,15 +146,17 @@ public static class CommandLine
             throw new UsageException($"{option}: the program name is empty");
         }
 
-        if (name.Contains('/', StringComparison.Ordinal))
+        if (name.AsSpan().IndexOfAny(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar) >= 0)
         {
             var full = Path.GetFullPath(name);
             return File.Exists(full) ? full : throw new UsageException($"{option}: no program '{name}'");
         }
 
+        // Windows finds "name" as name.exe too.
+        string[] names = OperatingSystem.IsWindows() && !Path.HasExtension(name) ? [name, name + ".exe"] : [name];
         var found = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, name))
+            .SelectMany(dir => names.Select(n => Path.Combine(dir, n)))
             .FirstOrDefault(File.Exists);
         return found ?? throw new UsageException($"{option}: no program '{name}' on PATH");
     }

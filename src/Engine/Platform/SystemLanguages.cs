@@ -23,6 +23,28 @@ public static class SystemLanguages
         ["pl"] = SystemLanguage.Polish,
         ["nl"] = SystemLanguage.Dutch,
         ["hi"] = SystemLanguage.Hindi,
+
+        // Three-letter codes (ISO 639-2, both forms where they differ).
+        ["eng"] = SystemLanguage.English,
+        ["rus"] = SystemLanguage.Russian,
+        ["spa"] = SystemLanguage.Spanish,
+        ["por"] = SystemLanguage.Portuguese,
+        ["ara"] = SystemLanguage.Arabic,
+        ["deu"] = SystemLanguage.German,
+        ["ger"] = SystemLanguage.German,
+        ["ukr"] = SystemLanguage.Ukrainian,
+        ["fra"] = SystemLanguage.French,
+        ["fre"] = SystemLanguage.French,
+        ["zho"] = SystemLanguage.Chinese,
+        ["chi"] = SystemLanguage.Chinese,
+        ["ita"] = SystemLanguage.Italian,
+        ["jpn"] = SystemLanguage.Japanese,
+        ["kor"] = SystemLanguage.Korean,
+        ["tur"] = SystemLanguage.Turkish,
+        ["pol"] = SystemLanguage.Polish,
+        ["nld"] = SystemLanguage.Dutch,
+        ["dut"] = SystemLanguage.Dutch,
+        ["hin"] = SystemLanguage.Hindi,
     };
 
     /// <summary>True when <paramref name="code"/> is a well-formed language code (known or not).</summary>
@@ -40,6 +62,20 @@ public static class SystemLanguages
         }
 
         return ByCode.TryGetValue(Primary(code), out var language) ? language : SystemLanguage.Unknown;
+    }
+
+    /// <summary>The two-letter region of a locale code ("pt-BR", "pt_BR.UTF-8" give "BR"); null when it names none.</summary>
+    public static string? RegionOf(string? code)
+    {
+        if (string.IsNullOrWhiteSpace(code))
+        {
+            return null;
+        }
+
+        var end = code.IndexOfAny(['.', '@']);
+        var parts = (end < 0 ? code : code[..end]).Split('-', '_');
+        var region = parts.Skip(1).FirstOrDefault(p => p.Length == 2 && p.All(char.IsAsciiLetter));
+        return region?.ToUpperInvariant();
     }
 
     public static SystemLanguage FromCulture(CultureInfo culture) =>

@@ -31,6 +31,9 @@ public interface IAdNetwork
 
     void Initialize(string appKey, int adTypes, IConsent consent);
 
+    /// <summary>A consent the user changed after initialisation; the ads shown from now on follow it.</summary>
+    void UpdateConsent(IConsent consent);
+
     void SetBannerCallbacks(IBannerAdListener listener);
 
     void SetInterstitialCallbacks(IInterstitialAdListener listener);

@@ -23,6 +23,13 @@ public sealed class LanguageChoiceTests : IDisposable
     [InlineData("fr", CatalogueLanguage.English)]
     [InlineData("zh", CatalogueLanguage.English)]
     [InlineData("xx", CatalogueLanguage.English)]
+    [InlineData("por", CatalogueLanguage.Portuguese)]
+    [InlineData("rus", CatalogueLanguage.Russian)]
+    [InlineData("spa", CatalogueLanguage.Spanish)]
+    [InlineData("ara", CatalogueLanguage.Arabic)]
+    [InlineData("POR-BR", CatalogueLanguage.Portuguese)]
+    [InlineData("rus_RU.UTF-8", CatalogueLanguage.Russian)]
+    [InlineData("deu", CatalogueLanguage.English)]
     public void System_language_picks_the_catalogue_language(string code, CatalogueLanguage expected)
     {
         runtime.Platform.SystemLanguage = SystemLanguages.FromCode(code);

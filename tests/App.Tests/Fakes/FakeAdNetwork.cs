@@ -61,6 +61,8 @@ public sealed class FakeAdNetwork : IAdNetwork
         Record($"Initialize({adTypes}, {consent.Status})");
     }
 
+    public void UpdateConsent(IConsent consent) => Record($"UpdateConsent({consent.Status})");
+
     public void SetBannerCallbacks(IBannerAdListener listener)
     {
         Banner = listener;

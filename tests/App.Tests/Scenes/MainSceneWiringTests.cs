@@ -34,6 +34,7 @@ public sealed class MainSceneWiringTests : IDisposable
         { "s2", "home-rate", "prompt" },
         { "s2", "home-share", "share" },
         { "s2", "home-policy", "policy" },
+        { "s2", "home-privacy", "privacy" },
         { "s2", "home-help", "scene 3" },
         { "s2", "home-exit", "quit" },
         { "s3", "addon-1", "mod 1" },
@@ -114,6 +115,9 @@ public sealed class MainSceneWiringTests : IDisposable
                 break;
             case "policy":
                 Assert.Equal([morxentolnedfor.privacyPolicyURL], scene.Opener.Opened);
+                break;
+            case "privacy":
+                Assert.Equal(["Load"], H.Consent.Form!.Calls);
                 break;
             case "video":
                 Assert.Equal("Show(128, rewardPlacement)", H.Ads.Calls[^1]);

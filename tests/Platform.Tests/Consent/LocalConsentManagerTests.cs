@@ -1,5 +1,7 @@
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Ads;
+using AddonCatalogue.Platform.Ads.Local;
 using AddonCatalogue.Platform.Consent;
 using AddonCatalogue.Platform.Consent.Local;
 
@@ -357,6 +359,27 @@ public sealed class LocalConsentManagerTests : IDisposable
         Assert.Equal(TcString.PublisherCountryCode, tc.GetProperty("publisherCountryCode").GetString());
         Assert.Equal(0, tc.GetProperty("publisherRestrictions").GetInt32());
         Assert.DoesNotContain('=', consent.Consent.IabConsentString);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_decision_changed_through_the_form_again_is_stored_its_TC_string_follows_and_the_network_with_it(bool first, bool changed)
+    {
+        var consent = Updated("zone=gdpr");
+        Decide(consent, first);
+        var ads = new LocalAdNetwork(rig.Runtime, consent: consent);
+        ads.Initialize(AppKey, AdType.Initialised, consent.Consent!);
+        Assert.Equal(first, ads.Personalised);
+
+        Decide(consent, changed);
+        ads.UpdateConsent(consent.Consent!);
+
+        Assert.Equal(changed, ads.Personalised);
+        Assert.Single(ads.Initialisations);
+        Assert.Equal(changed ? Enumerable.Range(1, 10) : [], Ids(TcfDecoder.Decode(consent.Consent!.IabConsentString), "purposeConsents"));
+        var next = Manager("zone=gdpr");
+        Assert.Equal(changed, next.Decision!.AllowsPersonalisedAds);
     }
 
     private static IEnumerable<int> Ids(System.Text.Json.JsonElement tc, string name) =>

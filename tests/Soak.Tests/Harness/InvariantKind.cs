@@ -16,4 +16,5 @@ public enum InvariantKind
     StartUp,
     BackToHome,
     Journal,
+    Reward,
 }

@@ -7,6 +7,7 @@ using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Ads.Local;
 using AddonCatalogue.Platform.Analytics.Local;
 using AddonCatalogue.Platform.Consent;
 using AddonCatalogue.Platform.Consent.Local;
@@ -23,6 +24,7 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 internal sealed class Invariants
 {
     private static readonly string[] PanelNames = [.. Enumerable.Range(1, 14).Select(i => "s" + i)];
+    private static readonly string[] SkinPageNames = ["s4", "s5", "s6", "s7", "s8"];
     private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(GalleryToastTexts.Saved)];
     private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName];
     private static readonly HashSet<string> Archives = [morxentolnedfor.FileName1, morxentolnedfor.FileName2, morxentolnedfor.FileName3, morxentolnedfor.FileName4];
@@ -57,6 +59,11 @@ internal sealed class Invariants
     private bool home;
     private double startUpSeconds;
     private double lastClock;
+    private bool videoUp;
+    private string? askedBy;
+    private string? panelBefore;
+    private (string? AskedBy, string? PanelBefore)? finished;
+    private readonly List<(int Skin, double By)> rewardSaves = [];
 
     public Invariants(SoakWorld world, LogRecorder log)
     {
@@ -76,6 +83,8 @@ internal sealed class Invariants
     {
         ArgumentNullException.ThrowIfNull(launched);
         sceneRoot = null;
+        (videoUp, askedBy, finished) = (false, null, null);
+        rewardSaves.Clear();
         refusedFrom = Refused(launched) ? 0 : null;
         startUpRoot = null;
         home = false;
@@ -101,6 +110,7 @@ internal sealed class Invariants
         CheckSavedToast(s);
         CheckPersonalisation(s);
         CheckStartUp(s);
+        CheckRewards(s);
     }
 
     /// <summary>After each action; <paramref name="quiescent"/> after a wait, when nothing should be left open.</summary>
@@ -222,6 +232,22 @@ internal sealed class Invariants
             fromLog ??= new SoakViolation(InvariantKind.Exception, "an exception reached the frame loop: " + line);
         }
 
+        if (line.StartsWith("I onRewardedVideoFinished.", StringComparison.Ordinal))
+        {
+            finished = (askedBy, panelBefore);
+            askedBy = null;
+        }
+
+        if (line.Contains("Gallery: saved '", StringComparison.Ordinal) || line.Contains("Gallery: could not save '", StringComparison.Ordinal)
+            || line.StartsWith("I The skin was not saved to the gallery: ", StringComparison.Ordinal))
+        {
+            var skin = rewardSaves.FindIndex(r => line.Contains(SaveSkinSource(r.Skin), StringComparison.Ordinal) || !line.Contains("Gallery:", StringComparison.Ordinal));
+            if (skin >= 0)
+            {
+                rewardSaves.RemoveAt(skin);
+            }
+        }
+
         const string saved = "I Gallery: saved '";
         if (line.StartsWith(saved, StringComparison.Ordinal))
         {
@@ -333,6 +359,52 @@ internal sealed class Invariants
             Check(whole, InvariantKind.Journal, $"a line of the analytics journal is no whole record: {(line.Length > 120 ? line[..120] + "..." : line)}");
         }
     }
+
+    /// <summary>
+    /// A finished video serves the screen that asked for it (the one under the video when it came
+    /// up) and nothing else: the gate gets the progress bar, skin page n stays and its skin is
+    /// exported, with the gallery's outcome to follow; a video nobody asked for changes nothing.
+    /// </summary>
+    private void CheckRewards(SoakSession s)
+    {
+        if (s.Runtime.CurrentSceneIndex != MainScene.BuildIndex || panels.Length == 0)
+        {
+            (videoUp, askedBy, finished) = (false, null, null);
+            rewardSaves.Clear();
+            return;
+        }
+
+        var panel = panels.FirstOrDefault(p => p.ActiveInHierarchy)?.Name;
+        if (finished is { } served)
+        {
+            finished = null;
+            var progress = panels[10].ActiveInHierarchy && !panels[10].Require("btnInstall").ActiveSelf;
+            var skin = Array.IndexOf(SkinPageNames, served.AskedBy) + 1;
+            var expected = served.AskedBy == "s14" ? "s11" : skin > 0 ? served.AskedBy : served.PanelBefore;
+            Check(panel == expected && progress == (served.AskedBy == "s14"), InvariantKind.Reward, $"a video asked for on {served.AskedBy ?? "no screen"} finished and left {panel} up{(progress ? " with the download bar running" : string.Empty)}; {expected} was due");
+            if (skin > 0)
+            {
+                rewardSaves.Add((skin, s.Runtime.Clock.Time + 30 + world.Faults.ReadDelay));
+            }
+        }
+
+        if (rewardSaves.Count > 0)
+        {
+            var (late, by) = rewardSaves[0];
+            Check(s.Runtime.Clock.Time <= by, InvariantKind.Reward, $"a finished video for skin {late} was not followed by its save to the gallery");
+        }
+
+        var video = s.Layers.Ads.ScreenAd is { Name: LocalAdNetwork.RewardedVideoNodeName };
+        if (video && !videoUp)
+        {
+            askedBy = panel;
+        }
+
+        videoUp = video;
+        panelBefore = panel;
+    }
+
+    private static string SaveSkinSource(int skin) => $"'{CatalogueTexts.Skin(skin)}'";
 
     private byte[]? DataSource(string name) => sources.GetValueOrDefault(name);
 

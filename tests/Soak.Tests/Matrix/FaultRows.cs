@@ -19,7 +19,7 @@ public static class FaultRows
         ["ads fill=0"] = new(
             "--ads fill=0 (no ad ever loads)",
             "add-on list, add-on 1 (an interstitial move), download, watch video",
-            "the move switches at once without an ad; on the gate, watch video does nothing (no video); the gate stays",
+            "the move switches at once without an ad; on the gate, watch video shows the no-video notice; the gate stays",
             "I onRewardedVideoFailedToLoad",
             NoConsentDialog with { AdsSpec = "fill=0" },
             run =>
@@ -36,7 +36,7 @@ public static class FaultRows
         ["ads showfail=1"] = new(
             "--ads showfail=1 (every show fails)",
             "add-on list, add-on 1 (an interstitial move), download, watch video",
-            "the move switches on the failure, without an ad; watch video shows nothing; the gate stays",
+            "the move switches on the failure, without an ad; watch video shows the no-video notice; the gate stays",
             "I Ad network: the interstitial failed to show (showfail=1).",
             NoConsentDialog with { AdsSpec = "showfail=1" },
             run =>

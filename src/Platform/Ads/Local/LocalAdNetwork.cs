@@ -31,6 +31,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     private readonly Random random;
     private readonly List<AdSetting> settings = [];
     private readonly List<AdInitialisation> initialisations = [];
+    private readonly List<ConsentStatus> consentUpdates = [];
     private readonly AdSlot interstitial = new("interstitial", AdType.Interstitial);
     private readonly AdSlot rewarded = new("rewarded video", AdType.RewardedVideo);
     private readonly AdSlot banner = new("banner", AdType.Banner);
@@ -43,6 +44,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     private int creative;
     private bool bannerWanted;
     private float? bannerY;
+    private bool? updatedPersonalised;
 
     /// <param name="consent">The consent manager whose stored decision the network honours, as one reading the stored TC string would.</param>
     public LocalAdNetwork(Runtime runtime, AdsBehaviour? behaviour = null, int seed = 1, LocalConsentManager? consent = null)
@@ -65,8 +67,11 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public bool IsInitialised => initialisations.Count > 0;
 
-    /// <summary>Whether the ads shown now may be personalised (as the latest initialisation decided).</summary>
-    public bool Personalised => initialisations.Count > 0 && initialisations[^1].Personalised;
+    /// <summary>Whether the ads shown now may be personalised: as the latest consent update, else the latest initialisation, decided.</summary>
+    public bool Personalised => updatedPersonalised ?? (initialisations.Count > 0 && initialisations[^1].Personalised);
+
+    /// <summary>The consents the app passed on after initialisation, in order.</summary>
+    public IReadOnlyList<ConsentStatus> ConsentUpdates => consentUpdates;
 
     public bool Testing { get; private set; }
 
@@ -121,6 +126,20 @@ public sealed class LocalAdNetwork : IAdNetwork
     {
         ArgumentNullException.ThrowIfNull(consent);
         Initialise(appKey, adTypes, null, consent.Status, AllowsPersonalised(consent));
+    }
+
+    public void UpdateConsent(IConsent consent)
+    {
+        ArgumentNullException.ThrowIfNull(consent);
+        if (!IsInitialised)
+        {
+            Log.Info("Ad network: a consent update before initialisation is ignored; pass the consent to the initialisation.");
+            return;
+        }
+
+        consentUpdates.Add(consent.Status);
+        updatedPersonalised = AllowsPersonalised(consent) && StoredConsentAllowsPersonalised();
+        Log.Info($"Ad network: the consent was updated ({consent.Status}); ads are {(updatedPersonalised.Value ? "personalised" : "not personalised")} from now on.");
     }
 
     public void SetBannerCallbacks(IBannerAdListener listener) => bannerListener = listener;
@@ -238,6 +257,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         }
 
         var personalised = personalisedAsked && StoredConsentAllowsPersonalised();
+        updatedPersonalised = null;
         initialisations.Add(new AdInitialisation(adTypes, hasConsent, status, personalised, Testing, runtime.Clock.Time, [.. settings]));
         initialisedTypes |= adTypes;
         foreach (var slot in SlotsOf(adTypes))
@@ -481,7 +501,8 @@ public sealed class LocalAdNetwork : IAdNetwork
     private void AddCallToAction(Node parent, Rect button, float size)
     {
         var text = LocalText.Pick(runtime.Platform.SystemLanguage, "Get it", "Получить", "Obtener", "Obter", "احصل عليه");
-        OverlayUi.Text(parent, "call-to-action", button, text, size, Color.White, bold: true);
+        // Dark on the creatives' bright green button: white there would be too faint to read.
+        OverlayUi.Text(parent, "call-to-action", button, text, size, OverlayUi.Ink, bold: true);
     }
 
     /// <summary>The close button; the Back key closes the ad the same way.</summary>

@@ -6,7 +6,8 @@ namespace AddonCatalogue.Platform.Content.Local;
 
 /// <summary>
 /// Hands files and addresses to the desktop's opener (xdg-open, open, the Windows shell, or the
-/// program given) as a single argument, never through a shell. Processes start and are reaped off
+/// program given) as a single argument, never in a command line made from their text (see
+/// <see cref="OpenerLaunch"/>). Processes start and are reaped off
 /// the main thread; their outcomes reach the platform log on the main thread. Where nothing
 /// handles a file's type, the folder that holds it is opened instead.
 /// </summary>
@@ -15,7 +16,8 @@ public sealed class DesktopOpener
     private static readonly TimeSpan QueryTimeout = TimeSpan.FromSeconds(5);
 
     private readonly Runtime runtime;
-    private readonly bool shellExecute;
+    private readonly HostSystem host;
+    private readonly string? given;
     private int running;
 
     /// <param name="program">The opener; null means this system's own.</param>
@@ -23,11 +25,13 @@ public sealed class DesktopOpener
     /// A program that tells whether a type has a handler (xdg-mime's "query" commands); null asks
     /// nothing beforehand and relies on the opener's exit code.
     /// </param>
-    public DesktopOpener(Runtime runtime, string? program, string? handlerQueryProgram)
+    /// <param name="host">The system whose opener is used; null is the running one.</param>
+    public DesktopOpener(Runtime runtime, string? program, string? handlerQueryProgram, HostSystem? host = null)
     {
         this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
-        Program = string.IsNullOrEmpty(program) ? DefaultProgram() : program;
-        shellExecute = Program is null && OperatingSystem.IsWindows();
+        this.host = host ?? HostSystem.Current;
+        given = string.IsNullOrEmpty(program) ? null : program;
+        Program = given ?? OpenerLaunch.DefaultProgram(this.host);
         HandlerQueryProgram = string.IsNullOrEmpty(handlerQueryProgram) ? null : handlerQueryProgram;
     }
 
@@ -39,14 +43,8 @@ public sealed class DesktopOpener
     /// <summary>Opening runs whose outcome has not yet reached the main thread.</summary>
     public int Running => running;
 
-    /// <summary>xdg-open on Linux and the BSDs, open on macOS; Windows uses its shell; null elsewhere.</summary>
-    public static string? DefaultProgram() =>
-        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-open"
-        : OperatingSystem.IsMacOS() ? "open"
-        : null;
-
     /// <summary>The query program that goes with this system's default opener, if any.</summary>
-    public static string? DefaultHandlerQueryProgram() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-mime" : null;
+    public static string? DefaultHandlerQueryProgram() => HostSystem.Current.Kind == HostKind.Unix ? "xdg-mime" : null;
 
     internal void OpenFile(string path) => Run(started => OpenFileAsync(path, started));
 
@@ -219,20 +217,27 @@ public sealed class DesktopOpener
     /// <summary>Starts the opener on the target and waits for it to exit; <paramref name="started"/> is called once it runs.</summary>
     private async Task<LaunchOutcome> LaunchAsync(string target, Action? started)
     {
-        if (shellExecute)
+        var launch = OpenerLaunch.For(host, given, target, out var refusal);
+        if (launch is null)
+        {
+            return LaunchOutcome.NotStarted(refusal ?? "it cannot be handed over");
+        }
+
+        if (launch.ThroughShell)
         {
             return ShellOpen(target);
         }
 
-        if (Program is null)
+        // cmd.exe starts whether or not the script is there; tell a missing one as a missing program.
+        if (launch.CommandLine is not null && !File.Exists(Program))
         {
-            return LaunchOutcome.NotStarted("no program to open files and addresses is known on this system (give one with --opener)");
+            return LaunchOutcome.NotStarted($"'{Program}' cannot be started: no such file");
         }
 
         Process process;
         try
         {
-            process = Process.Start(StartInfo(Program, [target])) ?? throw new Win32Exception("no process was started");
+            process = Process.Start(StartInfo(launch)) ?? throw new Win32Exception("no process was started");
         }
         catch (Win32Exception ex)
         {
@@ -263,6 +268,22 @@ public sealed class DesktopOpener
         {
             return new LaunchOutcome(true, Math.Max(1, ex.NativeErrorCode), ex.Message);
         }
+    }
+
+    private static ProcessStartInfo StartInfo(OpenerLaunch launch)
+    {
+        var info = StartInfo(launch.Program, launch.Arguments);
+        if (launch.CommandLine is not null)
+        {
+            info.Arguments = launch.CommandLine;
+        }
+
+        foreach (var (name, value) in launch.Variables)
+        {
+            info.Environment[name] = value;
+        }
+
+        return info;
     }
 
     private static ProcessStartInfo StartInfo(string program, IEnumerable<string> arguments)
