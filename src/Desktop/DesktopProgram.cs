@@ -50,6 +50,9 @@ public static class DesktopProgram
             runtime.Start(options.Scene);
             if (options.Headless)
             {
+                // Made only if a component asks how its text lays out.
+                using var measured = new LazyTextEngine(options.AssetsDir);
+                platform.TextMeasure = new LabelMeasure(() => measured.Engine.Rasterizer);
                 var host = new HeadlessScriptHost(runtime);
                 if (script is null)
                 {
@@ -67,6 +70,7 @@ public static class DesktopProgram
             // The text engine warms up, and paints the first labels, while the window opens.
             var viewport = CanvasViewport.Fit(options.Size.Width, options.Size.Height);
             var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
+            platform.TextMeasure = new LabelMeasure(() => text.Result.Rasterizer);
             return RunWindow(runtime, layers, options, text, script, scriptName);
         }
         catch (UsageException ex)

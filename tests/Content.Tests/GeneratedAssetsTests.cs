@@ -19,7 +19,19 @@ public sealed class GeneratedAssetsTests
             .Where(p => !File.ReadAllBytes(Path.Combine(temp.Path, p)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Repo.Assets, p))))
             .ToList();
         Assert.True(differing.Count == 0,
-            $"Hand-edited or stale: {string.Join(", ", differing)}. Regenerate with `dotnet run --project tools/AssetForge -- assets`.");
+            $"Hand-edited or stale: {string.Join(", ", differing)}. Regenerate with `dotnet run --project tools/AssetForge -- assets docs/addons`.");
+    }
+
+    [Fact]
+    public void The_readme_pictures_are_exactly_the_generators_output()
+    {
+        var generated = AssetGenerator.ReadmePictures().ToDictionary(f => f.Path, f => f.Bytes);
+        var folder = Path.Combine(Repo.Root, "docs", "addons");
+        Assert.Equal(generated.Keys.Order(StringComparer.Ordinal), Relative(folder));
+
+        var differing = generated.Where(f => !f.Value.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(folder, f.Key)))).Select(f => f.Key).ToList();
+        Assert.True(differing.Count == 0,
+            $"Hand-edited or stale: {string.Join(", ", differing)}. Regenerate with `dotnet run --project tools/AssetForge -- assets docs/addons`.");
     }
 
     [Fact]

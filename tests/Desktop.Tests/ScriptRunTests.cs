@@ -43,9 +43,10 @@ public sealed class ScriptRunTests : IDisposable
              "swatch", "change-color", "change-color/caption", "box", "toast", "toast/text", "demo-controller", "overlay",
              "overlay/ad-banners", "overlay/ad-screens"],
             before.Keys);
-        Assert.Equal(["path", "name", "active", "visible", "position"], Keys(before["background"]));
-        Assert.Equal(["path", "name", "active", "visible", "text", "color", "position"], Keys(before["arabic/text"]));
-        Assert.Equal(["path", "name", "active", "visible", "color", "fill", "position"], Keys(before["swatch"]));
+        Assert.Equal(["path", "name", "active", "visible", "position", "rect"], Keys(before["background"]));
+        Assert.Equal(["path", "name", "active", "visible", "text", "color", "position", "rect"], Keys(before["arabic/text"]));
+        Assert.Equal(["path", "name", "active", "visible", "color", "fill", "position", "rect"], Keys(before["swatch"]));
+        Assert.Equal(["path", "name", "active", "visible", "text", "color", "position", "rect", "shown"], Keys(before["english-area/english"]));
         Assert.Equal("text", before["toast/text"].GetProperty("name").GetString());
         Assert.Equal("Change colour", before["change-color/caption"].GetProperty("text").GetString());
         Assert.Equal("#E53935FF", before["swatch"].GetProperty("color").GetString());
@@ -58,6 +59,10 @@ public sealed class ScriptRunTests : IDisposable
         Assert.Equal("#E53935FF", after["swatch"].GetProperty("color").GetString());
         Assert.Equal((true, true), Activity(after["toast/text"]));
         Assert.Equal([100.0, 50.0, 0.0], after["box"].GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
+        Assert.Equal([160.0, 1570.0, 220.0, 220.0], Rect(after["box"]));
+        // The clipped paragraph shows only down to its area's bottom.
+        Assert.Equal([90.0, 940.0, 900.0, 600.0], Rect(after["english-area/english"]));
+        Assert.Equal([90.0, 940.0, 900.0, 400.0], Rect(after["english-area/english"], "shown"));
     }
 
     [Theory]
@@ -89,6 +94,8 @@ public sealed class ScriptRunTests : IDisposable
     }
 
     private static string[] Keys(JsonElement node) => [.. node.EnumerateObject().Select(p => p.Name)];
+
+    private static double[] Rect(JsonElement node, string name = "rect") => [.. node.GetProperty(name).EnumerateArray().Select(v => v.GetDouble())];
 
     private static (bool Active, bool Visible) Activity(JsonElement node) =>
         (node.GetProperty("active").GetBoolean(), node.GetProperty("visible").GetBoolean());

@@ -20,7 +20,8 @@ public sealed class ArabicTourTests(XvfbDisplay display)
         ("home", "controller/s2/home-addons/caption", CaptionColour, 0.005),
         ("home", "controller/s2/home-exit/caption", CaptionColour, 0.005),
         ("addon-page", "controller/s10/download", ButtonColour, 0.5),
-        ("addon-page", "controller/s10/back", ButtonColour, 0.5),
+        // Back is small: its caption's plate takes half of it.
+        ("addon-page", "controller/s10/back", ButtonColour, 0.3),
         ("addon-page", "controller/s10/Name", TitleColour, 0.01),
         ("addon-page", "controller/s10/download/caption", CaptionColour, 0.005),
         ("skin-saved", "controller/s7/save", ButtonColour, 0.5),

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using AddonCatalogue.Engine;
 
 namespace AddonCatalogue.E2E.Tests;
 
@@ -50,9 +51,14 @@ public sealed partial class SceneState
             n.GetProperty("visible").GetBoolean(),
             n.TryGetProperty("text", out var text) ? text.GetString() : null,
             n.TryGetProperty("color", out var color) ? color.GetString() : null,
-            n.TryGetProperty("fill", out var fill) ? fill.GetDouble() : null)).ToList();
+            n.TryGetProperty("fill", out var fill) ? fill.GetDouble() : null,
+            n.TryGetProperty("rect", out var rect) ? ReadRect(rect) : default,
+            n.TryGetProperty("shown", out var shown) ? ReadRect(shown) : null)).ToList();
         return new SceneState(scene.ValueKind == JsonValueKind.Null ? null : scene.GetInt32(), root.GetProperty("time").GetDouble(), nodes);
     }
+
+    private static Rect ReadRect(JsonElement e) =>
+        new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle(), e[3].GetSingle());
 
     [GeneratedRegex(@"^controller/s([1-9]|1[0-4])$")]
     private static partial Regex PanelPath();

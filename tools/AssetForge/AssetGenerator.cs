@@ -46,9 +46,11 @@ public static class AssetGenerator
         Image("splash", AppArt.Splash());
         Image("logo", AppArt.Logo());
 
-        // The icon also goes to the desktop's menu and the window, which want it at its usual sizes.
+        // The icon also goes to the desktop's menu, the window and the Windows program file, which want it at its usual sizes.
         Image("icon", AppArt.Icon().Scaled(8));
         Image("icon-64", AppArt.Icon().Scaled(2));
+        var icon = AppArt.Icon();
+        files.Add(new($"{ImagesFolder}/icon.ico", IconFile.Of([icon.Half(), icon, icon.Scaled(2), icon.Scaled(8)])));
         for (var n = 1; n <= 3; n++)
         {
             Image($"ad-interstitial-{n}", AdArt.Interstitial(n == 1 ? 1 : n + 1));
@@ -66,10 +68,38 @@ public static class AssetGenerator
         return files;
     }
 
-    /// <summary>Writes every file under the folder, creating sub-folders; returns what was written.</summary>
-    public static IReadOnlyList<GeneratedFile> WriteTo(string outDir)
+    /// <summary>
+    /// The README's pictures of what the add-ons add: each mob and block seen from the front,
+    /// drawn from the pack's own model and texture, and the glass pack's blocks side by side.
+    /// </summary>
+    public static IReadOnlyList<GeneratedFile> ReadmePictures()
     {
-        var files = Files();
+        var files = new List<GeneratedFile>();
+        void Picture(string name, PixelImage view) =>
+            files.Add(new($"{name}.png", view.Scaled(Math.Max(1, 160 / Math.Max(view.Width, view.Height))).ToPng()));
+
+        foreach (var mob in AlienAddon.Mobs.Concat(HorrorAddon.Mobs))
+        {
+            Picture(mob.Id.Replace(':', '-'), mob.Model.FrontView());
+        }
+
+        foreach (var piece in FurniturePack.Pieces)
+        {
+            Picture(piece.Id.Replace(':', '-'), piece.Model.FrontView());
+        }
+
+        Picture("revive-downed_player", ReviveAddon.MarkerView());
+        Picture("glass", GlassPack.Showcase());
+        return files;
+    }
+
+    /// <summary>Writes every file under the folder, creating sub-folders; returns what was written.</summary>
+    public static IReadOnlyList<GeneratedFile> WriteTo(string outDir) => Write(outDir, Files());
+
+    public static IReadOnlyList<GeneratedFile> WriteReadmePicturesTo(string outDir) => Write(outDir, ReadmePictures());
+
+    private static IReadOnlyList<GeneratedFile> Write(string outDir, IReadOnlyList<GeneratedFile> files)
+    {
         foreach (var file in files)
         {
             var path = Path.Combine(outDir, file.Path);

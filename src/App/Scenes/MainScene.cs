@@ -27,7 +27,8 @@ public static class MainScene
     /// <summary>The clipped description area; the description's card still fills it when scrolled to the top.</summary>
     internal static readonly Rect AboutRect = new(60, 570, 960, 700);
     internal static readonly Rect PictureBlockRect = new(0, 0, 960, 290);
-    internal static readonly Rect TextBlockRect = new(0, 310, 960, 1250);
+    /// <summary>Taller than any description needs, so that the block still fills the clip at the end of its range.</summary>
+    internal static readonly Rect TextBlockRect = new(0, 310, 960, 2400);
 
     private static readonly string[] PreviewNames = ["one", "one1", "one2", "one3", "one4"];
     private static readonly string[] HighlightNames = ["a1024", "b1024", "c1024", "d1024"];
@@ -168,7 +169,9 @@ public static class MainScene
         var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, 900, TextBlockRect.Height - 48));
         description.VerticalAlign = VerticalAlign.Top;
         node.AddComponent(new SetAbout1 { AboutMode = description, a1 = pictures[0], a2 = pictures[1], a3 = pictures[2], a4 = pictures[3] });
-        about.AddComponent(new ScrollImage { image = pictureBlock, text = textBlock });
+        var track = ScreenLayout.Picture(about, "scrollbar", new Rect(AboutRect.Width - 16, 16, 6, AboutRect.Height - 32), radius: 3, color: Theme.Track);
+        var thumb = ScreenLayout.Picture(track.Node!, "thumb", new Rect(0, 0, 6, 120), radius: 3, color: Theme.BodyText.WithAlpha(150));
+        about.AddComponent(new ScrollImage { image = pictureBlock, text = textBlock, description = description, thumb = thumb });
 
         var shots = node.AddChild("shots", new Rect(60, AboutRect.Bottom + 20, 960, 264));
         var first = new Image[AddonCount];

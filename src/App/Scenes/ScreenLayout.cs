@@ -77,6 +77,7 @@ internal sealed class ScreenLayout(Node screen)
     {
         var label = Text(parent, name, text, rect, size, align);
         label.Bold = true;
+        label.Plate = Theme.CaptionPlate;
         captions.Add(label);
         return label;
     }

@@ -28,6 +28,12 @@ internal static class Theme
     public static readonly Color Card = new(34, 44, 58);
     public static readonly Color Track = new(42, 50, 60);
     public static readonly Color BodyText = new(236, 240, 244);
+    /// <summary>
+    /// Beneath every caption: the theme's caption colour is barely lighter than its button colour,
+    /// and on this plate it reads clearly whatever the theme.
+    /// </summary>
+    public static readonly Color CaptionPlate = new(10, 38, 40, 235);
+
     public static readonly Color Backdrop = new(0, 0, 0, 170);
     public static readonly Color ToastBackground = new(10, 12, 16, 220);
 

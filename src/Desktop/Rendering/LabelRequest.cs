@@ -19,7 +19,8 @@ internal static class LabelRequest
             label.Align,
             label.VerticalAlign,
             label.Wrap,
-            label.Bold);
+            label.Bold,
+            label.Plate);
     }
 
     /// <summary>The requests of every label a frame of this runtime would draw now.</summary>

@@ -8,7 +8,8 @@ namespace AddonCatalogue.Desktop.Scripting;
 
 /// <summary>
 /// The scene as data: <c>{"scene": N, "time": SECONDS, "nodes": [...]}</c>, one entry per node in tree
-/// order with its path, name, own and hierarchy activity, label text, colour, image fill and local position.
+/// order with its path, name, own and hierarchy activity, label text, colour, image fill, local
+/// position, its rect on the canvas as drawn, and the part of it its ancestors' clips let show.
 /// </summary>
 public static class SceneDump
 {
@@ -83,6 +84,38 @@ public static class SceneDump
         json.WriteNumberValue(node.LocalPosition.Y);
         json.WriteNumberValue(node.LocalPosition.Z);
         json.WriteEndArray();
+        var rect = node.CanvasRect;
+        WriteRect(json, "rect", rect);
+        if (VisiblePart(node, rect) is { } shown)
+        {
+            WriteRect(json, "shown", shown);
+        }
+
         json.WriteEndObject();
+    }
+
+    /// <summary>The rect cut by every clipping ancestor; null when none clips.</summary>
+    private static Rect? VisiblePart(Node node, Rect rect)
+    {
+        Rect? shown = null;
+        for (var p = node.Parent; p is not null; p = p.Parent)
+        {
+            if (p.ClipChildren)
+            {
+                shown = (shown ?? rect).Intersect(p.CanvasRect);
+            }
+        }
+
+        return shown;
+    }
+
+    private static void WriteRect(Utf8JsonWriter json, string name, Rect rect)
+    {
+        json.WriteStartArray(name);
+        json.WriteNumberValue(Math.Round(rect.X, 3));
+        json.WriteNumberValue(Math.Round(rect.Y, 3));
+        json.WriteNumberValue(Math.Round(rect.Width, 3));
+        json.WriteNumberValue(Math.Round(rect.Height, 3));
+        json.WriteEndArray();
     }
 }

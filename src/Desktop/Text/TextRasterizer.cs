@@ -136,7 +136,7 @@ public sealed class TextRasterizer
         };
     }
 
-    /// <summary>The text's pixels inside its box; null when nothing of it shows.</summary>
+    /// <summary>The text's pixels inside its box, on its plate when it has one; null when nothing of it shows.</summary>
     public RasterizedText? Rasterize(in TextRequest request)
     {
         if (request.Text.Length == 0 || request.BoxWidth <= 0 || request.BoxHeight <= 0 || request.Color.A == 0)
@@ -146,8 +146,11 @@ public sealed class TextRasterizer
 
         var laidOut = Layout(request);
         var textTop = TextTop(laidOut, request);
-        var top = (int)Math.Clamp(MathF.Floor(textTop), 0, request.BoxHeight);
-        var bottom = (int)Math.Clamp(MathF.Ceiling(textTop + laidOut.MeasuredHeight), 0, request.BoxHeight);
+        var plate = request.Plate.A > 0 ? PlateRect(laidOut, request, textTop) : SKRect.Empty;
+        var inkTop = plate.IsEmpty ? textTop : Math.Min(textTop, plate.Top);
+        var inkBottom = plate.IsEmpty ? textTop + laidOut.MeasuredHeight : Math.Max(textTop + laidOut.MeasuredHeight, plate.Bottom);
+        var top = (int)Math.Clamp(MathF.Floor(inkTop), 0, request.BoxHeight);
+        var bottom = (int)Math.Clamp(MathF.Ceiling(inkBottom), 0, request.BoxHeight);
         if (bottom <= top)
         {
             return null;
@@ -157,10 +160,44 @@ public sealed class TextRasterizer
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
+            if (!plate.IsEmpty)
+            {
+                var c = request.Plate;
+                using var paint = new SKPaint { Color = new SKColor(c.R, c.G, c.B, c.A), IsAntialias = true };
+                plate.Offset(0, -top);
+                var radius = Math.Min(plate.Height / 2, request.FontSize * 0.5f);
+                canvas.DrawRoundRect(plate, radius, radius, paint);
+            }
+
             laidOut.Paint(canvas, new SKPoint(0, textTop - top), PaintOptions);
         }
 
         return new RasterizedText(bitmap, top);
+    }
+
+    /// <summary>The plate around the laid-out lines, a little larger than they are, kept inside the box.</summary>
+    private static SKRect PlateRect(TextBlock laidOut, in TextRequest request, float textTop)
+    {
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        foreach (var line in laidOut.Lines)
+        {
+            foreach (var run in line.Runs)
+            {
+                left = Math.Min(left, run.XCoord);
+                right = Math.Max(right, run.XCoord + run.Width);
+            }
+        }
+
+        if (left > right)
+        {
+            return SKRect.Empty;
+        }
+
+        var (padX, padY) = (request.FontSize * 0.5f, request.FontSize * 0.14f);
+        var rect = new SKRect(left - padX, textTop - padY, right + padX, textTop + laidOut.MeasuredHeight + padY);
+        rect.Intersect(new SKRect(0, 0, request.BoxWidth, request.BoxHeight));
+        return rect;
     }
 
     public static bool HasArabic(string text)

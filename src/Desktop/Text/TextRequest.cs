@@ -16,4 +16,5 @@ public readonly record struct TextRequest(
     TextAlign Align,
     VerticalAlign VerticalAlign,
     bool Wrap,
-    bool Bold);
+    bool Bold,
+    Color Plate = default);

@@ -18,6 +18,9 @@ public sealed class PlatformServices
 
     public IAddressOpener? AddressOpener { get; set; }
 
+    /// <summary>How label text lays out; absent where nothing draws text.</summary>
+    public Ui.ITextMeasure? TextMeasure { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     public void OpenAddress(string address)

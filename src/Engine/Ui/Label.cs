@@ -10,6 +10,7 @@ public sealed class Label : Component
     private VerticalAlign verticalAlign;
     private bool wrap = true;
     private bool bold;
+    private Color plate = Color.Clear;
 
     public string Text
     {
@@ -53,6 +54,16 @@ public sealed class Label : Component
     {
         get => bold;
         set => Set(ref bold, value);
+    }
+
+    /// <summary>
+    /// A rounded plate drawn close around the text, beneath it, so that the text reads on any
+    /// colour behind the label; clear draws none.
+    /// </summary>
+    public Color Plate
+    {
+        get => plate;
+        set => Set(ref plate, value);
     }
 
     private void Set<T>(ref T field, T value)

@@ -3,8 +3,9 @@ using AddonCatalogue.AssetForge.Imaging;
 namespace AddonCatalogue.AssetForge.Packs;
 
 /// <summary>
-/// The shape shared by the two monster add-ons: a behaviour pack of entities and spawn rules,
-/// and the resource pack it depends on with models, animations, textures and names.
+/// The shape shared by the two monster add-ons: a behaviour pack of entities, spawn rules and
+/// loot, and the resource pack it depends on with each mob's model, texture, animations, sounds
+/// and names.
 /// </summary>
 internal sealed record CreatureAddon(
     string Prefix,
@@ -16,14 +17,6 @@ internal sealed record CreatureAddon(
     IReadOnlyList<(string Id, string Rule)> SpawnRules,
     PixelImage Icon)
 {
-    /// <summary>Hook for files beyond the common ones (loot tables, extra models).</summary>
-    public Action<PackArchive> MoreBehaviour { get; init; } = _ => { };
-
-    public Action<PackArchive> MoreResources { get; init; } = _ => { };
-
-    /// <summary>Mobs drawn without the walking animations (for example an egg).</summary>
-    public IReadOnlySet<string> Still { get; init; } = new HashSet<string>();
-
     public PackArchive Build()
     {
         var bp = new PackArchive()
@@ -39,21 +32,24 @@ internal sealed record CreatureAddon(
             bp.Json($"spawn_rules/{id[(id.IndexOf(':', StringComparison.Ordinal) + 1)..]}.json", rule);
         }
 
-        MoreBehaviour(bp);
+        foreach (var m in Mobs)
+        {
+            bp.Json(MobKit.LootPath(m), m.Loot);
+        }
 
         var rp = new PackArchive()
             .Json("manifest.json", Manifest.Resources($"{Title} Resources", Description, ResourceIds.Pack, ResourceIds.Module))
-            .Png("pack_icon.png", Icon)
-            .Json($"models/entity/{Prefix}_humanoid.geo.json", MobKit.HumanoidGeometry($"geometry.{Prefix}.humanoid"))
-            .Json($"animations/{Prefix}.animation.json", MobKit.Animations(Prefix));
+            .Png("pack_icon.png", Icon);
         foreach (var m in Mobs)
         {
-            rp.Json($"entity/{m.Short}.entity.json", MobKit.Client(m, Prefix, !Still.Contains(m.Id)))
-                .Png($"textures/entity/{m.Short}.png", m.Texture);
+            rp.Json($"entity/{m.Short}.entity.json", MobKit.Client(m, Prefix))
+                .Json($"models/entity/{m.Short}.geo.json", m.Model.GeometryJson(entity: true))
+                .Png($"textures/entity/{m.Short}.png", m.Model.Texture);
         }
 
-        MoreResources(rp);
-        rp.Json("texts/languages.json", """["en_US"]""")
+        rp.Json($"animations/{Prefix}.animation.json", MobKit.Animations(Prefix, Mobs))
+            .Json("sounds.json", MobKit.Sounds(Mobs))
+            .Json("texts/languages.json", """["en_US"]""")
             .Text("texts/en_US.lang", $"pack.name={Title}\npack.description={Description}\n{MobKit.LangLines(Mobs)}");
 
         var folder = Title.Replace(" ", string.Empty, StringComparison.Ordinal);

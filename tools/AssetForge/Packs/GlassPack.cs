@@ -65,6 +65,16 @@ internal static class GlassPack
         return img;
     }
 
+    /// <summary>Plain, light blue and red glass side by side.</summary>
+    public static PixelImage Showcase()
+    {
+        var img = new PixelImage(52, 16);
+        img.Blit(Block(Colours[0].Tint, clear: true), 0, 0);
+        img.Blit(Block(Colours[4].Tint, clear: false), 18, 0);
+        img.Blit(Block(Colours[15].Tint, clear: false), 36, 0);
+        return img;
+    }
+
     private static PixelImage PaneEdge(Rgba tint)
     {
         var img = new PixelImage(16, 16);

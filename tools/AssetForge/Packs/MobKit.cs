@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace AddonCatalogue.AssetForge.Packs;
 
-/// <summary>The behaviour and client files every creature needs, and the shared humanoid model.</summary>
+/// <summary>The behaviour, client, animation and sound files every creature needs.</summary>
 internal static class MobKit
 {
     public static string Behaviour(Mob m)
@@ -11,7 +11,8 @@ internal static class MobKit
         {
             ["minecraft:type_family"] = new JsonObject { ["family"] = new JsonArray([.. m.Families.Select(f => JsonValue.Create(f))]) },
             ["minecraft:health"] = new JsonObject { ["value"] = m.Health, ["max"] = m.Health },
-            ["minecraft:collision_box"] = new JsonObject { ["width"] = m.Width, ["height"] = m.Height },
+            ["minecraft:collision_box"] = new JsonObject { ["width"] = m.Box.Width, ["height"] = m.Box.Height },
+            ["minecraft:loot"] = new JsonObject { ["table"] = LootPath(m) },
             ["minecraft:movement"] = new JsonObject { ["value"] = m.Speed },
             ["minecraft:movement.basic"] = new JsonObject(),
             ["minecraft:navigation.walk"] = Parse("""{ "can_path_over_water": true, "avoid_water": true, "avoid_damage_blocks": true }"""),
@@ -104,23 +105,63 @@ internal static class MobKit
         });
     }
 
-    public static string Client(Mob m, string prefix, bool animated = true)
+    public static string LootPath(Mob m) => $"loot_tables/entities/{m.Short}.json";
+
+    /// <summary>A loot table of one roll over the given items, each with its weight and count range.</summary>
+    public static string Loot(params (string Item, int Weight, int Min, int Max)[] items)
+    {
+        var entries = new JsonArray();
+        foreach (var (item, weight, min, max) in items)
+        {
+            entries.Add(new JsonObject
+            {
+                ["type"] = "item",
+                ["name"] = item,
+                ["weight"] = weight,
+                ["functions"] = new JsonArray(new JsonObject
+                {
+                    ["function"] = "set_count",
+                    ["count"] = new JsonObject { ["min"] = min, ["max"] = max },
+                }),
+            });
+        }
+
+        return JsonText.Of(new JsonObject { ["pools"] = new JsonArray(new JsonObject { ["rolls"] = 1, ["entries"] = entries }) });
+    }
+
+    public static string Client(Mob m, string prefix)
     {
         var description = new JsonObject
         {
             ["identifier"] = m.Id,
             ["materials"] = Parse("""{ "default": "entity_alphatest" }"""),
             ["textures"] = new JsonObject { ["default"] = $"textures/entity/{m.Short}" },
-            ["geometry"] = new JsonObject { ["default"] = m.Geometry },
+            ["geometry"] = new JsonObject { ["default"] = m.Model.Identifier },
         };
-        if (animated)
+        var animations = new JsonObject();
+        var animate = new JsonArray();
+        if (m.Walk.Count > 0)
         {
-            description["animations"] = new JsonObject
-            {
-                ["walk"] = $"animation.{prefix}.walk",
-                ["look_at_target"] = $"animation.{prefix}.look_at_target",
-            };
-            description["scripts"] = Parse("""{ "animate": ["walk", "look_at_target"] }""");
+            animations["walk"] = $"animation.{prefix}.{m.Short}.walk";
+            animate.Add("walk");
+        }
+
+        if (m.Idle is not null)
+        {
+            animations["idle"] = $"animation.{prefix}.{m.Short}.idle";
+            animate.Add("idle");
+        }
+
+        if (m.Model.Bones.Any(b => b.Name == "head"))
+        {
+            animations["look_at_target"] = $"animation.{prefix}.look_at_target";
+            animate.Add("look_at_target");
+        }
+
+        if (animations.Count > 0)
+        {
+            description["animations"] = animations;
+            description["scripts"] = new JsonObject { ["animate"] = animate };
         }
 
         description["render_controllers"] = new JsonArray("controller.render.default");
@@ -132,57 +173,70 @@ internal static class MobKit
         });
     }
 
-    public static string Animations(string prefix) => $$"""
+    /// <summary>Each mob's walk and idle, and the head turn every mob with a head shares.</summary>
+    public static string Animations(string prefix, IEnumerable<Mob> mobs)
+    {
+        const string Stride = "math.cos(query.modified_distance_moved * 38.17)";
+        var all = new JsonObject();
+        foreach (var m in mobs)
         {
-          "format_version": "1.8.0",
-          "animations": {
-            "animation.{{prefix}}.walk": {
-              "loop": true,
-              "bones": {
-                "rightArm": { "rotation": ["math.cos(query.modified_distance_moved * 38.17) * 40.0 * query.modified_move_speed", 0, 0] },
-                "leftArm": { "rotation": ["-math.cos(query.modified_distance_moved * 38.17) * 40.0 * query.modified_move_speed", 0, 0] },
-                "rightLeg": { "rotation": ["-math.cos(query.modified_distance_moved * 38.17) * 50.0 * query.modified_move_speed", 0, 0] },
-                "leftLeg": { "rotation": ["math.cos(query.modified_distance_moved * 38.17) * 50.0 * query.modified_move_speed", 0, 0] }
-              }
-            },
-            "animation.{{prefix}}.look_at_target": {
-              "loop": true,
-              "bones": {
-                "head": { "rotation": ["query.target_x_rotation", "query.target_y_rotation", 0] }
-              }
-            }
-          }
-        }
-        """;
-
-    /// <summary>A humanoid model on the 64 x 64 skin layout, so creature textures paint like skins.</summary>
-    public static string HumanoidGeometry(string identifier) => $$"""
-        {
-          "format_version": "1.12.0",
-          "minecraft:geometry": [
+            if (m.Walk.Count > 0)
             {
-              "description": {
-                "identifier": "{{identifier}}",
-                "texture_width": 64,
-                "texture_height": 64,
-                "visible_bounds_width": 2,
-                "visible_bounds_height": 3,
-                "visible_bounds_offset": [0, 1.5, 0]
-              },
-              "bones": [
-                { "name": "body", "pivot": [0, 24, 0], "cubes": [{ "origin": [-4, 12, -2], "size": [8, 12, 4], "uv": [16, 16] }] },
-                { "name": "jacket", "parent": "body", "pivot": [0, 24, 0], "cubes": [{ "origin": [-4, 12, -2], "size": [8, 12, 4], "uv": [16, 32], "inflate": 0.25 }] },
-                { "name": "head", "parent": "body", "pivot": [0, 24, 0], "cubes": [{ "origin": [-4, 24, -4], "size": [8, 8, 8], "uv": [0, 0] }] },
-                { "name": "hat", "parent": "head", "pivot": [0, 24, 0], "cubes": [{ "origin": [-4, 24, -4], "size": [8, 8, 8], "uv": [32, 0], "inflate": 0.5 }] },
-                { "name": "rightArm", "parent": "body", "pivot": [-5, 22, 0], "cubes": [{ "origin": [-8, 12, -2], "size": [4, 12, 4], "uv": [40, 16] }] },
-                { "name": "leftArm", "parent": "body", "pivot": [5, 22, 0], "cubes": [{ "origin": [4, 12, -2], "size": [4, 12, 4], "uv": [32, 48] }] },
-                { "name": "rightLeg", "parent": "body", "pivot": [-1.9, 12, 0], "cubes": [{ "origin": [-3.9, 0, -2], "size": [4, 12, 4], "uv": [0, 16] }] },
-                { "name": "leftLeg", "parent": "body", "pivot": [1.9, 12, 0], "cubes": [{ "origin": [-0.1, 0, -2], "size": [4, 12, 4], "uv": [16, 48] }] }
-              ]
+                var bones = new JsonObject();
+                foreach (var swing in m.Walk)
+                {
+                    var rotation = new JsonArray(0, 0, 0);
+                    rotation[swing.Axis] = $"{Stride} * {swing.Degrees} * query.modified_move_speed";
+                    bones[swing.Bone] = new JsonObject { ["rotation"] = rotation };
+                }
+
+                all[$"animation.{prefix}.{m.Short}.walk"] = new JsonObject { ["loop"] = true, ["bones"] = bones };
             }
-          ]
+
+            if (m.Idle is not null)
+            {
+                all[$"animation.{prefix}.{m.Short}.idle"] = new JsonObject { ["loop"] = true, ["bones"] = Parse(m.Idle) };
+            }
         }
-        """;
+
+        all[$"animation.{prefix}.look_at_target"] = Parse("""
+            {
+              "loop": true,
+              "bones": { "head": { "rotation": ["query.target_x_rotation", "query.target_y_rotation", 0] } }
+            }
+            """);
+        return JsonText.Of(new JsonObject { ["format_version"] = "1.8.0", ["animations"] = all });
+    }
+
+    /// <summary>The sound events each mob borrows from the game.</summary>
+    public static string Sounds(IEnumerable<Mob> mobs)
+    {
+        var entities = new JsonObject();
+        foreach (var m in mobs)
+        {
+            var events = new JsonObject();
+            if (m.Sounds.Ambient is not null)
+            {
+                events["ambient"] = m.Sounds.Ambient;
+            }
+
+            events["hurt"] = m.Sounds.Hurt;
+            events["death"] = m.Sounds.Death;
+            if (m.Sounds.Step is not null)
+            {
+                events["step"] = m.Sounds.Step;
+            }
+
+            entities[m.Id] = new JsonObject
+            {
+                ["volume"] = 1.0,
+                ["pitch"] = new JsonArray(Math.Round(m.Sounds.Pitch * 0.9, 2), Math.Round(m.Sounds.Pitch * 1.1, 2)),
+                ["events"] = events,
+            };
+        }
+
+        return JsonText.Of(new JsonObject { ["entity_sounds"] = new JsonObject { ["entities"] = entities } });
+    }
 
     /// <summary>Entity names and spawn-egg names for the language file.</summary>
     public static string LangLines(IEnumerable<Mob> mobs) => string.Join("\n", mobs.SelectMany(m => new[]

@@ -1,5 +1,6 @@
 using System.Reflection;
 using AddonCatalogue.AssetForge.Imaging;
+using AddonCatalogue.AssetForge.Models;
 using AddonCatalogue.AssetForge.Pictures;
 
 namespace AddonCatalogue.AssetForge.Packs;
@@ -18,6 +19,12 @@ internal static class ReviveAddon
     public static ScriptModule Script { get; } = new(PackIds.ReviveBehaviourScript, "scripts/main.js", "2.6.0", [1, 26, 10]);
 
     public static PixelImage Icon { get; } = PackIcon.Of(Rgba.Hex("#2E5E8C"), DrawCross);
+
+    private static Model Marker { get; } = new("geometry.revive.marker", 32, 201,
+        new Bone("cross", null, [0, 35, 0],
+            new Cube(-1, 32, -1, 2, 8, 2, Rgba.Hex("#E8453C")),
+            new Cube(-3, 35, -1, 2, 2, 2, Rgba.Hex("#E8453C")),
+            new Cube(1, 35, -1, 2, 2, 2, Rgba.Hex("#E8453C"))));
 
     public static PackArchive Build()
     {
@@ -46,27 +53,8 @@ internal static class ReviveAddon
                   }
                 }
                 """)
-            .Json("models/entity/revive_marker.geo.json", """
-                {
-                  "format_version": "1.12.0",
-                  "minecraft:geometry": [
-                    {
-                      "description": { "identifier": "geometry.revive.marker", "texture_width": 16, "texture_height": 16 },
-                      "bones": [
-                        {
-                          "name": "cross",
-                          "pivot": [0, 35, 0],
-                          "cubes": [
-                            { "origin": [-1, 32, -1], "size": [2, 6, 2], "uv": [0, 0] },
-                            { "origin": [-3, 34, -1], "size": [6, 2, 2], "uv": [0, 8] }
-                          ]
-                        }
-                      ]
-                    }
-                  ]
-                }
-                """)
-            .Png("textures/entity/downed_player.png", MarkerTexture())
+            .Json("models/entity/revive_marker.geo.json", Marker.GeometryJson(entity: true))
+            .Png("textures/entity/downed_player.png", Marker.Texture)
             .Json("texts/languages.json", """["en_US"]""")
             .Text("texts/en_US.lang", $"""
                 pack.name={Title}
@@ -132,15 +120,8 @@ internal static class ReviveAddon
         tile.Rect(8, 13, 16, 1, red.Shade(40));
     }
 
-    private static PixelImage MarkerTexture()
-    {
-        var img = new PixelImage(16, 16);
-        img.Rect(0, 0, 8, 8, Rgba.Hex("#E8453C"));
-        img.Rect(0, 8, 16, 4, Rgba.Hex("#E8453C"));
-        img.Rect(2, 0, 2, 2, Rgba.Hex("#FFFFFF"));
-        img.Rect(2, 8, 6, 2, Rgba.Hex("#F07A70"));
-        return img;
-    }
+    /// <summary>What teammates see over a downed player: a red cross floating above their head.</summary>
+    public static PixelImage MarkerView() => Marker.FrontView();
 
     private static string Embedded(string name)
     {

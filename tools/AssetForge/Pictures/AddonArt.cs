@@ -57,7 +57,9 @@ internal static class AddonArt
     private static void Alien(PixelImage img, View view)
     {
         int w = img.Width, ground = img.Height - 18;
-        var robots = new[] { AlienAddon.RobotTexture, CreatureSkins.Robot(Rgba.Hex("#A3543F"), Rgba.Hex("#FFB347"), 102), CreatureSkins.Robot(Rgba.Hex("#4E7F52"), Rgba.Hex("#C6FF4A"), 103) };
+        var robots = AlienAddon.Mobs.Take(3).Select(m => m.Model.FrontView()).ToArray();
+        var queen = AlienAddon.Mobs[3].Model.FrontView();
+        var egg = AlienAddon.Mobs[4].Model.FrontView();
         if (view == View.SecondShot)
         {
             // The queen's nest in a cave, lit by her eggs.
@@ -67,11 +69,10 @@ internal static class AddonArt
             {
                 var ex = 20 + (i * 28);
                 img.Disc(ex, ground - 5, 9, Rgba.Hex("#8CFF3F").WithAlpha(40));
-                img.Ellipse(ex, ground - 5, 4, 5, Rgba.Hex("#5B6B3A"));
-                img.Ellipse(ex - 1, ground - 7, 1, 2, Rgba.Hex("#9CD64A"));
+                Scenery.Creature(img, egg, ex, ground);
             }
 
-            Scenery.Figure(img, AlienAddon.QueenTexture, w / 2, ground, k: 2);
+            Scenery.Creature(img, queen, w / 2, ground, k: 2);
             return;
         }
 
@@ -85,25 +86,25 @@ internal static class AddonArt
             // A patrol of the three robot kinds crossing the desert.
             for (var i = 0; i < 6; i++)
             {
-                Scenery.Figure(img, robots[i % 3], 18 + (i * 25), ground, small: i % 2 == 1);
+                Scenery.Creature(img, robots[i % 3], 18 + (i * 25), ground, small: i % 2 == 1);
             }
 
             return;
         }
 
         var mid = w / 2;
-        Scenery.Figure(img, AlienAddon.QueenTexture, mid, ground);
-        Scenery.Figure(img, robots[0], mid - 28, ground, small: true);
-        Scenery.Figure(img, robots[1], mid + 28, ground, small: true);
-        Scenery.Figure(img, robots[2], mid - 48, ground, small: true, mirror: true);
-        img.Ellipse(mid + 16, ground - 4, 3, 4, Rgba.Hex("#5B6B3A"));
-        img.Ellipse(mid + 46, ground - 4, 3, 4, Rgba.Hex("#5B6B3A"));
+        Scenery.Creature(img, queen, mid, ground);
+        Scenery.Creature(img, robots[0], mid - 28, ground, small: true);
+        Scenery.Creature(img, robots[1], mid + 28, ground, small: true);
+        Scenery.Creature(img, robots[2], mid - 48, ground, small: true, mirror: true);
+        Scenery.Creature(img, egg, mid + 16, ground, small: true);
+        Scenery.Creature(img, egg, mid + 46, ground, small: true);
         if (view == View.Highlight)
         {
             for (var i = 0; i < 3; i++)
             {
-                Scenery.Figure(img, robots[i], 20 + (i * 18), ground, small: true);
-                Scenery.Figure(img, robots[2 - i], w - 20 - (i * 18), ground, small: true, mirror: true);
+                Scenery.Creature(img, robots[i], 20 + (i * 18), ground, small: true);
+                Scenery.Creature(img, robots[2 - i], w - 20 - (i * 18), ground, small: true, mirror: true);
             }
         }
     }
@@ -170,15 +171,15 @@ internal static class AddonArt
                 // The Rake at the edge of a small settlement.
                 Scenery.House(img, 20, ground, Rgba.Hex("#6B5B4A"), Rgba.Hex("#4A2E22"), lit: true);
                 Scenery.House(img, 100, ground, Rgba.Hex("#5E5246"), Rgba.Hex("#4A2E22"), lit: false);
-                Scenery.Figure(img, HorrorAddon.RakeTexture, 74, ground);
+                Scenery.Creature(img, HorrorAddon.Mobs[0].Model.FrontView(), 74, ground);
                 break;
             case View.SecondShot:
-                Scenery.Figure(img, HorrorAddon.WerewolfTexture, w / 2, ground, k: 2);
+                Scenery.Creature(img, HorrorAddon.Mobs[2].Model.FrontView(), w / 2, ground, k: 2);
                 break;
             default:
-                Scenery.Figure(img, HorrorAddon.GiantTexture, w / 2, ground, k: view == View.Highlight ? 1 : 2);
-                Scenery.Figure(img, HorrorAddon.RakeTexture, (w / 2) - 34, ground);
-                Scenery.Figure(img, HorrorAddon.WerewolfTexture, (w / 2) + 34, ground, mirror: true);
+                Scenery.Creature(img, HorrorAddon.Mobs[1].Model.FrontView(), w / 2, ground);
+                Scenery.Creature(img, HorrorAddon.Mobs[0].Model.FrontView(), (w / 2) - 34, ground);
+                Scenery.Creature(img, HorrorAddon.Mobs[2].Model.FrontView(), (w / 2) + 34, ground, mirror: true);
                 break;
         }
     }

@@ -18,6 +18,16 @@ internal static class PackIcon
         return tile.Scaled(Scale);
     }
 
+    /// <summary>The head and shoulders of a model's front view, at twice its size, on a framed background.</summary>
+    public static PixelImage Portrait(PixelImage front, Rgba background)
+    {
+        var tile = Framed(background);
+        var side = Math.Min(13, Math.Min(front.Width, front.Height));
+        var bust = front.Crop((front.Width - side) / 2, 0, side, side);
+        tile.Blit(bust, (Tile - (2 * side)) / 2, (Tile - (2 * side)) / 2, 2);
+        return tile.Scaled(Scale);
+    }
+
     /// <summary>Any 32 x 32 drawing on a framed background.</summary>
     public static PixelImage Of(Rgba background, Action<PixelImage> draw)
     {

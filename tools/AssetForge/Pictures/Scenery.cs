@@ -83,9 +83,12 @@ internal static class Scenery
     }
 
     /// <summary>A character standing with its feet on baseY, centred on x; half size when small.</summary>
-    public static void Figure(PixelImage img, PixelImage skin, int x, int baseY, bool small = false, bool mirror = false, int k = 1)
+    public static void Figure(PixelImage img, PixelImage skin, int x, int baseY, bool small = false, bool mirror = false, int k = 1) =>
+        Creature(img, FrontView.Of(skin), x, baseY, small, mirror, k);
+
+    /// <summary>Any front view standing on the ground at x, with its shadow.</summary>
+    public static void Creature(PixelImage img, PixelImage view, int x, int baseY, bool small = false, bool mirror = false, int k = 1)
     {
-        var view = FrontView.Of(skin);
         if (small)
         {
             view = view.Half();

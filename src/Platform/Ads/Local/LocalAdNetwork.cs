@@ -501,7 +501,8 @@ public sealed class LocalAdNetwork : IAdNetwork
     private void AddCallToAction(Node parent, Rect button, float size)
     {
         var text = LocalText.Pick(runtime.Platform.SystemLanguage, "Get it", "Получить", "Obtener", "Obter", "احصل عليه");
-        OverlayUi.Text(parent, "call-to-action", button, text, size, Color.White, bold: true);
+        // Dark on the creatives' bright green button: white there would be too faint to read.
+        OverlayUi.Text(parent, "call-to-action", button, text, size, OverlayUi.Ink, bold: true);
     }
 
     /// <summary>The close button; the Back key closes the ad the same way.</summary>

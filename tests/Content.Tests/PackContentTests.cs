@@ -1,0 +1,240 @@
+using System.Text.Json.Nodes;
+using SkiaSharp;
+
+namespace AddonCatalogue.Content.Tests;
+
+/// <summary>What the validators do not look at: whether each pack holds what a player expects of it.</summary>
+public sealed class PackContentTests
+{
+    public static TheoryData<string> CreatureArchives => ["dfxefcrat.mcaddon", "Tbdsamonst.mcaddon"];
+
+    private static IEnumerable<JsonObject> ClientEntities(PackFiles rp) =>
+        rp.JsonUnder("entity/").Select(e => e.Json["minecraft:client_entity"]!["description"]!.AsObject());
+
+    private static Dictionary<string, JsonObject> Geometries(PackFiles rp) =>
+        rp.JsonUnder("models/").SelectMany(g => g.Json["minecraft:geometry"]!.AsArray())
+            .ToDictionary(g => g!["description"]!["identifier"]!.GetValue<string>(), g => g!.AsObject());
+
+    private static int[] Ints(JsonNode? array) => [.. array!.AsArray().Select(v => (int)v!.GetValue<double>())];
+
+    [Theory]
+    [MemberData(nameof(Repo.ArchiveNames), MemberType = typeof(Repo))]
+    public void Every_png_decodes(string archive)
+    {
+        foreach (var (name, bytes) in Repo.Entries(archive).Where(e => e.Key.EndsWith(".png", StringComparison.Ordinal)))
+        {
+            using var image = SKBitmap.Decode(bytes);
+            Assert.True(image is { Width: > 0, Height: > 0 }, $"{archive}/{name} does not decode");
+        }
+    }
+
+    [Theory]
+    [InlineData("dfxefcrat.mcaddon")]
+    [InlineData("Sedivv.mcaddon")]
+    [InlineData("Tbdsamonst.mcaddon")]
+    [InlineData("furn.mcpack")]
+    public void Every_texture_referenced_exists_and_every_texture_is_referenced(string archive)
+    {
+        var (_, rp) = PackFiles.Pair(archive);
+        var referenced = ClientEntities(rp).SelectMany(d => d["textures"]!.AsObject().Select(t => t.Value!.GetValue<string>())).ToList();
+        if (rp.Has("textures/terrain_texture.json"))
+        {
+            referenced.AddRange(rp.Json("textures/terrain_texture.json")["texture_data"]!.AsObject().Select(t => t.Value!["textures"]!.GetValue<string>()));
+        }
+
+        Assert.All(referenced, t => Assert.True(rp.Has(t + ".png"), $"{archive}: {t}.png is referenced but missing"));
+        var files = rp.Paths.Where(p => p.StartsWith("textures/", StringComparison.Ordinal) && p.EndsWith(".png", StringComparison.Ordinal));
+        Assert.Equal(files.Order(StringComparer.Ordinal), referenced.Select(t => t + ".png").Distinct().Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("dfxefcrat.mcaddon")]
+    [InlineData("Sedivv.mcaddon")]
+    [InlineData("Tbdsamonst.mcaddon")]
+    [InlineData("furn.mcpack")]
+    public void A_models_texture_has_the_size_its_geometry_declares(string archive)
+    {
+        var (bp, rp) = PackFiles.Pair(archive);
+        var geometries = Geometries(rp);
+        var pairs = ClientEntities(rp).Select(d => (Geometry: d["geometry"]!["default"]!.GetValue<string>(), Texture: d["textures"]!["default"]!.GetValue<string>()))
+            .Concat(bp.JsonUnder("blocks/").Select(b => b.Json["minecraft:block"]!["components"]!).Select(c => (
+                Geometry: c["minecraft:geometry"]!.GetValue<string>(),
+                Texture: rp.Json("textures/terrain_texture.json")["texture_data"]![c["minecraft:material_instances"]!["*"]!["texture"]!.GetValue<string>()]!["textures"]!.GetValue<string>())));
+        foreach (var (geometry, texture) in pairs)
+        {
+            var description = geometries[geometry]["description"]!;
+            using var image = SKBitmap.Decode(rp.Bytes(texture + ".png"));
+            Assert.True(
+                (image.Width, image.Height) == (description["texture_width"]!.GetValue<int>(), description["texture_height"]!.GetValue<int>()),
+                $"{archive}: {texture}.png is {image.Width}x{image.Height}, {geometry} declares {description["texture_width"]}x{description["texture_height"]}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(CreatureArchives))]
+    public void Each_mob_has_its_own_model_texture_animations_loot_spawn_egg_and_names(string archive)
+    {
+        var (bp, rp) = PackFiles.Pair(archive);
+        var clients = ClientEntities(rp).ToList();
+        var geometries = Geometries(rp);
+        var lang = rp.Lang();
+        var animations = rp.JsonUnder("animations/").SelectMany(a => a.Json["animations"]!.AsObject()).ToDictionary(a => a.Key, a => a.Value!);
+
+        Assert.Equal(clients.Count, clients.Select(c => c["geometry"]!["default"]!.GetValue<string>()).Distinct().Count());
+        Assert.Equal(clients.Count, clients.Select(c => c["textures"]!["default"]!.GetValue<string>()).Distinct().Count());
+
+        // Not one shape recoloured: no two models are the same boxes.
+        var shapes = geometries.Values.Select(g => string.Join(';', g["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray())
+            .Select(c => $"{c!["origin"]!.ToJsonString()}{c["size"]!.ToJsonString()}")));
+        Assert.Equal(geometries.Count, shapes.Distinct().Count());
+
+        foreach (var client in clients)
+        {
+            var id = client["identifier"]!.GetValue<string>();
+            var bones = geometries[client["geometry"]!["default"]!.GetValue<string>()]["bones"]!.AsArray().Select(b => b!["name"]!.GetValue<string>()).ToHashSet();
+            var own = client["animations"]!.AsObject().Select(a => a.Value!.GetValue<string>()).ToList();
+            Assert.Contains(own, a => a.Contains(id.Split(':')[1], StringComparison.Ordinal));
+            foreach (var name in own)
+            {
+                Assert.True(animations.ContainsKey(name), $"{id}: animation {name} is not defined");
+                var moved = animations[name]["bones"]!.AsObject().Select(b => b.Key);
+                Assert.All(moved, b => Assert.True(bones.Contains(b), $"{id}: {name} moves bone {b}, which its model lacks"));
+            }
+
+            Assert.NotNull(client["spawn_egg"]);
+            Assert.True(lang.ContainsKey($"entity.{id}.name"), $"{id}: no entity name in en_US.lang");
+            Assert.True(lang.ContainsKey($"item.spawn_egg.entity.{id}.name"), $"{id}: no spawn egg name in en_US.lang");
+        }
+
+        var entities = bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!).ToList();
+        var tables = entities.Select(e => e["components"]!["minecraft:loot"]!["table"]!.GetValue<string>()).ToList();
+        Assert.Equal(entities.Count, tables.Distinct().Count());
+        Assert.All(tables, t => Assert.True(bp.Has(t), $"{archive}: loot table {t} is missing"));
+        Assert.Equal(
+            clients.Select(c => c["identifier"]!.GetValue<string>()).Order(StringComparer.Ordinal),
+            entities.Select(e => e["description"]!["identifier"]!.GetValue<string>()).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(CreatureArchives))]
+    public void Every_mob_not_born_of_another_spawns_by_its_own_rule(string archive)
+    {
+        var (bp, _) = PackFiles.Pair(archive);
+        var entities = bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!.ToJsonString()).ToList();
+        var ids = bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!["description"]!["identifier"]!.GetValue<string>()).ToList();
+        var born = ids.Where(id => entities.Any(e => e.Contains($"\"spawn_entity\":\"{id}\"", StringComparison.Ordinal) || e.Contains($"\"into\":\"{id}\"", StringComparison.Ordinal)));
+        var ruled = bp.JsonUnder("spawn_rules/").Select(r => r.Json["minecraft:spawn_rules"]!["description"]!["identifier"]!.GetValue<string>());
+
+        Assert.Equal(ids.Except(born).Order(StringComparer.Ordinal), ruled.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Xenocraft_has_the_three_robots_the_queen_her_egg_and_the_parasite_it_hatches()
+    {
+        var (bp, _) = PackFiles.Pair("dfxefcrat.mcaddon");
+        var ids = bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!["description"]!["identifier"]!.GetValue<string>());
+        Assert.Equal(["xeno:egg", "xeno:parasite", "xeno:queen", "xeno:restless_robot", "xeno:robot", "xeno:runner_robot"], ids.Order(StringComparer.Ordinal));
+        Assert.Contains("\"spawn_entity\":\"xeno:egg\"", bp.Json("entities/queen.json").ToJsonString(), StringComparison.Ordinal);
+        Assert.Contains("\"into\":\"xeno:parasite\"", bp.Json("entities/egg.json").ToJsonString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_Rake_heads_for_villages_and_every_horror_mob_borrows_fitting_game_sounds()
+    {
+        var (bp, rp) = PackFiles.Pair("Tbdsamonst.mcaddon");
+        Assert.NotNull(bp.Json("entities/rake.json")["minecraft:entity"]!["components"]!["minecraft:behavior.move_to_village"]);
+        var sounds = rp.Json("sounds.json")["entity_sounds"]!["entities"]!.AsObject();
+        Assert.Equal(["horror:giant", "horror:rake", "horror:werewolf"], sounds.Select(s => s.Key).Order(StringComparer.Ordinal));
+        Assert.All(sounds, s => Assert.True(s.Value!["events"]!["hurt"] is not null && s.Value["events"]!["death"] is not null, s.Key));
+    }
+
+    [Fact]
+    public void Furniture_collides_where_its_model_is_and_is_named_in_the_language_file()
+    {
+        var (bp, rp) = PackFiles.Pair("furn.mcpack");
+        var geometries = Geometries(rp);
+        var lang = rp.Lang();
+        foreach (var (path, json) in bp.JsonUnder("blocks/"))
+        {
+            var block = json["minecraft:block"]!;
+            var id = block["description"]!["identifier"]!.GetValue<string>();
+            var components = block["components"]!;
+            var cubes = geometries[components["minecraft:geometry"]!.GetValue<string>()]["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray())
+                .Select(c => (Origin: Ints(c!["origin"]), Size: Ints(c["size"]))).ToList();
+            int[] min = [.. Enumerable.Range(0, 3).Select(i => cubes.Min(c => c.Origin[i]))];
+            int[] size = [.. Enumerable.Range(0, 3).Select(i => cubes.Max(c => c.Origin[i] + c.Size[i]) - min[i])];
+
+            foreach (var box in new[] { "minecraft:collision_box", "minecraft:selection_box" })
+            {
+                Assert.Equal(
+                    $"{box} origin [{string.Join(", ", min)}] size [{string.Join(", ", size)}]",
+                    $"{box} origin [{string.Join(", ", Ints(components[box]!["origin"]))}] size [{string.Join(", ", Ints(components[box]!["size"]))}]");
+            }
+
+            Assert.True(lang.TryGetValue($"tile.{id}.name", out var name) && name.Length > 0, $"{path}: no tile.{id}.name in en_US.lang");
+        }
+    }
+
+    // A few of the game's own shaped recipes over the furniture's ingredients, which ours must not repeat.
+    public static TheoryData<string, string> GameRecipes => new()
+    {
+        { "bookshelf", "PPP|BBB|PPP" }, { "chest", "PPP|P P|PPP" }, { "crafting table", "PP|PP" }, { "fence", "PSP|PSP" },
+        { "fence gate", "SPS|SPS" }, { "ladder", "S S|SSS|S S" }, { "sign", "PPP|PPP| S " }, { "door", "PP|PP|PP" },
+        { "trapdoor", "PPP|PPP" }, { "stairs", "P  |PP |PPP" }, { "pickaxe", "PPP| S | S " }, { "torch", "G|S" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameRecipes))]
+    public void No_furniture_recipe_repeats_a_game_recipe(string gameRecipe, string pattern)
+    {
+        var (bp, _) = PackFiles.Pair("furn.mcpack");
+        var ours = bp.JsonUnder("recipes/").Select(r => r.Json["minecraft:recipe_shaped"]!)
+            .Select(r => (Id: r["description"]!["identifier"]!.GetValue<string>(), Pattern: string.Join('|', r["pattern"]!.AsArray().Select(l => l!.GetValue<string>().TrimEnd())))).ToList();
+        var trimmed = string.Join('|', pattern.Split('|').Select(l => l.TrimEnd()));
+        var copies = ours.Where(r => r.Pattern == trimmed).Select(r => r.Id).ToList();
+        Assert.True(copies.Count == 0, $"{string.Join(", ", copies)} repeats the game's {gameRecipe} recipe");
+        Assert.Equal(ours.Count, ours.Select(r => r.Pattern).Distinct().Count());
+    }
+
+    /// <summary>The first game version that ships each script API version a pack may declare.</summary>
+    [Theory]
+    [InlineData("@minecraft/server", "2.6.0", 1, 26, 10)]
+    public void A_script_pack_asks_for_the_game_that_first_has_its_script_api(string module, string version, int major, int minor, int patch)
+    {
+        var scripted = Repo.Archives.SelectMany(PackFiles.Of)
+            .Where(p => p.Manifest["dependencies"]?.AsArray().Any(d => d!["module_name"]?.GetValue<string>() == module && d["version"]!.GetValue<string>() == version) == true)
+            .ToList();
+        Assert.NotEmpty(scripted);
+        Assert.All(scripted, p => Assert.Equal([major, minor, patch], Ints(p.Manifest["header"]!["min_engine_version"])));
+    }
+
+    [Theory]
+    [MemberData(nameof(Repo.ArchiveNames), MemberType = typeof(Repo))]
+    public void No_file_is_newer_than_its_packs_min_engine_version_and_the_packs_of_an_archive_agree(string archive)
+    {
+        var packs = PackFiles.Of(archive);
+        var engines = packs.Select(p => new Version(string.Join('.', Ints(p.Manifest["header"]!["min_engine_version"])))).ToList();
+        Assert.Single(engines.Distinct());
+        foreach (var (pack, engine) in packs.Zip(engines))
+        {
+            foreach (var (path, json) in pack.JsonUnder("").Where(f => f.Json is JsonObject o && o["format_version"] is JsonValue v && v.TryGetValue<string>(out _)))
+            {
+                var format = new Version(json["format_version"]!.GetValue<string>());
+                Assert.True(format <= engine, $"{archive}/{pack.Folder}{path}: format {format} is newer than min_engine_version {engine}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_glass_pack_keeps_clean_glass_and_pane_textures_for_every_colour()
+    {
+        var pack = Assert.Single(PackFiles.Of("Bigglassmo.mcpack"));
+        string[] colours = ["", "_white", "_orange", "_magenta", "_light_blue", "_yellow", "_lime", "_pink", "_gray", "_silver", "_cyan", "_purple", "_blue", "_brown", "_green", "_red", "_black"];
+        var expected = colours.SelectMany(c => new[] { $"textures/blocks/glass{c}.png", $"textures/blocks/glass_pane_top{c}.png" }).Order(StringComparer.Ordinal);
+        Assert.Equal(expected, pack.Paths.Where(p => p.StartsWith("textures/", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+
+        using var clear = SKBitmap.Decode(pack.Bytes("textures/blocks/glass.png"));
+        Assert.Equal(0, clear.GetPixel(8, 12).Alpha);
+        Assert.Equal(255, clear.GetPixel(0, 0).Alpha);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using AddonCatalogue.App.Shell;
+using AddonCatalogue.App.Skins;
+using AddonCatalogue.Desktop.Cli;
+using AddonCatalogue.Desktop.Text;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Input;
+using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.Desktop.Tests;
+
+/// <summary>
+/// The add-on page's description, laid out by the real text engine and scrolled to either end by
+/// drags and by the wheel: what shows in the clip there.
+/// </summary>
+[Collection(ProgramCollection.Name)]
+public sealed class DescriptionScrollTests : IDisposable
+{
+    private const int Events = 200;
+    private static readonly TextEngine Text = TextEngine.Create(Path.Combine(AppContext.BaseDirectory, "assets"), warmUp: false);
+    private static readonly Vector2 Grab = new(540, 900);
+    private readonly TempDir dir = new();
+
+    public enum Gesture
+    {
+        DragUp,
+        DragDown,
+        Wheel,
+    }
+
+    public static TheoryData<int, string, Gesture> Cases()
+    {
+        var cases = new TheoryData<int, string, Gesture>();
+        foreach (var addon in new[] { 1, 2, 3, 4 })
+        {
+            foreach (var lang in new[] { "en", "ar", "ru" })
+            {
+                foreach (var gesture in Enum.GetValues<Gesture>())
+                {
+                    cases.Add(addon, lang, gesture);
+                }
+            }
+        }
+
+        return cases;
+    }
+
+    public void Dispose() => dir.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AtEitherEndTheClipShowsTwoLinesOrMoreAndThePictureWholeOrNotAtAll(int addon, string lang, Gesture gesture)
+    {
+        var page = Page(addon, lang);
+        var scroll = page.Scroll;
+        var upward = new PointerEvent(Grab, new Vector2(0, 30));
+        var downward = new PointerEvent(Grab, new Vector2(0, -30));
+        var scrolls = false;
+        switch (gesture)
+        {
+            case Gesture.DragUp:
+                Repeat(() => scroll.OnDrag(upward));
+                break;
+            case Gesture.DragDown:
+                Repeat(() => scroll.OnDrag(upward));
+                scrolls = page.Text.LocalPosition.Y > 0;
+                Repeat(() => scroll.OnDrag(downward));
+                break;
+            case Gesture.Wheel:
+                // A wheel notch is several steps at once; it ends where the drags end.
+                Repeat(() => scroll.OnScroll(new PointerEvent(Grab, new Vector2(0, 120))));
+                var wheelEnd = page.Text.LocalPosition.Y;
+                page.Scroll.OnScroll(new PointerEvent(Grab, new Vector2(0, -120)));
+                Repeat(() => scroll.OnDrag(upward));
+                Assert.Equal(wheelEnd, page.Text.LocalPosition.Y);
+                break;
+        }
+
+        scrolls |= page.Text.LocalPosition.Y > 0;
+        var (visible, first, last) = page.LinesInClip();
+        Assert.True(visible >= 2, $"{visible} of {page.Lines} lines show");
+        var clip = page.Clip;
+        var picture = page.Picture.CanvasRect;
+        var block = page.Text.CanvasRect;
+        var whole = picture.Y >= clip.Y && picture.Bottom <= clip.Bottom && block.Y >= picture.Bottom;
+        var gone = block.Y <= clip.Y || picture.Bottom <= clip.Y;
+        Assert.True(whole || gone, $"the picture shows in part: picture {picture}, text block from {block.Y}, clip {clip}");
+        if (gesture == Gesture.DragDown)
+        {
+            Assert.True(first && whole, "back at the start: the first line and the whole picture show");
+            Assert.Equal(0f, page.Text.LocalPosition.Y);
+        }
+        else
+        {
+            Assert.True(last, "at the end the last line shows");
+            Assert.True(scrolls ? gone : whole, scrolls ? "at the end the picture is scrolled away" : "unscrolled, the picture shows whole");
+        }
+
+        Assert.False(page.Fits && scrolls, "a text that fits does not scroll");
+        Assert.Equal(scrolls, page.Scrollbar.ActiveInHierarchy);
+    }
+
+    private static void Repeat(Action action)
+    {
+        for (var i = 0; i < Events; i++)
+        {
+            action();
+        }
+    }
+
+    private AddonPage Page(int addon, string lang)
+    {
+        var options = CommandLine.Parse(["--headless", "--lang", lang, "--scene", "2", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
+        ProcessState.Reset();
+        var platform = new PlatformServices { TextMeasure = new LabelMeasure(() => Text.Rasterizer) };
+        var runtime = Composition.CreateRuntime(options, platform);
+        runtime.Start(2);
+        var host = new HeadlessHost(runtime);
+        host.RunFrame();
+        var root = runtime.SceneRoot!;
+        var controller = root.Require("controller").RequireComponent<MainController>();
+        SelectMod.MOD = addon;
+        controller.NotAd(controller.s10);
+        host.RunFrame();
+        return new AddonPage(root.Require("controller/s10/about"), platform.TextMeasure);
+    }
+
+    private sealed class AddonPage(Node about, ITextMeasure measure)
+    {
+        public ScrollImage Scroll { get; } = about.RequireComponent<ScrollImage>();
+
+        public Node Picture { get; } = about.Require("image");
+
+        public Node Text { get; } = about.Require("text");
+
+        public Node Scrollbar { get; } = about.Require("scrollbar");
+
+        public Rect Clip => about.CanvasRect;
+
+        private Node Label { get; } = about.Require("text/AboutMode");
+
+        private TextExtent Extent => measure.Measure(Label.RequireComponent<Label>(), Label.Rect.Width);
+
+        public int Lines => Extent.Lines;
+
+        /// <summary>Whether the picture and the whole text fit in the clip unscrolled.</summary>
+        public bool Fits => Label.Rect.Y + Text.Rect.Y + Extent.Height <= about.Rect.Height;
+
+        /// <summary>Lines wholly inside the clip, and whether the first and the last are among them.</summary>
+        public (int Visible, bool First, bool Last) LinesInClip()
+        {
+            var (top, line, clip) = (Label.CanvasRect.Y, Extent.LineHeight, Clip);
+            var shown = Enumerable.Range(0, Lines).Where(i => top + (i * line) >= clip.Y - 0.5f && top + ((i + 1) * line) <= clip.Bottom + 0.5f).ToList();
+            return (shown.Count, shown.Contains(0), shown.Contains(Lines - 1));
+        }
+    }
+}
