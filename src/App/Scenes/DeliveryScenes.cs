@@ -29,6 +29,7 @@ public static class DeliveryScenes
     {
         root.AddComponent(new Panel { Background = Theme.Background });
         var screen = new ScreenLayout(root.AddChild(name, Canvas.Bounds));
+        screen.Node.AddComponent<MirrorLayout>();
         screen.TitleBar(title);
         var loader = root.AddComponent<load_notad>();
         screen.Back.OnClick(() => loader.LoadScene(MainScene.BuildIndex));

@@ -85,6 +85,7 @@ public static class MainScene
     {
         var s1 = new ScreenLayout(parent.AddChild("s1", Canvas.Bounds));
         var node = s1.Node;
+        node.AddComponent<MirrorLayout>();
         ScreenLayout.Picture(node, "logo", new Rect(290, 460, 500, 500), "images/logo.png", radius: 0);
         s1.Title(node, "title", null, new Rect(60, 1010, 960, 130), Theme.HeadlineSize).Text = SplashScenes.AppName;
         s1.Text(node, "loading", MainTexts.Loading, new Rect(60, 1170, 960, 80), align: TextAlign.Center);
