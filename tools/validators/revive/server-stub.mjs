@@ -1,13 +1,22 @@
 // The parts of @minecraft/server the Revive script uses, as a small in-memory world with a tick
-// clock. Like the game, it refuses changes to the world while a before-event is being handled,
-// and a kill goes through the hurt event like any other damage.
+// clock. Like the game, it refuses the world to a script that is still loading (until the first
+// player joins or tick passes) and changes to it while a before-event is being handled, and a kill
+// goes through the hurt event like any other damage.
 
+let early = true;
 let readOnly = false;
 let nextId = 1;
 const entities = new Map();
 const subscribers = new Map();
 
+function reads(what) {
+  if (early) {
+    throw new Error(`${what} cannot be called in early-execution mode (while the script loads)`);
+  }
+}
+
 function changes(what) {
+  reads(what);
   if (readOnly) {
     throw new Error(`${what} cannot be called in read-only mode (inside a before-event)`);
   }
@@ -169,12 +178,15 @@ export const world = {
   },
   messages: [],
   getEntity(id) {
+    reads("getEntity");
     return entities.get(id);
   },
   getAllPlayers() {
+    reads("getAllPlayers");
     return [...entities.values()].filter((e) => e instanceof Player);
   },
   getDimension(id) {
+    reads("getDimension");
     return id === overworld.id ? overworld : elsewhere;
   },
   sendMessage(text) {
@@ -203,6 +215,7 @@ export function hurt(player, damage, cause = "entityAttack") {
 }
 
 export function join(name, health = 20) {
+  early = false;
   const player = new Player(name, health);
   fire("afterSpawn", { player, initialSpawn: true });
   return player;
@@ -214,6 +227,7 @@ export function interact(player, target) {
 
 /** Lets ticks pass: callbacks queued with run() first, then the intervals that are due. */
 export function advance(ticks) {
+  early = false;
   for (let i = 0; i < ticks; i++) {
     system.currentTick++;
     for (const callback of queued.splice(0)) {
