@@ -11,6 +11,7 @@ namespace AddonCatalogue.Desktop.Tests;
 /// A paragraph with Arabic in it reads right to left, so the reference is told so too. Combining marks
 /// go with their letter (the reference keeps them after it), so both orders are compared without them.
 /// </summary>
+[Collection(TextCollection.Name)]
 public sealed class BidiOrderTests
 {
     private static readonly TextRasterizer Rasterizer = TextEngine.Create(Path.Combine(AppContext.BaseDirectory, "assets"), warmUp: false).Rasterizer;
