@@ -210,4 +210,4 @@ if ((failures > 0)); then
     echo "publish check: $failures failure(s)" >&2
     exit 1
 fi
-echo "publish check: passed (headless, window, installed launcher, uninstall; Windows under wine: headless, window)"
+echo "publish check: passed (headless, window, installed launcher, uninstall; Windows under wine: headless, language, window, keys)"

@@ -46,9 +46,11 @@ public static class AssetGenerator
         Image("splash", AppArt.Splash());
         Image("logo", AppArt.Logo());
 
-        // The icon also goes to the desktop's menu and the window, which want it at its usual sizes.
+        // The icon also goes to the desktop's menu, the window and the Windows program file, which want it at its usual sizes.
         Image("icon", AppArt.Icon().Scaled(8));
         Image("icon-64", AppArt.Icon().Scaled(2));
+        var icon = AppArt.Icon();
+        files.Add(new($"{ImagesFolder}/icon.ico", IconFile.Of([icon.Half(), icon, icon.Scaled(2), icon.Scaled(8)])));
         for (var n = 1; n <= 3; n++)
         {
             Image($"ad-interstitial-{n}", AdArt.Interstitial(n == 1 ? 1 : n + 1));

@@ -1,14 +1,19 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace AddonCatalogue.Platform.Files;
 
 /// <summary>
 /// Whole-file writes that readers see complete or not at all: the content goes to a temporary
 /// file in the same folder, is flushed to disk (unless the caller says the file need not be
-/// durable) and then renamed over the target. When anything fails the temporary file is removed
+/// durable) and then renamed over the target, and the folder is flushed after the rename. When anything fails the temporary file is removed
 /// and the old file stays as it was.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     private const int MaxNameInTempFile = 180;
+    private static readonly TimeSpan UnownedLeftoverAge = TimeSpan.FromHours(1);
 
     /// <summary>Writes (or replaces) the file; failures propagate after the clean-up.</summary>
     /// <param name="durable">
@@ -30,6 +35,11 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+
+        if (durable)
+        {
+            RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
+        }
     }
 
     /// <summary>Writes (or replaces) the file with whatever <paramref name="writeContent"/> puts into the stream.</summary>
@@ -47,6 +57,8 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+
+        RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
     }
 
     /// <summary>
@@ -66,7 +78,6 @@ public static class AtomicFile
         try
         {
             File.Move(temp, target, overwrite: false);
-            return true;
         }
         catch (IOException) when (File.Exists(target))
         {
@@ -78,11 +89,54 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+
+        // The new name itself is on disk too: a picture reported saved survives a power cut.
+        RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
+        return true;
     }
 
     /// <summary>True for the temporary files this class makes, so listings can tell them apart.</summary>
     public static bool IsTemporary(string fileName) =>
         fileName.StartsWith('.') && fileName.EndsWith(".tmp", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Removes the temporary files of this class that a killed process left in the folder: those of
+    /// processes that no longer run, and unowned ones of an older shape once they are an hour old.
+    /// A live writer's file (another instance on the same folder) stays. Returns how many went; a
+    /// folder that cannot be listed, or a file that cannot be removed, is left as it is.
+    /// </summary>
+    public static int SweepLeftovers(string folder)
+    {
+        IEnumerable<string> files;
+        try
+        {
+            files = Directory.EnumerateFiles(folder, ".*.tmp").ToList();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+
+        var removed = 0;
+        foreach (var file in files)
+        {
+            var match = Leftover().Match(Path.GetFileName(file));
+            if (!match.Success)
+            {
+                continue;
+            }
+
+            var stale = match.Groups["pid"].Success
+                ? !IsRunning(int.Parse(match.Groups["pid"].ValueSpan, CultureInfo.InvariantCulture))
+                : File.GetLastWriteTimeUtc(file) < DateTime.UtcNow - UnownedLeftoverAge;
+            if (stale && TryDelete(file))
+            {
+                removed++;
+            }
+        }
+
+        return removed;
+    }
 
     /// <summary>
     /// With the size known the file's blocks are reserved up front (a full disk fails before any
@@ -103,7 +157,7 @@ public static class AtomicFile
             name = name[..MaxNameInTempFile];
         }
 
-        var temp = Path.Combine(folder, $".{name}.{Guid.NewGuid():N}.tmp");
+        var temp = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $".{name}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp"));
         try
         {
             using var stream = new FileStream(temp, new FileStreamOptions
@@ -147,11 +201,12 @@ public static class AtomicFile
         };
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
@@ -161,5 +216,29 @@ public static class AtomicFile
         {
             // Same as above.
         }
+
+        return false;
     }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>".name.PID-GUID.tmp", or the older ".name.GUID.tmp" that named no process.</summary>
+    [GeneratedRegex(@"^\..+\.(?:(?<pid>[0-9]{1,9})-)?[0-9a-f]{32}\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex Leftover();
 }

@@ -61,6 +61,28 @@ public sealed class AtomicWriteTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void A_data_folder_removed_while_running_is_made_again_by_the_next_write(bool durable)
+    {
+        Directory.Delete(files.PersistentDataPath, recursive: true);
+
+        files.WriteAllBytes(target, [5], durable);
+
+        Assert.Equal([5], File.ReadAllBytes(target));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_again_reports_the_first_failure()
+    {
+        Directory.Delete(files.PersistentDataPath, recursive: true);
+        File.WriteAllText(files.PersistentDataPath, "a file where the folder was");
+
+        Assert.ThrowsAny<IOException>(() => files.WriteAllBytes(target, [5], durable: false));
+        Assert.Equal("a file where the folder was", File.ReadAllText(files.PersistentDataPath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void A_whole_file_write_replaces_the_old_content_entirely(bool durable)
     {
         files.WriteAllBytes(target, [5], durable);
