@@ -2,10 +2,12 @@
 # Runs packaging/smoke.txt on the Windows build under wine (Debian's wine64), in a fresh wine
 # prefix inside WORK: headless with the prefix's own folders (%LOCALAPPDATA% and the Pictures known
 # folder), then in a window (DISPLAY must be set) with a data folder whose name holds characters
-# that cmd.exe treats specially (&, ^, parentheses, !). Both hand the archive to a .cmd opener that copies what it is
-# given; the copy, the saved skin and the log are checked. The window run leaves its screenshot of
-# the home screen in WORK/window/home.png. Exit 1 when any check fails.
-# Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK
+# that cmd.exe treats specially (&, ^, parentheses, !), on the fast clock. Both hand the archive to
+# a .cmd opener that copies what it is given; the copy, the saved skin and the log are checked. The
+# window run leaves its screenshot of the home screen in WORK/window/home.png. Beside it, a second window takes real
+# keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending the program; and a headless run
+# in Russian shows the language following the Windows one. Exit 1 when any check fails.
+# Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK    (Debian packages wine64, xdotool, x11-utils)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
@@ -26,11 +28,23 @@ fi
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all
 smoke="$PWD/packaging/smoke.txt"
 packaged="$PWD/assets/packaged"
-failures=0
+title="Add-ons for Minecraft"
+failed="$work/failures.txt"
+: >"$failed"
 
+# Kept in a file, as some checks run in the background.
 fail() {
-    echo "FAIL (wine $1): $2" >&2
-    failures=$((failures + 1))
+    echo "FAIL (wine $1): $2" | tee -a "$failed" >&2
+}
+
+# True once the file is there, false after the seconds given.
+await_file() {
+    local _
+    for _ in $(seq $(($2 * 10))); do
+        [[ -s "$1" ]] && return 0
+        sleep 0.1
+    done
+    return 1
 }
 
 # Z:\ is the Linux root in every wine prefix.
@@ -114,20 +128,115 @@ wine_run() {
     echo "wine smoke $label: done in $((SECONDS - began)) s"
 }
 
+# The splash of a Russian Windows speaks Russian.
+language_run() {
+    local dir="$work/language"
+    mkdir -p "$dir"
+    printf 'wait 20\ndump splash.json\nquit\n' >"$dir/language.txt"
+    (cd "$build" && LC_ALL=ru_RU.UTF-8 "$wine" ./addon-catalogue.exe --headless --script "$(windows_path "$dir/language.txt")" \
+        --consent zone=none --data-dir "$(windows_path "$dir/data")" >"$dir/stdout.txt" 2>&1) \
+        || fail language "exit status $?: $(tail -3 "$dir/stdout.txt")"
+    grep -q '"Загрузка…"' "$dir/splash.json" 2>/dev/null \
+        || fail language "the splash of a Russian system does not read \"Загрузка…\""
+}
+
+# The first window of a Windows program titled as ours, other than the one given; empty when
+# none comes within 60 s. (The Linux run's window bears the same title.)
+wine_window() {
+    local _ candidate
+    for _ in $(seq 300); do
+        for candidate in $(xdotool search --name "^$title\$" 2>/dev/null); do
+            if [[ "$candidate" != "${1:-}" ]] && xprop -id "$candidate" WM_CLASS 2>/dev/null | grep -q '"addon-catalogue.exe"'; then
+                echo "$candidate"
+                return
+            fi
+        done
+        sleep 0.2
+    done
+}
+
+# Starts the window that takes real keys (home, the skins, then it waits for Escape and Alt+F4)
+# and checks its title and icon. It opens after the smoke's window, so wine gives it the focus.
+keys_start() {
+    local dir="$work/keys"
+    mkdir -p "$dir"
+    printf 'wait 27\nclick controller/s2/home-skins\nwait 1.5\ndump skins.json\nwait 4\ndump back.json\nwait 120\n' >"$dir/keys.txt"
+    (
+        status=0
+        cd "$build" && "$wine" ./addon-catalogue.exe --script "$(windows_path "$dir/keys.txt")" --consent zone=none \
+            --data-dir "$(windows_path "$dir/data")" --pictures-dir "$(windows_path "$dir/pictures")" \
+            >"$dir/stdout.txt" 2>"$dir/stderr.txt" || status=$?
+        echo "$status" >"$dir/status"
+    ) &
+    keys_pid=$!
+    keys_window="$(wine_window "$1")"
+    if [[ -z "$keys_window" ]]; then
+        fail keys "no window titled \"$title\""
+        return
+    fi
+    # The window class's own icon comes first; the program sets its own just after.
+    local icon _
+    for _ in $(seq 50); do
+        icon="$(xprop -id "$keys_window" -notype -f _NET_WM_ICON 32c '=$0x$1' _NET_WM_ICON 2>&1)"
+        [[ "$icon" != "_NET_WM_ICON=256x256"* ]] || return 0
+        sleep 0.2
+    done
+    fail keys "the window has no 256 x 256 icon: $icon"
+}
+
+# Escape once the skins are up, Alt+F4 once Back has been taken; the program must end at once.
+keys_drive() {
+    local dir="$work/keys"
+    xdotool windowfocus --sync "$keys_window"
+    if ! await_file "$dir/skins.json" 90; then
+        fail keys "the skins were not reached: $(tail -3 "$dir/stderr.txt")"
+        return
+    fi
+    # raylib keeps one state per key and frame: a press and release within one frame are lost.
+    xdotool windowfocus --sync "$keys_window" keydown Escape sleep 0.1 keyup Escape
+    if ! await_file "$dir/back.json" 30; then
+        fail keys "the run did not go on after Escape"
+        return
+    fi
+    xdotool windowfocus --sync "$keys_window" key alt+F4
+    await_file "$dir/status" 10 || fail keys "Alt+F4 did not end the program"
+}
+
+keys_check() {
+    local dir="$work/keys"
+    if [[ "$(cat "$dir/status" 2>/dev/null)" != 0 ]]; then
+        fail keys "exit status $(cat "$dir/status" 2>/dev/null): $(tail -3 "$dir/stderr.txt")"
+    fi
+    panel() { tr -d ' \r\n' <"$1" | grep -o '"path":"controller/s[0-9]*","name":"s[0-9]*","active":[a-z]*,"visible":true' | cut -d'"' -f4; }
+    [[ "$(panel "$dir/skins.json" 2>/dev/null)" == controller/s9 ]] || fail keys "the skins list (s9) was not up before Escape"
+    [[ "$(panel "$dir/back.json" 2>/dev/null)" == controller/s2 ]] || fail keys "Escape did not go back to home (s2): $(panel "$dir/back.json" 2>/dev/null)"
+}
+
 wine_run headless default "$user_dir/AppData/Local/addon-catalogue" "$user_windows\\AppData\\Local\\addon-catalogue" \
     "$user_dir/Pictures" "$user_windows\\Pictures" --headless
+language_run
 
 if [[ -z "${DISPLAY:-}" ]]; then
     fail window "no display (DISPLAY is not set)"
 else
     # Windows expands the opener's variables once; wine's cmd.exe expands % twice, so it is left out.
     odd="$work/window/data & more ^(x)!"
-    wine_run window given "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")"
+    wine_run window given "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")" --fast-clock &
+    window_pid=$!
+    smoke_window="$(wine_window)"
+    keys_pid=""
+    keys_start "$smoke_window"
+    [[ -z "$keys_window" ]] || keys_drive
+    wait "$window_pid" || true
     [[ -s "$work/window/home.png" ]] || fail window "no screenshot of the home screen"
+    [[ -s "$work/keys/status" ]] || stop_wine
+    wait "$keys_pid" || true
+    keys_check
 fi
 
+failures=$(wc -l <"$failed")
 if ((failures > 0)); then
     echo "wine smoke: $failures failure(s)" >&2
     exit 1
 fi
-echo "wine smoke: passed (headless, window) in $((SECONDS - started)) s"
+echo "wine smoke: passed (headless, language, window, keys) in $((SECONDS - started)) s"

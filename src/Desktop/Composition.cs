@@ -1,4 +1,5 @@
 using AddonCatalogue.App;
+using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Demo;
 using AddonCatalogue.Desktop.Window;
@@ -39,6 +40,7 @@ public static class Composition
             AssetsFolder = options.AssetsDir,
             DataFolder = options.DataDir,
             PicturesFolder = options.PicturesDir,
+            Albums = [SaveSkin.Album],
             OpenerProgram = options.Opener,
             Ads = options.Ads,
             Consent = options.Consent,

@@ -89,7 +89,7 @@ public static class DesktopProgram
 
     private static int RunWindow(Runtime runtime, LocalPlatform layers, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName, WindowStateFile windowState)
     {
-        using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text, windowState, options.SizeGiven);
+        using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text, windowState, options.SizeGiven) { FastClock = options.FastClock };
         try
         {
             window.Open();

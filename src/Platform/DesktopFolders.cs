@@ -1,3 +1,6 @@
+using System.Text;
+using AddonCatalogue.Platform.Files;
+
 namespace AddonCatalogue.Platform;
 
 /// <summary>
@@ -8,6 +11,9 @@ namespace AddonCatalogue.Platform;
 public static class DesktopFolders
 {
     public const string AppFolderName = "addon-catalogue";
+
+    /// <summary>user-dirs.dirs is a dozen lines; a larger file, or a FIFO in its place, is not read.</summary>
+    private const int MaxUserDirsBytes = 64 * 1024;
 
     public static string DefaultAssetsFolder() => Path.Combine(AppContext.BaseDirectory, "assets");
 
@@ -48,7 +54,7 @@ public static class DesktopFolders
         {
             if (File.Exists(userDirs))
             {
-                fromUserDirs = PicturesFromUserDirs(File.ReadAllText(userDirs), host.Home);
+                fromUserDirs = PicturesFromUserDirs(Encoding.UTF8.GetString(RegularFile.ReadAllBytes(userDirs, MaxUserDirsBytes)), host.Home);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

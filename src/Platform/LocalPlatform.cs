@@ -27,6 +27,7 @@ public sealed class LocalPlatform : IDisposable
     {
         Files = new LocalFileSystem(options.AssetsFolder, options.DataFolder);
         EnsureFolder(runtime, Files.PersistentDataPath);
+        SweepLeftovers(runtime, Files.PersistentDataPath);
         Reader = new LocalAssetWebReader(runtime, Files.PackagedAssetsPath, options.HttpHandler);
         Consent = new LocalConsentManager(
             runtime,
@@ -36,6 +37,11 @@ public sealed class LocalPlatform : IDisposable
             options.Time);
         Ads = new LocalAdNetwork(runtime, options.Ads, options.Seed, Consent);
         Gallery = new LocalGallery(runtime, options.PicturesFolder ?? DesktopFolders.DefaultPicturesFolder());
+        foreach (var album in options.Albums)
+        {
+            SweepLeftovers(runtime, Gallery.AlbumFolder(album));
+        }
+
         Analytics = new LocalAnalytics(runtime, Files.PersistentDataPath, options.Time);
         Clipboard = options.Clipboard ?? new InMemoryClipboard();
         ShareSheet = new LocalShareSheet(runtime, Clipboard);
@@ -93,6 +99,15 @@ public sealed class LocalPlatform : IDisposable
     }
 
     public void Dispose() => Reader.Dispose();
+
+    /// <summary>Half-written files of a run that was killed go before anything else is written.</summary>
+    private static void SweepLeftovers(Runtime runtime, string folder)
+    {
+        if (AtomicFile.SweepLeftovers(folder) is > 0 and var removed)
+        {
+            runtime.Platform.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Removed {removed} temporary file(s) that an interrupted earlier run left in {folder}."));
+        }
+    }
 
     private static void EnsureFolder(Runtime runtime, string folder)
     {

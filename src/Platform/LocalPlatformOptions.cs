@@ -16,6 +16,9 @@ public sealed record LocalPlatformOptions
     /// <summary>The pictures folder (<c>--pictures-dir</c>); null takes the XDG pictures dir.</summary>
     public string? PicturesFolder { get; init; }
 
+    /// <summary>The gallery's albums, swept at start of the temporary files an interrupted run left there.</summary>
+    public IReadOnlyList<string> Albums { get; init; } = [];
+
     /// <summary>The opener program (<c>--opener</c>); null takes the system's own.</summary>
     public string? OpenerProgram { get; init; }
 

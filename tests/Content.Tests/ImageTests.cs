@@ -36,6 +36,11 @@ public sealed class ImageTests
                 data.Add($"ad-interstitial-{n}", 900, 1400, 5);
             }
 
+            foreach (var step in new[] { "install", "folder", "world", "activate", "play", "save", "dressing-room", "import", "choose", "model", "settings", "top" })
+            {
+                data.Add($"guide-{step}", 192, 144, 4);
+            }
+
             return data;
         }
     }
@@ -52,9 +57,30 @@ public sealed class ImageTests
     [Fact]
     public void Images_folder_holds_only_the_listed_pictures()
     {
-        var listed = Sizes.Select(row => (string)row[0] + ".png").Order(StringComparer.Ordinal);
+        var listed = Sizes.Select(row => (string)row[0] + ".png").Append("icon.ico").Order(StringComparer.Ordinal);
         var present = Directory.GetFiles(Path.Combine(Repo.Assets, "images")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(listed, present);
+    }
+
+    [Fact]
+    public void The_program_icon_holds_the_icon_at_the_sizes_windows_shows()
+    {
+        var ico = File.ReadAllBytes(Path.Combine(Repo.Assets, "images", "icon.ico"));
+        using var large = SKBitmap.Decode(Path.Combine(Repo.Assets, "images", "icon.png"));
+        Assert.Equal([0, 0, 1, 0], ico[..4]);
+        var sizes = new List<int>();
+        for (var i = 0; i < BitConverter.ToUInt16(ico, 4); i++)
+        {
+            var entry = ico.AsSpan(6 + (16 * i), 16);
+            var (length, offset) = (BitConverter.ToInt32(entry[8..]), BitConverter.ToInt32(entry[12..]));
+            using var picture = SKBitmap.Decode(ico.AsSpan(offset, length));
+            var side = entry[0] == 0 ? 256 : entry[0];
+            Assert.Equal((side, side), (picture.Width, picture.Height));
+            Assert.Equal(large.GetPixel(large.Width / 2, large.Height / 2), picture.GetPixel(side / 2, side / 2));
+            sizes.Add(side);
+        }
+
+        Assert.Equal([16, 32, 64, 256], sizes);
     }
 
     [Theory]

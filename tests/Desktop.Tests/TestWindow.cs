@@ -12,12 +12,12 @@ public sealed class TestWindow : IDisposable
     private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
     private static readonly Lazy<TextEngine> Text = new(() => TextEngine.Create(Assets));
 
-    public TestWindow(Action<Node> build, int width = 540, int height = 960)
+    public TestWindow(Action<Node> build, int width = 540, int height = 960, bool fastClock = false)
     {
         Runtime = new Runtime(new FrameClock());
         Runtime.Scenes.Register(0, "test", build);
         Runtime.Start(0);
-        Host = Open(width, height);
+        Host = Open(width, height, fastClock);
     }
 
     public Runtime Runtime { get; }
@@ -48,11 +48,11 @@ public sealed class TestWindow : IDisposable
     /// Opens the window, trying again a little later when the display refuses it: on a machine
     /// busy with other displays the window library now and then fails to connect.
     /// </summary>
-    private WindowHost Open(int width, int height)
+    private WindowHost Open(int width, int height, bool fastClock)
     {
         for (var attempt = 1; ; attempt++)
         {
-            var host = new WindowHost(Runtime, new WindowSize(width, height), Assets, Task.FromResult(Text.Value));
+            var host = new WindowHost(Runtime, new WindowSize(width, height), Assets, Task.FromResult(Text.Value)) { FastClock = fastClock };
             try
             {
                 host.Open();

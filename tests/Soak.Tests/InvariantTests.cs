@@ -1,8 +1,10 @@
 using AddonCatalogue.App;
+using AddonCatalogue.App.Delivery;
 using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Ads;
+using AddonCatalogue.Platform.Content;
 using AddonCatalogue.Platform.Files;
 using AddonCatalogue.Soak.Tests.Harness;
 
@@ -13,6 +15,9 @@ namespace AddonCatalogue.Soak.Tests;
 public sealed class InvariantTests
 {
     private const string Home = "wait 25";
+
+    /// <summary>Actions of half a second: long enough for a start-up to run out of time.</summary>
+    private const int Steps = (int)(Invariants.StartUpBound / 0.5) + 20;
 
     public static TheoryData<string, InvariantKind> Plants() => new()
     {
@@ -27,6 +32,10 @@ public sealed class InvariantTests
         { "personalised ads after a refusal", InvariantKind.Personalised },
         { "key on the screen", InvariantKind.Secret },
         { "key in the consent journal", InvariantKind.Secret },
+        { "an install that hands nothing over", InvariantKind.HandOff },
+        { "a picture saved outside the album", InvariantKind.SavedToast },
+        { "a start-up that never ends", InvariantKind.StartUp },
+        { "a journal line that is no record", InvariantKind.Journal },
         { "reward nobody asked for", InvariantKind.Reward },
     };
 
@@ -38,10 +47,10 @@ public sealed class InvariantTests
         run.Script("wait 11.5\nclick consent-reject\nwait 16");
         Plant(run, plant);
 
-        // Scene dumps are checked every few actions; the rest after each.
+        // Scene dumps are checked every few actions; the rest after each, or once start-up has had its time.
         var violation = Assert.Throws<SoakViolation>(() =>
         {
-            for (var i = 0; i < 30; i++)
+            for (var i = 0; i < Steps; i++)
             {
                 run.Execute(new SoakAction.Wait(0.5));
             }
@@ -56,12 +65,34 @@ public sealed class InvariantTests
         using var run = new SoakRun(new SoakFaults { ConsentSpec = "zone=gdpr" });
         run.Script("wait 11.5\nclick consent-reject\nwait 16");
 
-        for (var i = 0; i < 30; i++)
+        run.Execute(new SoakAction.Relaunch());
+        for (var i = 0; i < Steps; i++)
         {
             run.Execute(new SoakAction.Wait(0.5));
         }
 
         Assert.True(run.Checks > 0);
+    }
+
+    [Fact]
+    public void A_second_instance_on_the_same_folders_and_kills_mid_copy_keep_every_promise()
+    {
+        using var run = new SoakRun(new SoakFaults { ConsentSpec = "zone=none" });
+        run.Execute(new SoakAction.Wait(25));
+        for (var i = 0; i < 3; i++)
+        {
+            run.Execute(new SoakAction.SecondInstance());
+            run.Execute(new SoakAction.Kill("Sedivv.mcaddon"));
+            run.Execute(new SoakAction.Wait(25));
+        }
+
+        var data = run.World.DataDir;
+        Assert.Equal(File.ReadAllBytes(Path.Combine(run.World.PackagedDir, "Sedivv.mcaddon")), File.ReadAllBytes(Path.Combine(data, "Sedivv.mcaddon")));
+        var journal = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+        Assert.Equal(1 + 3 + 3 + 3, journal.Count(l => l.Contains("\"type\":\"start\"", StringComparison.Ordinal)));
+        Assert.Equal(3, journal.Count(l => !l.EndsWith('}')));
+        Assert.DoesNotContain(Directory.GetFiles(data), f => AtomicFile.IsTemporary(Path.GetFileName(f)));
+        Assert.Empty(run.World.Handed());
     }
 
     [Fact]
@@ -145,8 +176,47 @@ public sealed class InvariantTests
             case "key in the consent journal":
                 File.AppendAllText(Path.Combine(data, "consent.json"), AppBuildSettings.AdNetworkKey);
                 break;
+            case "an install that hands nothing over":
+                run.Runtime.Services.Set<INativeBridge>(new SilentBridge());
+                run.Runtime.Post(controller.RequireComponent<down>().OpenFile2);
+                break;
+            case "a picture saved outside the album":
+                run.Layers.Gallery.SaveImage(File.ReadAllBytes(Path.Combine(run.World.PackagedDir, "bronalnsk1.png")), "Elsewhere", "bronalnsk1.png");
+                run.RunFrame();
+                var shown = controller.Require("toast");
+                shown.RequireComponent<Label>().Text = "Saved to Gallery";
+                shown.SetActive(true);
+                break;
+            case "a start-up that never ends":
+                run.Execute(new SoakAction.Relaunch());
+                run.RunFrame();
+                foreach (var component in run.Runtime.SceneRoot!.SelfAndDescendants().SelectMany(n => n.Components))
+                {
+                    component.StopAllRoutines();
+                }
+
+                break;
+            case "a journal line that is no record":
+                File.AppendAllText(Path.Combine(data, "analytics.jsonl"), "{\"time\":\n");
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(plant), plant, "no such plant");
+        }
+    }
+
+    /// <summary>A native side that takes every file and opens none.</summary>
+    private sealed class SilentBridge : INativeBridge, IContentOpenerClass, IActivity
+    {
+        public IContentOpenerClass CreateContentOpenerClass() => this;
+
+        public IActivity ReadCurrentActivity() => this;
+
+        public void OpenContent(IActivity activity, string filePath)
+        {
+        }
+
+        public void StartActivity(Intent intent)
+        {
         }
     }
 }

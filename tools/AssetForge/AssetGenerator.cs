@@ -11,11 +11,11 @@ public static class AssetGenerator
     public const string PackagedFolder = "packaged";
     public const string ImagesFolder = "images";
 
-    /// <summary>The icon's art is drawn on this square; the menu sizes below are whole multiples of it.</summary>
+    /// <summary>The icon's art is drawn on this square; the menu sizes below are half of it or whole multiples.</summary>
     public const int IconArtSize = 32;
 
     /// <summary>The sizes of the icon theme's folders that the package fills (hicolor NxN/apps).</summary>
-    public static readonly int[] IconSizes = [32, 64, 128, 256, 512];
+    public static readonly int[] IconSizes = [16, 32, 64, 128, 256, 512];
 
     /// <summary>All files in a fixed order.</summary>
     public static IReadOnlyList<GeneratedFile> Files()
@@ -52,12 +52,14 @@ public static class AssetGenerator
         Image("splash", AppArt.Splash());
         Image("logo", AppArt.Logo());
 
-        // The icon also goes to the desktop's menu and the window, which want it at its usual sizes.
+        // The icon also goes to the desktop's menu, the window and the Windows program file, which want it at its usual sizes.
         Image("icon", AppArt.Icon().Scaled(8));
         Image("icon-64", AppArt.Icon().Scaled(2));
+        var icon = AppArt.Icon();
+        files.Add(new($"{ImagesFolder}/icon.ico", IconFile.Of([icon.Half(), icon, icon.Scaled(2), icon.Scaled(8)])));
         foreach (var size in IconSizes)
         {
-            Image($"icons/{size}x{size}", AppArt.Icon().Scaled(size / IconArtSize));
+            Image($"icons/{size}x{size}", size < IconArtSize ? icon.Half() : icon.Scaled(size / IconArtSize));
         }
 
         for (var n = 1; n <= 3; n++)
@@ -74,6 +76,11 @@ public static class AssetGenerator
         Image("star-on", AppArt.Star(lit: true));
         Image("star-off", AppArt.Star(lit: false));
         Image("spinner", AppArt.Spinner());
+        foreach (var (name, picture) in GuideArt.All())
+        {
+            Image($"guide-{name}", picture);
+        }
+
         return files;
     }
 

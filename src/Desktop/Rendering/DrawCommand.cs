@@ -14,6 +14,7 @@ internal readonly record struct DrawCommand(
     bool PreserveAspect = false,
     Label? Label = null,
     bool HasClip = false,
+    bool FillFromRight = false,
     float LineWidth = 0)
 {
     public static DrawCommand ClipTo(Rect? clip) =>

@@ -1,34 +1,55 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace AddonCatalogue.Platform.Files;
 
 /// <summary>
 /// Whole-file writes that readers see complete or not at all: the content goes to a temporary
 /// file in the same folder, is flushed to disk (unless the caller says the file need not be
-/// durable) and then renamed over the target. When anything fails the temporary file is removed
+/// durable) and then renamed over the target, and the folder is flushed after the rename. When anything fails the temporary file is removed
 /// and the old file stays as it was.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     private const int MaxNameInTempFile = 180;
+    private static readonly TimeSpan UnownedLeftoverAge = TimeSpan.FromHours(1);
 
-    /// <summary>Writes (or replaces) the file; failures propagate after the clean-up.</summary>
+    /// <summary>Writes (or replaces) the file with the body; failures propagate after the clean-up.</summary>
     /// <param name="durable">
     /// Flush the content to disk before the rename, so that it survives a power loss. Without it
     /// the write is just as atomic for the running system, but after a power cut the file may be
     /// older or empty: only for files that can be made again from others.
     /// </param>
-    public static void Write(string path, byte[] bytes, bool durable = true)
+    public static void Write(string path, ReadBody body, bool durable = true)
     {
-        ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentNullException.ThrowIfNull(body);
         var target = Path.GetFullPath(path);
-        var temp = WriteTemp(target, stream => stream.Write(bytes), bytes.Length, durable);
+        var temp = TempPath(target);
         try
         {
-            File.Move(temp, target, overwrite: true);
+            body.CopyToNewFile(temp);
+            if (durable)
+            {
+                using var stream = new FileStream(temp, FileMode.Open, FileAccess.Write);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex.Message.Contains(temp, StringComparison.Ordinal))
+        {
+            TryDelete(temp);
+            throw NamingTarget(ex, temp, target);
         }
         catch
         {
             TryDelete(temp);
             throw;
+        }
+
+        Rename(temp, target);
+        if (durable)
+        {
+            RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
         }
     }
 
@@ -37,16 +58,8 @@ public static class AtomicFile
     {
         ArgumentNullException.ThrowIfNull(writeContent);
         var target = Path.GetFullPath(path);
-        var temp = WriteTemp(target, writeContent, 0, durable: true);
-        try
-        {
-            File.Move(temp, target, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
+        Rename(WriteTemp(target, writeContent, 0, durable: true), target);
+        RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
     }
 
     /// <summary>
@@ -66,7 +79,6 @@ public static class AtomicFile
         try
         {
             File.Move(temp, target, overwrite: false);
-            return true;
         }
         catch (IOException) when (File.Exists(target))
         {
@@ -78,6 +90,10 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+
+        // The new name itself is on disk too: a picture reported saved survives a power cut.
+        RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
+        return true;
     }
 
     /// <summary>True for the temporary files this class makes, so listings can tell them apart.</summary>
@@ -85,25 +101,51 @@ public static class AtomicFile
         fileName.StartsWith('.') && fileName.EndsWith(".tmp", StringComparison.Ordinal);
 
     /// <summary>
+    /// Removes the temporary files of this class that a killed process left in the folder: those of
+    /// processes that no longer run, and unowned ones of an older shape once they are an hour old.
+    /// A live writer's file (another instance on the same folder) stays. Returns how many went; a
+    /// folder that cannot be listed, or a file that cannot be removed, is left as it is.
+    /// </summary>
+    public static int SweepLeftovers(string folder)
+    {
+        IEnumerable<string> files;
+        try
+        {
+            files = Directory.EnumerateFiles(folder, ".*.tmp").ToList();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+
+        var removed = 0;
+        foreach (var file in files)
+        {
+            var match = Leftover().Match(Path.GetFileName(file));
+            if (!match.Success)
+            {
+                continue;
+            }
+
+            var stale = match.Groups["pid"].Success
+                ? !IsRunning(int.Parse(match.Groups["pid"].ValueSpan, CultureInfo.InvariantCulture))
+                : File.GetLastWriteTimeUtc(file) < DateTime.UtcNow - UnownedLeftoverAge;
+            if (stale && TryDelete(file))
+            {
+                removed++;
+            }
+        }
+
+        return removed;
+    }
+
+    /// <summary>
     /// With the size known the file's blocks are reserved up front (a full disk fails before any
     /// byte is written) and the content goes to the file in one call, past the stream's buffer.
     /// </summary>
     private static string WriteTemp(string target, Action<Stream> writeContent, long size, bool durable)
     {
-        var folder = Path.GetDirectoryName(target)
-            ?? throw new ArgumentException("The path names no file in a folder.", nameof(target));
-        var name = Path.GetFileName(target);
-        if (name.Length == 0)
-        {
-            throw new ArgumentException("The path names no file.", nameof(target));
-        }
-
-        if (name.Length > MaxNameInTempFile)
-        {
-            name = name[..MaxNameInTempFile];
-        }
-
-        var temp = Path.Combine(folder, $".{name}.{Guid.NewGuid():N}.tmp");
+        var temp = TempPath(target);
         try
         {
             using var stream = new FileStream(temp, new FileStreamOptions
@@ -131,6 +173,38 @@ public static class AtomicFile
         return temp;
     }
 
+    /// <summary>A fresh name beside the target, hidden, naming this process and marked as temporary.</summary>
+    private static string TempPath(string target)
+    {
+        var folder = Path.GetDirectoryName(target)
+            ?? throw new ArgumentException("The path names no file in a folder.", nameof(target));
+        var name = Path.GetFileName(target);
+        if (name.Length == 0)
+        {
+            throw new ArgumentException("The path names no file.", nameof(target));
+        }
+
+        if (name.Length > MaxNameInTempFile)
+        {
+            name = name[..MaxNameInTempFile];
+        }
+
+        return Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $".{name}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp"));
+    }
+
+    private static void Rename(string temp, string target)
+    {
+        try
+        {
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
     /// <summary>
     /// The same failure told of the file that was asked for: the temporary file is gone by the time
     /// anyone reads the message.
@@ -147,11 +221,12 @@ public static class AtomicFile
         };
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
@@ -161,5 +236,29 @@ public static class AtomicFile
         {
             // Same as above.
         }
+
+        return false;
     }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>".name.PID-GUID.tmp", or the older ".name.GUID.tmp" that named no process.</summary>
+    [GeneratedRegex(@"^\..+\.(?:(?<pid>[0-9]{1,9})-)?[0-9a-f]{32}\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex Leftover();
 }

@@ -2,22 +2,40 @@ using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Input;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Ads;
+using AddonCatalogue.Platform.Ads.Local;
 
 namespace AddonCatalogue.Soak.Tests.Harness;
 
 /// <summary>
 /// Draws the next user action from what the screen offers now: a press on a button a finger
-/// can reach (its centre hits that button, not something above it), the Back key, a drag on a
-/// scrollable area, a wait, a change of the system language, now and then a relaunch.
+/// can reach (its centre hits that button, not something above it), the Back key (now and then
+/// until home), a drag on a scrollable area, a wait, a change of the system language, now and
+/// then a relaunch, a kill, a damaged state file or a second instance on the same folders.
 /// </summary>
 internal sealed class ActionPicker(Random random)
 {
     public static readonly string[] Languages = ["en", "ru", "es", "pt", "ar", "de"];
 
+    /// <summary>The buttons on the way to an install or a save, which a user who came for one presses more often than the rest.</summary>
+    private static readonly HashSet<string> Forward =
+    [
+        "home-addons", "addon-1", "addon-2", "addon-3", "addon-4", "download", "watch-video", "btnInstall", "install",
+        "home-skins", "skin-1", "skin-2", "skin-3", "skin-4", "skin-5", "save", "save-video",
+    ];
+
     public SoakAction Next(Runtime runtime)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+
+        // Most users watch a rewarded video to its end.
+        if (runtime.Services.Get<IAdNetwork>() is LocalAdNetwork { ScreenAd.Name: LocalAdNetwork.RewardedVideoNodeName } && random.NextDouble() < 0.75)
+        {
+            return new SoakAction.Wait(Math.Round(1 + (random.NextDouble() * 5), 2));
+        }
+
         var roll = random.NextDouble();
-        if (roll < 0.58 && Pick(ReachableButtons(runtime)) is { } button)
+        if (roll < 0.58 && PickForward(ReachableButtons(runtime)) is { } button)
         {
             return new SoakAction.Click(button.Path);
         }
@@ -29,9 +47,14 @@ internal sealed class ActionPicker(Random random)
             return new SoakAction.Wait(Math.Round(seconds, 2));
         }
 
-        if (roll < 0.87)
+        if (roll < 0.86)
         {
             return new SoakAction.Back();
+        }
+
+        if (roll < 0.88)
+        {
+            return new SoakAction.BackToHome();
         }
 
         if (roll < 0.93 && Pick(ReachableDragAreas(runtime)) is { } area)
@@ -40,12 +63,18 @@ internal sealed class ActionPicker(Random random)
             return new SoakAction.Drag(area.Path, random.Next(-300, 301), random.Next(-1200, 1201), events);
         }
 
-        if (roll < 0.995)
+        if (roll < 0.985)
         {
             return new SoakAction.Language(Languages[random.Next(Languages.Length)]);
         }
 
-        return new SoakAction.Relaunch();
+        return roll switch
+        {
+            < 0.989 => new SoakAction.Kill(PackagedAssets.Archives[random.Next(PackagedAssets.Archives.Count)]),
+            < 0.992 => new SoakAction.DamageState(StateDamage.Kinds[random.Next(StateDamage.Kinds.Count)]),
+            < 0.994 => new SoakAction.SecondInstance(),
+            _ => new SoakAction.Relaunch(),
+        };
     }
 
     /// <summary>Visible, clickable buttons whose centre a press would land on.</summary>
@@ -78,4 +107,23 @@ internal sealed class ActionPicker(Random random)
     }
 
     private Node? Pick(List<Node> nodes) => nodes.Count == 0 ? null : nodes[random.Next(nodes.Count)];
+
+    /// <summary>A button at random, those on the way forward six times as likely as the rest.</summary>
+    private Node? PickForward(List<Node> nodes)
+    {
+        var total = nodes.Sum(Weight);
+        var at = random.Next(1, total + 1);
+        foreach (var node in nodes)
+        {
+            at -= Weight(node);
+            if (at <= 0)
+            {
+                return node;
+            }
+        }
+
+        return null;
+    }
+
+    private static int Weight(Node node) => Forward.Contains(node.Name) ? 6 : 1;
 }

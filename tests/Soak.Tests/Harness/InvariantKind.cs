@@ -12,5 +12,9 @@ public enum InvariantKind
     Personalised,
     Secret,
     Stall,
+    HandOff,
+    StartUp,
+    BackToHome,
+    Journal,
     Reward,
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using AddonCatalogue.App;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Scenes;
@@ -17,7 +18,8 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 /// <summary>
 /// The promises the program keeps under any sequence of user actions and faults. The cheap ones
 /// are checked after every frame, the rest after every action; each broken one throws a
-/// <see cref="SoakViolation"/>. Counts every check it makes.
+/// <see cref="SoakViolation"/>. Counts every check it makes. Lost work counts as broken too: an
+/// install that hands over nothing, a save that is not in the album, a start-up that never ends.
 /// </summary>
 internal sealed class Invariants
 {
@@ -25,6 +27,17 @@ internal sealed class Invariants
     private static readonly string[] SkinPageNames = ["s4", "s5", "s6", "s7", "s8"];
     private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(GalleryToastTexts.Saved)];
     private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName];
+    private static readonly HashSet<string> Archives = [morxentolnedfor.FileName1, morxentolnedfor.FileName2, morxentolnedfor.FileName3, morxentolnedfor.FileName4];
+
+    /// <summary>
+    /// Seconds of start-up (splash scenes, then the start-up panel) after which home must be up,
+    /// not counting time the consent form waits for the user: 10 s of splash scenes, a consent
+    /// manager that never answers (10 s time-out) and 14 s to home, with room to spare.
+    /// </summary>
+    public const double StartUpBound = 40;
+
+    /// <summary>The consent manager's dialog in the overlay layer.</summary>
+    private const string ConsentFormNode = "consent-form";
 
     private readonly SoakWorld world;
     private readonly string[] secrets = [.. new[] { AppBuildSettings.AdNetworkKey, AppBuildSettings.AnalyticsKey }.Distinct()];
@@ -39,6 +52,13 @@ internal sealed class Invariants
     private string? lastSavedPath;
     private int? refusedFrom;
     private SoakViolation? fromLog;
+    private readonly List<string> expectedHandOffs = [];
+    private readonly HashSet<string> handedSeen = [];
+    private readonly HashSet<string> plantedJournalLines = [];
+    private Node? startUpRoot;
+    private bool home;
+    private double startUpSeconds;
+    private double lastClock;
     private bool videoUp;
     private string? askedBy;
     private string? panelBefore;
@@ -61,11 +81,21 @@ internal sealed class Invariants
     /// <summary>A new launch: its layers are new, the data folder and the gallery are the same.</summary>
     public void Launched(SoakSession launched)
     {
+        ArgumentNullException.ThrowIfNull(launched);
         sceneRoot = null;
         (videoUp, askedBy, finished) = (false, null, null);
         rewardSaves.Clear();
         refusedFrom = Refused(launched) ? 0 : null;
+        startUpRoot = null;
+        home = false;
+        startUpSeconds = 0;
+        lastClock = 0;
+        expectedHandOffs.Clear();
+        launched.Reader.Released += OnReleased;
     }
+
+    /// <summary>A line put into the journal from outside (a record a crash cut short), which the program must leave on its own line.</summary>
+    public void PlantedJournalLine(string line) => plantedJournalLines.Add(line);
 
     public void AfterFrame(SoakSession s)
     {
@@ -79,6 +109,7 @@ internal sealed class Invariants
         CheckPanels(s);
         CheckSavedToast(s);
         CheckPersonalisation(s);
+        CheckStartUp(s);
         CheckRewards(s);
     }
 
@@ -92,7 +123,8 @@ internal sealed class Invariants
         }
 
         CheckFolder(world.DataDir, InvariantKind.DataFile, DataSource);
-        CheckFolder(Path.Combine(world.PicturesDir, SaveSkin.Album), InvariantKind.GalleryFile, GallerySource);
+        CheckFolder(AlbumFolder, InvariantKind.GalleryFile, GallerySource);
+        CheckHandOffs();
         if (dump)
         {
             using var stream = new MemoryStream();
@@ -101,7 +133,81 @@ internal sealed class Invariants
         }
     }
 
-    private static bool Refused(SoakSession s) => s.Layers.Consent.Decision is { AllowsPersonalisedAds: false };
+    private string AlbumFolder => Path.Combine(world.PicturesDir, SaveSkin.Album);
+
+    /// <summary>A refusal, stored or made now, or a stored decision that could not be read (it may have been one).</summary>
+    private static bool Refused(SoakSession s) =>
+        s.Layers.Consent.Decision is { AllowsPersonalisedAds: false } || (s.Layers.Consent.Decision is null && s.Layers.Consent.RefusalAssumed);
+
+    /// <summary>
+    /// A read of an add-on archive that succeeded is an install (nothing else reads them): with a
+    /// data folder that can be written and an opener that exists, it must hand over its copy.
+    /// </summary>
+    private void OnReleased(TrackedRequest request)
+    {
+        var name = Path.GetFileName(request.Location);
+        if (request.SucceededForProgram && Archives.Contains(name)
+            && world.Faults.DataFolder == DataFolderFault.None && world.Faults.Opener != OpenerFault.Missing)
+        {
+            expectedHandOffs.Add(name);
+        }
+    }
+
+    /// <summary>Each install handed over exactly one file, byte for byte its packaged archive; nothing else was handed over.</summary>
+    private void CheckHandOffs()
+    {
+        var files = world.Handed().Where(h => h.Bytes is not null && !handedSeen.Contains(h.Record)).ToList();
+        foreach (var name in expectedHandOffs)
+        {
+            var match = files.FindIndex(h => Path.GetFileName(h.Given) == name && Path.GetDirectoryName(h.Given) == world.DataDir);
+            Check(match >= 0, InvariantKind.HandOff, $"the install of {name} handed nothing over to the opener");
+            var (record, given, bytes) = files[match];
+            Check(bytes.AsSpan().SequenceEqual(sources[name]), InvariantKind.HandOff, $"the opener was handed {given}, which differs from its packaged archive");
+            handedSeen.Add(record);
+            files.RemoveAt(match);
+        }
+
+        expectedHandOffs.Clear();
+        Check(files.Count == 0, InvariantKind.HandOff, $"the opener was handed {string.Join(", ", files.Select(f => f.Given))} without an install that asked for it");
+    }
+
+    /// <summary>
+    /// From launch, and from each new start of the main scene, home comes within
+    /// <see cref="StartUpBound"/> seconds of splash and start-up panel, the consent form's wait
+    /// for the user aside.
+    /// </summary>
+    private void CheckStartUp(SoakSession s)
+    {
+        var now = s.Runtime.Clock.Time;
+        var step = now - lastClock;
+        lastClock = now;
+        var scene = s.Runtime.CurrentSceneIndex;
+        if (scene == MainScene.BuildIndex && !ReferenceEquals(s.Runtime.SceneRoot, startUpRoot))
+        {
+            startUpRoot = s.Runtime.SceneRoot;
+            home = false;
+        }
+
+        if (home)
+        {
+            return;
+        }
+
+        var controller = scene == MainScene.BuildIndex ? s.Runtime.SceneRoot?.Find("controller") : null;
+        if (controller?.Find("s2") is { ActiveSelf: true })
+        {
+            home = true;
+            startUpSeconds = 0;
+            return;
+        }
+
+        var startingUp = scene is 0 or 1 || controller?.Find("s1") is { ActiveSelf: true };
+        if (startingUp && s.Runtime.Overlay.Find(ConsentFormNode) is not { ActiveInHierarchy: true })
+        {
+            startUpSeconds += step;
+            Check(startUpSeconds <= StartUpBound, InvariantKind.StartUp, $"home is not up after {StartUpBound:0} s of start-up (scene {scene}, start-up panel {(controller is null ? "not built" : "up")})");
+        }
+    }
 
     private void Check(bool holds, InvariantKind kind, string message)
     {
@@ -195,12 +301,14 @@ internal sealed class Invariants
         {
             savedToasts++;
             Check(savedToasts <= gallerySaves && lastSavedPath is not null && File.Exists(lastSavedPath), InvariantKind.SavedToast, $"a saved-to-gallery toast is up (the {savedToasts}. one) after {gallerySaves} save(s) of the gallery; last file: {lastSavedPath ?? "none"}");
+            Check(Path.GetDirectoryName(lastSavedPath) == AlbumFolder, InvariantKind.SavedToast, $"a saved-to-gallery toast is up, but the picture went to {lastSavedPath}, outside the album {AlbumFolder}");
+            Check(GallerySource(Path.GetFileName(lastSavedPath!)) is { } source && File.ReadAllBytes(lastSavedPath!).AsSpan().SequenceEqual(source), InvariantKind.SavedToast, $"a saved-to-gallery toast is up, but {lastSavedPath} is not the skin's packaged picture");
         }
 
         savedToastShowing = showing;
     }
 
-    /// <summary>From a refusal of personalised ads on (remembered or made now), the network is never asked for them.</summary>
+    /// <summary>From a refusal of personalised ads on (remembered, assumed or made now), the network is never asked for them, until the user accepts.</summary>
     private void CheckPersonalisation(SoakSession s)
     {
         var inits = s.Layers.Ads.Initialisations;
@@ -218,6 +326,37 @@ internal sealed class Invariants
         {
             var init = inits[i];
             Check(!init.Personalised && init.HasConsent != true && init.ConsentStatus != ConsentStatus.PERSONALIZED, InvariantKind.Personalised, $"the ad network was initialised for personalised ads after a refusal (has consent: {init.HasConsent?.ToString() ?? "-"}, status: {init.ConsentStatus?.ToString() ?? "-"}, personalised: {init.Personalised})");
+        }
+
+        // Asked again (a stored decision could not be read), the user may accept this time.
+        if (s.Layers.Consent.Decision is { AllowsPersonalisedAds: true })
+        {
+            refusedFrom = null;
+        }
+    }
+
+    /// <summary>Every line of the journal is one whole record, whichever instance wrote it; a line planted as cut short stays as it was.</summary>
+    private void CheckJournal(string text)
+    {
+        foreach (var line in text.Split('\n'))
+        {
+            if (line.Length == 0 || plantedJournalLines.Contains(line))
+            {
+                continue;
+            }
+
+            var whole = false;
+            try
+            {
+                using var record = JsonDocument.Parse(line);
+                whole = record.RootElement.ValueKind == JsonValueKind.Object && record.RootElement.TryGetProperty("type", out _);
+            }
+            catch (JsonException)
+            {
+                whole = false;
+            }
+
+            Check(whole, InvariantKind.Journal, $"a line of the analytics journal is no whole record: {(line.Length > 120 ? line[..120] + "..." : line)}");
         }
     }
 
@@ -294,6 +433,12 @@ internal sealed class Invariants
             var name = Path.GetFileName(file);
             Check(!AtomicFile.IsTemporary(name), kind, $"a partial file is left: {file}");
             var info = new FileInfo(file);
+            if (info.LinkTarget is not null)
+            {
+                // Put there from outside; the program neither writes through it nor made it.
+                continue;
+            }
+
             var stamp = (info.Length, info.LastWriteTimeUtc);
             if (verified.TryGetValue(file, out var seen) && seen == stamp)
             {
@@ -302,7 +447,12 @@ internal sealed class Invariants
 
             if (kind == InvariantKind.DataFile && Journals.Contains(name))
             {
-                CheckSecrets(File.ReadAllText(file), name);
+                var text = File.ReadAllText(file);
+                CheckSecrets(text, name);
+                if (name == LocalAnalytics.JournalFileName)
+                {
+                    CheckJournal(text);
+                }
             }
             else
             {

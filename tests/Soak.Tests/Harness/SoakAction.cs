@@ -5,8 +5,11 @@ using AddonCatalogue.Desktop.Scripting;
 namespace AddonCatalogue.Soak.Tests.Harness;
 
 /// <summary>
-/// One thing a user does. All but a relaunch are automation script lines, so a reproduction
-/// reads as a script; a relaunch closes the program and opens it again on the same folders.
+/// One thing a user (or the machine) does. Most are automation script lines, so a reproduction
+/// reads as a script; the rest are comments there: a relaunch closes the program and opens it
+/// again on the same folders, a kill stops it in the middle of a copy, a damaged state file is put
+/// in place before a relaunch, a second instance runs on the same folders, and Back is pressed
+/// until home.
 /// </summary>
 public abstract record SoakAction
 {
@@ -57,6 +60,41 @@ public abstract record SoakAction
     public sealed record Relaunch : SoakAction
     {
         public override string Line => "# close the program and open it again";
+
+        public override ScriptCommand? Command => null;
+    }
+
+    /// <summary>
+    /// The program is killed while it copies <see cref="Archive"/> (its temporary file stays, and
+    /// a journal record is cut short) and launched again.
+    /// </summary>
+    public sealed record Kill(string Archive) : SoakAction
+    {
+        public override string Line => $"# kill the program while it copies {Archive}, and launch it again";
+
+        public override ScriptCommand? Command => null;
+    }
+
+    /// <summary>consent.json is replaced by <see cref="Kind"/> (see <see cref="StateDamage"/>) and the program launched again.</summary>
+    public sealed record DamageState(string Kind) : SoakAction
+    {
+        public override string Line => $"# replace consent.json by {Kind}, and launch again";
+
+        public override ScriptCommand? Command => null;
+    }
+
+    /// <summary>Another instance of the program installs add-on 2 on the same folders while this one launches again.</summary>
+    public sealed record SecondInstance : SoakAction
+    {
+        public override string Line => "# a second instance on the same folders installs add-on 2 while this one launches again";
+
+        public override ScriptCommand? Command => null;
+    }
+
+    /// <summary>Back, again and again, until home is up; a bounded number of presses must get there.</summary>
+    public sealed record BackToHome : SoakAction
+    {
+        public override string Line => "# key escape until home";
 
         public override ScriptCommand? Command => null;
     }

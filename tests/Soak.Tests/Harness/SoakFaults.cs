@@ -47,13 +47,6 @@ public sealed record SoakFaults
         ? value
         : throw new InvalidOperationException($"--consent {ConsentSpec}: {error}");
 
-    public string OpenerProgram => Opener switch
-    {
-        OpenerFault.Missing => MissingOpenerPath,
-        OpenerFault.Refuses => "/bin/false",
-        _ => "/bin/true",
-    };
-
     /// <summary>The faults of a seed; the same seed always draws the same ones.</summary>
     public static SoakFaults Draw(Random random)
     {
@@ -95,7 +88,12 @@ public sealed record SoakFaults
         }
 
         parts.Add("--consent " + ConsentSpec);
-        parts.Add("--opener " + OpenerProgram);
+        parts.Add(Opener switch
+        {
+            OpenerFault.Missing => "--opener " + MissingOpenerPath,
+            OpenerFault.Refuses => "--opener a recording one that refuses",
+            _ => "--opener a recording one",
+        });
         if (DataFolder != DataFolderFault.None)
         {
             parts.Add("data folder: " + DataFolder.ToString().ToLower(CultureInfo.InvariantCulture));

@@ -7,8 +7,8 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 /// <summary>
 /// The headless fixed-step loop, with a check after every frame. Work the program started off
 /// the main thread (reads, gallery saves, opener runs) is let finish before time moves on, in
-/// frames of no duration, as on a machine whose disk always answers within the frame; so a seed
-/// plays out the same way every time.
+/// frames of no duration, as on a machine whose disk always answers within the frame, and checked
+/// once after the last of them; so a seed plays out, and is checked, the same way every time.
 /// </summary>
 internal sealed class SoakHost(Runtime runtime, Func<bool> busy, Action afterFrame) : IScriptHost
 {
@@ -57,7 +57,9 @@ internal sealed class SoakHost(Runtime runtime, Func<bool> busy, Action afterFra
             Thread.Sleep(clock.ElapsedMilliseconds < 2 ? 0 : 1);
             Runtime.Clock.Advance(0);
             Runtime.RunFrame();
-            afterFrame();
         }
+
+        // Checked once, after the last of them: how many it took depends on the machine.
+        afterFrame();
     }
 }

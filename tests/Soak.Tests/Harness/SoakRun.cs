@@ -1,6 +1,10 @@
+using System.Diagnostics;
+using System.Globalization;
+using AddonCatalogue.App.Scenes;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Engine;
+using AddonCatalogue.Platform.Analytics.Local;
 
 namespace AddonCatalogue.Soak.Tests.Harness;
 
@@ -12,6 +16,10 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 public sealed class SoakRun : IDisposable
 {
     private const int DumpEvery = 25;
+    private const int MaxBackPresses = 8;
+
+    /// <summary>A process id that no process has, as the id of one that was killed.</summary>
+    private const int GoneProcess = 999_999_999;
 
     private readonly SoakWorld world;
     private readonly Invariants invariants;
@@ -52,20 +60,35 @@ public sealed class SoakRun : IDisposable
     {
         ArgumentNullException.ThrowIfNull(action);
         Actions++;
-        if (action.Command is { } command)
+        switch (action)
         {
-            try
-            {
-                new ScriptRunner(session.Host, "soak").Run([command]);
-            }
-            catch (UsageException)
-            {
-                Skipped++;
-            }
-        }
-        else
-        {
-            Relaunch();
+            case SoakAction.Kill kill:
+                Kill(kill.Archive);
+                break;
+            case SoakAction.DamageState damage:
+                StateDamage.Apply(world.DataDir, damage.Kind);
+                Relaunch();
+                break;
+            case SoakAction.SecondInstance:
+                SecondInstance();
+                break;
+            case SoakAction.BackToHome:
+                BackToHome();
+                break;
+            case { Command: { } command }:
+                try
+                {
+                    new ScriptRunner(session.Host, "soak").Run([command]);
+                }
+                catch (UsageException)
+                {
+                    Skipped++;
+                }
+
+                break;
+            default:
+                Relaunch();
+                break;
         }
 
         if (session.Platform.QuitRequested)
@@ -94,6 +117,111 @@ public sealed class SoakRun : IDisposable
         session.Dispose();
         world.Dispose();
     }
+
+    /// <summary>
+    /// What a kill in the middle of a copy leaves behind: the copy's temporary file, of a process
+    /// that is gone, and the journal's last record cut short; then the program starts again.
+    /// </summary>
+    private void Kill(string archive)
+    {
+        if (Directory.Exists(world.DataDir))
+        {
+            var source = Path.Combine(world.PackagedDir, archive);
+            var bytes = File.Exists(source) ? File.ReadAllBytes(source) : SoakWorld.Garbage;
+            File.WriteAllBytes(Path.Combine(world.DataDir, string.Create(CultureInfo.InvariantCulture, $".{archive}.{GoneProcess}-{Guid.NewGuid():N}.tmp")), bytes[..(bytes.Length / 2)]);
+            var journal = Path.Combine(world.DataDir, LocalAnalytics.JournalFileName);
+            if (File.Exists(journal) && File.ReadAllText(journal).EndsWith('\n'))
+            {
+                const string CutShort = "{\"time\":\"2026-12-24T06:00:00.000+00:00\",\"clock\":1.5,\"ty";
+                File.AppendAllText(journal, CutShort);
+                invariants.PlantedJournalLine(CutShort);
+            }
+        }
+
+        Relaunch();
+    }
+
+    /// <summary>
+    /// The built program, headless, starts up and installs add-on 2 on the same folders while this
+    /// one launches again: both sweep, read the consent, append to the journal and copy at once.
+    /// Its own hand-off goes to /bin/true, so the recorded ones stay this instance's.
+    /// </summary>
+    private void SecondInstance()
+    {
+        var script = Path.Combine(world.Root, "second-instance.txt");
+        File.WriteAllText(script, "wait 10.5\ninvoke controller OpenFile2\nwait 0.5\nquit\n");
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[]
+        {
+            Path.Combine(AppContext.BaseDirectory, "addon-catalogue.dll"), "--headless", "--lang", "en",
+            "--data-dir", world.DataDir, "--pictures-dir", world.PicturesDir, "--assets-dir", world.AssetsDir,
+            "--consent", "zone=none", "--opener", "/bin/true", "--script", script,
+        })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var second = Process.Start(start) ?? throw new InvalidOperationException("the second instance did not start");
+        var output = second.StandardOutput.ReadToEndAsync();
+        var errors = second.StandardError.ReadToEndAsync();
+        Relaunch();
+        session.Host.Wait(1);
+        if (!second.WaitForExit(60_000))
+        {
+            second.Kill(entireProcessTree: true);
+            throw new SoakViolation(InvariantKind.Stall, "a second instance on the same folders did not end within 60 s");
+        }
+
+        var log = output.Result;
+        if (log.Split('\n').FirstOrDefault(l => l.StartsWith("E Exception in", StringComparison.Ordinal)) is { } exception)
+        {
+            throw new SoakViolation(InvariantKind.Exception, "an exception reached the second instance's frame loop: " + exception);
+        }
+
+        if (world.Faults.DataFolder == DataFolderFault.None && second.ExitCode != 0)
+        {
+            throw new SoakViolation(InvariantKind.Exception, $"the second instance ended with exit code {second.ExitCode}: {errors.Result.Trim()}");
+        }
+    }
+
+    /// <summary>From any panel of the main scene, a bounded number of Back presses reaches home.</summary>
+    private void BackToHome()
+    {
+        var from = Panel;
+        if (from is null or "s1" || Runtime.Overlay.Find("consent-form") is { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        for (var press = 0; press < MaxBackPresses && Panel != "s2"; press++)
+        {
+            var before = (Panel, Layers.Ads.ScreenAd);
+            new ScriptRunner(session.Host, "soak").Run([new ScriptCommand.BackKey(1, "key escape")]);
+            session.Host.Wait(0.3);
+
+            // A move that waits for its interstitial goes on after the shell's time-out at the latest.
+            if ((Panel, Layers.Ads.ScreenAd) == before)
+            {
+                session.Host.Wait(5.5);
+            }
+
+            if (session.Platform.QuitRequested)
+            {
+                break;
+            }
+        }
+
+        if (Panel != "s2")
+        {
+            throw new SoakViolation(InvariantKind.BackToHome, $"{MaxBackPresses} Back presses from {from} did not reach home (now: {(session.Platform.QuitRequested ? "the program quit" : Panel ?? "scene " + Runtime.CurrentSceneIndex)})");
+        }
+    }
+
+    /// <summary>The one visible panel of s1..s14 of the main scene; null in another scene.</summary>
+    private string? Panel =>
+        Runtime.CurrentSceneIndex == MainScene.BuildIndex && Runtime.SceneRoot?.Find("controller") is { } controller
+            ? controller.Children.FirstOrDefault(n => n.ActiveSelf && n.Name.Length > 1 && n.Name[0] == 's' && int.TryParse(n.Name[1..], out _))?.Name
+            : null;
 
     private void Relaunch()
     {

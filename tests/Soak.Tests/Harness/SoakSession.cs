@@ -28,7 +28,7 @@ internal sealed class SoakSession : IDisposable
             AssetsDir = world.AssetsDir,
             Ads = faults.Ads,
             Consent = faults.Consent,
-            Opener = faults.OpenerProgram,
+            Opener = world.OpenerProgram,
         };
         Platform = new PlatformServices();
         log.Attach(Platform.Log);

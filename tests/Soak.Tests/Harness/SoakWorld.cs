@@ -4,7 +4,8 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 
 /// <summary>
 /// The folders of one run, made for its faults: an assets folder whose packaged files are copies
-/// (one left out or damaged when asked), the data folder, the pictures folder. Removed afterwards.
+/// (one left out or damaged when asked), the data folder, the pictures folder, and the opener that
+/// keeps what it is handed. Removed afterwards.
 /// </summary>
 public sealed class SoakWorld : IDisposable
 {
@@ -41,6 +42,8 @@ public sealed class SoakWorld : IDisposable
         }
 
         PackagedDir = packaged;
+        HandedDir = Directory.CreateDirectory(Path.Combine(Root, "handed")).FullName;
+        OpenerProgram = faults.Opener == OpenerFault.Missing ? SoakFaults.MissingOpenerPath : WriteOpener(faults.Opener == OpenerFault.Refuses ? 1 : 0);
         switch (faults.DataFolder)
         {
             case DataFolderFault.NotWritable:
@@ -70,6 +73,42 @@ public sealed class SoakWorld : IDisposable
     public string DataDir { get; }
 
     public string PicturesDir { get; }
+
+    /// <summary>The program the run's opener hands files to (<c>--opener</c>).</summary>
+    public string OpenerProgram { get; }
+
+    /// <summary>Where the opener keeps one record per call: what it was given and, for a file, a copy of its bytes.</summary>
+    public string HandedDir { get; }
+
+    /// <summary>Every call of the opener so far, oldest first: its record's name, what it was given, and a file's bytes.</summary>
+    public IEnumerable<(string Record, string Given, byte[]? Bytes)> Handed() =>
+        Directory.GetFiles(HandedDir, "call.*")
+            .Where(f => !f.EndsWith(".bytes", StringComparison.Ordinal))
+            .OrderBy(File.GetLastWriteTimeUtc)
+            .Select(f => (Path.GetFileName(f), File.ReadAllText(f), File.Exists(f + ".bytes") ? File.ReadAllBytes(f + ".bytes") : null));
+
+    /// <summary>
+    /// An opener that keeps a copy of each file it is handed (or the text of an address or folder)
+    /// and then accepts or refuses it with <paramref name="exitCode"/>, as the game's opener would.
+    /// </summary>
+    private string WriteOpener(int exitCode)
+    {
+        var path = Path.Combine(Root, "opener");
+        File.WriteAllText(path, $$"""
+            #!/bin/sh
+            record=$(mktemp '{{HandedDir}}/call.XXXXXXXXXX') || exit 3
+            if [ -f "$1" ]; then cp -- "$1" "$record.bytes" || exit 3; fi
+            printf '%s' "$1" > "$record"
+            exit {{exitCode}}
+
+            """);
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        return path;
+    }
 
     public void Dispose()
     {

@@ -14,6 +14,9 @@ internal sealed class TrackedReader(IAssetWebReader inner, FrameClock clock, dou
 
     private readonly List<TrackedRequest> requests = [];
 
+    /// <summary>A request the program let go of, once it has.</summary>
+    public event Action<TrackedRequest>? Released;
+
     public int OpenRequests => inner.OpenRequests;
 
     public int InFlight => Live.Count(r => r.InFlight);
@@ -35,7 +38,7 @@ internal sealed class TrackedReader(IAssetWebReader inner, FrameClock clock, dou
         var offline = location is not null && location.Contains("://", StringComparison.Ordinal)
             ? OfflineHost + Uri.EscapeDataString(location)
             : location;
-        var request = new TrackedRequest(inner.Get(offline!), clock, delaySeconds);
+        var request = new TrackedRequest(inner.Get(offline!), clock, delaySeconds, r => Released?.Invoke(r));
         requests.Add(request);
         return request;
     }

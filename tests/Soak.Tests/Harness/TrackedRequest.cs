@@ -7,7 +7,7 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 /// A read of the real reader, seen from outside: whether it is still on its way. With a delay it
 /// tells the program it is done only that much clock time after it was sent, as a slow disk would.
 /// </summary>
-internal sealed class TrackedRequest(ReadRequest inner, FrameClock clock, double delaySeconds) : ReadRequest
+internal sealed class TrackedRequest(ReadRequest inner, FrameClock clock, double delaySeconds, Action<TrackedRequest> released) : ReadRequest
 {
     private double? sentAt;
 
@@ -19,7 +19,7 @@ internal sealed class TrackedRequest(ReadRequest inner, FrameClock clock, double
 
     public override string? Error => IsDone ? inner.Error : null;
 
-    public override byte[]? Bytes => IsDone ? inner.Bytes : null;
+    public override ReadBody? Body => IsDone ? inner.Body : null;
 
     /// <summary>Sent, not released, and the real reader's answer has not reached the main thread yet.</summary>
     public bool InFlight => sentAt is not null && !IsDisposed && !inner.IsDone;
@@ -34,5 +34,13 @@ internal sealed class TrackedRequest(ReadRequest inner, FrameClock clock, double
         return this;
     }
 
-    protected override void Release() => inner.Dispose();
+    /// <summary>Whether the program was told of a successful read before it let the request go.</summary>
+    public bool SucceededForProgram { get; private set; }
+
+    protected override void Release()
+    {
+        SucceededForProgram = IsDone && inner.Result == ReadResult.Success;
+        inner.Dispose();
+        released(this);
+    }
 }

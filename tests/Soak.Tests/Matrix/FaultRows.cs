@@ -176,7 +176,7 @@ public static class FaultRows
                 KeepsRunning(run);
             }),
         ["opener refuses"] = new(
-            "--opener /bin/false (nothing handles the file)",
+            "an opener that refuses every file (exit code 1, as /bin/false)",
             "install add-on 1",
             "the copy is made; the opener is asked for its folder instead, refuses that too; the app keeps running",
             $"E Opener: could not open the folder {{data}} either (exit code 1); {Addon} waits there to be opened by hand.",
@@ -186,7 +186,7 @@ public static class FaultRows
                 run.ToInstall();
                 run.Install();
                 Assert.True(File.Exists(Path.Combine(run.World.DataDir, Addon)));
-                Assert.True(run.Logged($"I Opener: /bin/false could not open {Path.Combine(run.World.DataDir, Addon)} "));
+                Assert.True(run.Logged($"I Opener: {run.World.OpenerProgram} could not open {Path.Combine(run.World.DataDir, Addon)} "));
                 Assert.True(run.Logged($"E Opener: could not open the folder {run.World.DataDir} either "));
                 KeepsRunning(run);
             }),
@@ -202,6 +202,78 @@ public static class FaultRows
                 run.Install();
                 var copy = Path.Combine(run.World.DataDir, Addon);
                 Assert.Equal(SoakWorld.Garbage, File.ReadAllBytes(copy));
+                Assert.True(run.Logged($"I Opener: opened {copy}"));
+            }),
+        ["damaged consent.json"] = new(
+            "consent.json holds {\"format\":null} (or any content that is no decision)",
+            "launch",
+            "the consent dialog again, as if never asked; ads not personalised until the user decides",
+            "E Consent: the stored decision {data}/consent.json is damaged (",
+            new SoakFaults { ConsentSpec = "zone=gdpr" },
+            run =>
+            {
+                StateDamage.Apply(run.World.DataDir, "a null format");
+                run.Execute(new SoakAction.Relaunch());
+                run.Until(() => run.Runtime.Overlay.Find("consent-form") is { ActiveInHierarchy: true }, 30, "the consent dialog");
+                Assert.True(run.Logged($"E Consent: the stored decision {Path.Combine(run.World.DataDir, "consent.json")} is damaged ("));
+                Assert.False(run.Ads.Personalised);
+            }),
+        ["unreadable stored decision"] = new(
+            "consent.json is a folder (or a link, a FIFO, a device, too large) in zone none",
+            "launch and wait",
+            "no dialog; home as usual; ads not personalised (the stored decision may have been a refusal)",
+            "E Consent: the stored decision {data}/consent.json cannot be read ('…' is not a regular file (a folder)); ads stay non-personalised until the user decides again, …",
+            NoConsentDialog,
+            run =>
+            {
+                StateDamage.Apply(run.World.DataDir, "a folder");
+                run.Execute(new SoakAction.Relaunch());
+                run.Home();
+                Assert.False(run.Ads.Personalised);
+                Assert.True(run.Logged($"E Consent: the stored decision {Path.Combine(run.World.DataDir, "consent.json")} cannot be read ("));
+            }),
+        ["journal is a link"] = new(
+            "analytics.jsonl is a link to a file outside the data folder",
+            "launch",
+            "nothing visible; the file outside is left as it was; start-up goes on",
+            "E Analytics: cannot write the journal {data}/analytics.jsonl: '…' is not a regular file (a link, which is not followed).",
+            NoConsentDialog,
+            run =>
+            {
+                var outside = Path.Combine(run.World.Root, "outside.txt");
+                File.WriteAllText(outside, "not the journal\n");
+                File.Delete(Path.Combine(run.World.DataDir, "analytics.jsonl"));
+                File.CreateSymbolicLink(Path.Combine(run.World.DataDir, "analytics.jsonl"), outside);
+                run.Execute(new SoakAction.Relaunch());
+                run.Home();
+                Assert.Equal("not the journal\n", File.ReadAllText(outside));
+                Assert.True(run.Logged($"E Analytics: cannot write the journal {Path.Combine(run.World.DataDir, "analytics.jsonl")}: "));
+            }),
+        ["killed mid-copy"] = new(
+            $"the program was killed while it copied {Addon}",
+            "launch again",
+            "nothing visible; the half-written temporary copy is gone before anything else is written",
+            "I Removed 1 temporary file(s) that an interrupted earlier run left in {data}.",
+            NoConsentDialog,
+            run =>
+            {
+                run.Execute(new SoakAction.Kill(Addon));
+                Assert.Empty(Directory.GetFiles(run.World.DataDir, ".*.tmp"));
+                Assert.True(run.Logged($"I Removed 1 temporary file(s) that an interrupted earlier run left in {run.World.DataDir}."));
+            }),
+        ["data folder removed"] = new(
+            "the data folder is removed while the program runs",
+            "install add-on 1",
+            "the folder is made again, the copy is made and opened",
+            $"I Opener: opened {{data}}/{Addon}",
+            NoConsentDialog,
+            run =>
+            {
+                run.ToInstall();
+                Directory.Delete(run.World.DataDir, recursive: true);
+                run.Install();
+                var copy = Path.Combine(run.World.DataDir, Addon);
+                Assert.True(File.Exists(copy));
                 Assert.True(run.Logged($"I Opener: opened {copy}"));
             }),
     };

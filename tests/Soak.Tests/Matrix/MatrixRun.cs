@@ -41,6 +41,9 @@ public sealed class MatrixRun : IDisposable
 
     public void Do(string script) => run.Script(script);
 
+    /// <summary>An action that is no script line: a relaunch, a kill.</summary>
+    public void Execute(SoakAction action) => run.Execute(action);
+
     /// <summary>The time the first log line starting with <paramref name="prefix"/> was written.</summary>
     public double LoggedAt(string prefix)
     {

@@ -470,7 +470,9 @@ public sealed class LocalAdNetwork : IAdNetwork
         var card = OverlayUi.Picture(root, "creative", new Rect(90, 300, 900, 1320), HouseAdCreatives.Interstitials[creative++ % HouseAdCreatives.Interstitials.Count]);
         card.Node!.AddComponent(new Button()).OnClick(() => Emit(interstitialListener, l => l.onInterstitialClicked()));
         AddCallToAction(card.Node!, HouseAdCreatives.InterstitialButton, 56);
-        AddCaption(root, new Rect(40, 60, 400, 70));
+        // The tag goes on the creative's corner: at the window's corner it would sit over the app's Back.
+        var tag = OverlayUi.Box(card.Node!, "tag", new Rect(24, 24, Testing ? 330 : 180, 60), new Color(0, 0, 0, 190), 14);
+        AddCaption(tag, new Rect(0, 0, tag.Rect.Width, 60), 34, TextAlign.Center);
         AddCloseButton(root, () => CloseScreenAd(interstitial, root, finished: false));
         return root;
     }
@@ -480,7 +482,8 @@ public sealed class LocalAdNetwork : IAdNetwork
         var root = OverlayUi.Screen(RewardedVideoNodeName, Color.Black);
         var frame = OverlayUi.Picture(root, "frame", new Rect(0, 240, Canvas.Width, 1440), HouseAdCreatives.VideoFrames[0]);
         frame.Node!.AddComponent(new Button()).OnClick(() => Emit(rewardedListener, l => l.onRewardedVideoClicked()));
-        var countdown = OverlayUi.Text(root, "countdown", new Rect(340, 1720, 400, 100), Math.Ceiling(Behaviour.VideoSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture), 64, Color.White, bold: true);
+        // Wide enough for the closing "Reward earned" line on one line in every language.
+        var countdown = OverlayUi.Text(root, "countdown", new Rect(40, 1720, 1000, 120), Math.Ceiling(Behaviour.VideoSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture), 64, Color.White, bold: true);
         var track = OverlayUi.Box(root, "progress-track", new Rect(0, 1690, Canvas.Width, 16), new Color(255, 255, 255, 60));
         var progress = track.AddChild("progress", new Rect(0, 0, Canvas.Width, 16)).AddComponent(new Image { Color = OverlayUi.Accent, FillAmount = 0 });
         AddCaption(root, new Rect(40, 60, 400, 70));

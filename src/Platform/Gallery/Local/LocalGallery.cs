@@ -27,6 +27,9 @@ public sealed class LocalGallery : IGallery
 
     public string PicturesFolder { get; }
 
+    /// <summary>The folder an album's pictures go to.</summary>
+    public string AlbumFolder(string album) => Path.Combine(PicturesFolder, album);
+
     /// <summary>Saves asked for whose outcome has not yet been reported.</summary>
     public int PendingSaves => pending;
 
@@ -86,7 +89,7 @@ public sealed class LocalGallery : IGallery
 
         try
         {
-            var folder = Path.Combine(PicturesFolder, album!);
+            var folder = AlbumFolder(album!);
             Directory.CreateDirectory(folder);
             lock (saving)
             {
