@@ -37,9 +37,9 @@ public sealed class WindowStateFile(string dataDir, PlatformLog log)
         try
         {
             Directory.CreateDirectory(dataDir);
-            using var buffer = new MemoryStream();
-            using (var json = new Utf8JsonWriter(buffer))
+            AtomicFile.Write(Path, stream =>
             {
+                using var json = new Utf8JsonWriter(stream);
                 json.WriteStartObject();
                 json.WriteNumber("x", state.Bounds.X);
                 json.WriteNumber("y", state.Bounds.Y);
@@ -47,9 +47,7 @@ public sealed class WindowStateFile(string dataDir, PlatformLog log)
                 json.WriteNumber("height", state.Bounds.Height);
                 json.WriteBoolean("fullscreen", state.Fullscreen);
                 json.WriteEndObject();
-            }
-
-            AtomicFile.Write(Path, buffer.ToArray());
+            });
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
