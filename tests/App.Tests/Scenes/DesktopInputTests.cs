@@ -9,7 +9,8 @@ public sealed class DesktopInputTests
 {
     /// <summary>
     /// (panel, language) x (keys) -> (focused button, panel after Enter). The first Tab or arrow only
-    /// shows the ring where the focus already is: on the panel's first button.
+    /// shows the ring where the focus already is: on the panel's first button. Arabic screens are
+    /// mirrored and read from the right; the arrows keep their directions.
     /// </summary>
     [Theory]
     [InlineData("s2", "en", "", "s2/home-addons", "s3")]
@@ -21,8 +22,10 @@ public sealed class DesktopInputTests
     [InlineData("s2", "en", "tab right down down down", "s2/home-exit", "s2")]
     [InlineData("s2", "en", "tab up left", "s2/home-addons", "s3")]
     [InlineData("s2", "en", "tab shift+tab", "s2/home-exit", "s2")]
-    [InlineData("s2", "ar", "tab", "s2/home-skins", "s9")]
-    [InlineData("s2", "ar", "tab tab", "s2/home-addons", "s3")]
+    [InlineData("s2", "ar", "tab", "s2/home-addons", "s3")]
+    [InlineData("s2", "ar", "tab tab", "s2/home-skins", "s9")]
+    [InlineData("s2", "ar", "tab left", "s2/home-skins", "s9")]
+    [InlineData("s3", "ar", "tab tab", "s3/addon-1", "s10")]
     [InlineData("s3", "en", "", "s3/back", "s2")]
     [InlineData("s3", "en", "tab down", "s3/addon-1", "s10")]
     [InlineData("s3", "en", "tab tab tab", "s3/addon-2", "s10")]
