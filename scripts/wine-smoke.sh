@@ -7,16 +7,27 @@
 # its screenshot of the home screen in WORK/window/home.png. Beside it, a second window takes real
 # keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending the program; and a headless run
 # in Russian shows the language following the Windows one. Exit 1 when any check fails.
-# Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK    (Debian packages wine64, xdotool, x11-utils)
+# With --prefix it only makes the prefix in WORK, so that it can be made while the build is; a
+# later run with the same WORK uses it.
+# Usage: scripts/wine-smoke.sh [--prefix] BUILD_FOLDER WORK | --prefix WORK
+#   (Debian packages wine64, xdotool, x11-utils)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-if (($# != 2)); then
-    echo "usage: scripts/wine-smoke.sh BUILD_FOLDER WORK" >&2
+usage() {
+    echo "usage: scripts/wine-smoke.sh BUILD_FOLDER WORK | --prefix WORK" >&2
     exit 2
+}
+if [[ "${1:-}" == --prefix ]]; then
+    (($# == 2)) || usage
+    prefix_only=1
+    work="$(mkdir -p "$2" && cd "$2" && pwd)"
+else
+    (($# == 2)) || usage
+    prefix_only=0
+    build="$(cd "$1" && pwd)"
+    work="$(mkdir -p "$2" && cd "$2" && pwd)"
 fi
-build="$(cd "$1" && pwd)"
-work="$(mkdir -p "$2" && cd "$2" && pwd)"
 
 wine="${WINE:-$(command -v wine64 || echo /usr/lib/wine/wine64)}"
 wineserver="${WINESERVER:-$(dirname "$wine")/wineserver}"
@@ -60,15 +71,18 @@ trap stop_wine EXIT
 
 # The prefix, once for all runs; without the .NET and browser add-ons that wine offers to fetch.
 started=$SECONDS
-WINEDLLOVERRIDES="mscoree,mshtml=" "$wine" wineboot --init >"$work/wineboot.log" 2>&1
-"$wineserver" -w
+if [[ ! -s "$WINEPREFIX/system.reg" ]]; then
+    WINEDLLOVERRIDES="mscoree,mshtml=" "$wine" wineboot --init >"$work/wineboot.log" 2>&1
+    "$wineserver" -w
+    echo "wine prefix made in $((SECONDS - started)) s"
+fi
 user_dir="$(find "$WINEPREFIX/drive_c/users" -mindepth 1 -maxdepth 1 -type d ! -name Public | head -1)"
 if [[ -z "$user_dir" ]]; then
-    echo "wine-smoke.sh: the wine prefix has no user folder: $(cat "$work/wineboot.log")" >&2
+    echo "wine-smoke.sh: the wine prefix has no user folder: $(cat "$work/wineboot.log" 2>/dev/null)" >&2
     exit 1
 fi
+((!prefix_only)) || exit 0
 user_windows="C:\\users\\$(basename "$user_dir")"
-echo "wine prefix made in $((SECONDS - started)) s"
 
 # One run: a label, "default" or "given" folders, the data folder as Linux and Windows paths, the
 # pictures folder likewise, then the program's extra arguments. A run in a window takes its
