@@ -54,14 +54,11 @@ if ((check)); then
     prefix_pid=$!
 fi
 
-if ((publish && windows)); then
-    if ! command -v zip >/dev/null 2>&1; then
-        echo "publish.sh: 'zip' is missing; the Windows build is zipped with the Debian package zip" >&2
-        exit 1
-    fi
-
+# Each build in folders of its own, so that the two can run at once, and while the tests build theirs.
+publish_windows() {
     rm -rf "$win_out" "$win_zip"
     dotnet publish src/Desktop -r win-x64 -c Release --self-contained -p:PublishTrimmed=true \
+        --artifacts-path "$PWD/artifacts/release/win-x64" \
         -p:PublishReadyToRun=true -p:DebugType=none -p:CopyOutputSymbolsToPublishDirectory=false \
         -o "$win_out"
     # The native libraries' debug symbols (over 100 MB) are of no use to players.
@@ -71,8 +68,23 @@ if ((publish && windows)); then
     (cd "$staging" && zip -qr -X "$OLDPWD/$win_zip" addon-catalogue)
     rm -rf "$staging"
     echo "published to $win_out ($(du -sh "$win_out" | cut -f1)) and $win_zip ($(du -h "$win_zip" | cut -f1))"
-fi
+}
 
+publish_linux() {
+    rm -rf "$out"
+    dotnet publish src/Desktop -r linux-x64 -c Release -p:PublishAot=true --self-contained \
+        --artifacts-path "$PWD/artifacts/release/linux-x64" \
+        -p:DebugType=none -p:StripSymbols=true -p:CopyOutputSymbolsToPublishDirectory=false \
+        -o "$out"
+    install -m 644 packaging/addon-catalogue.desktop "$out/addon-catalogue.desktop"
+    install -m 755 packaging/install.sh "$out/install.sh"
+    echo "published to $out ($(du -sh "$out" | cut -f1))"
+}
+
+if ((publish && windows)) && ! command -v zip >/dev/null 2>&1; then
+    echo "publish.sh: 'zip' is missing; the Windows build is zipped with the Debian package zip" >&2
+    exit 1
+fi
 if ((publish && linux)); then
     for tool in clang objcopy; do
         if ! command -v "$tool" >/dev/null 2>&1; then
@@ -84,14 +96,27 @@ if ((publish && linux)); then
         echo "publish.sh: zlib.h is missing; a native build needs the Debian package zlib1g-dev" >&2
         exit 1
     fi
+fi
 
-    rm -rf "$out"
-    dotnet publish src/Desktop -r linux-x64 -c Release -p:PublishAot=true --self-contained \
-        -p:DebugType=none -p:StripSymbols=true -p:CopyOutputSymbolsToPublishDirectory=false \
-        -o "$out"
-    install -m 644 packaging/addon-catalogue.desktop "$out/addon-catalogue.desktop"
-    install -m 755 packaging/install.sh "$out/install.sh"
-    echo "published to $out ($(du -sh "$out" | cut -f1))"
+if ((publish && windows && linux)); then
+    # Both as background jobs, so that each stops at its first failing step (set -e holds there).
+    logs="$(mktemp -d)"
+    publish_linux >"$logs/linux" 2>&1 &
+    linux_pid=$!
+    publish_windows >"$logs/windows" 2>&1 &
+    win_pid=$!
+    linux_status=0
+    wait "$linux_pid" || linux_status=$?
+    win_status=0
+    wait "$win_pid" || win_status=$?
+    cat "$logs/linux" "$logs/windows"
+    rm -rf "$logs"
+    ((linux_status == 0)) || { echo "publish.sh: the linux-x64 build failed" >&2; exit 1; }
+    ((win_status == 0)) || { echo "publish.sh: the win-x64 build failed" >&2; exit 1; }
+elif ((publish && windows)); then
+    publish_windows
+elif ((publish && linux)); then
+    publish_linux
 fi
 
 ((check)) || exit 0
@@ -166,17 +191,18 @@ smoke_run() {
 
 # A virtual display of our own when there is none.
 if [[ -z "${DISPLAY:-}" ]]; then
-    number=90
-    while [[ -e "/tmp/.X$number-lock" || -e "/tmp/.X11-unix/X$number" ]]; do
-        number=$((number + 1))
-    done
-    Xvfb ":$number" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+    # Xvfb takes a free display number itself and writes it out, so runs side by side never collide.
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
     xvfb_pid=$!
-    for _ in $(seq 100); do
-        [[ -e "/tmp/.X11-unix/X$number" ]] && break
+    for _ in $(seq 200); do
+        [[ -s "$work/display" ]] && break
         sleep 0.05
     done
-    export DISPLAY=":$number"
+    if [[ ! -s "$work/display" ]]; then
+        echo "publish.sh: Xvfb did not start: $(cat "$work/xvfb.log")" >&2
+        exit 1
+    fi
+    export DISPLAY=":$(tr -d '[:space:]' <"$work/display")"
 fi
 
 # The Windows build, as unzipped by a user, runs under wine meanwhile.
@@ -188,7 +214,7 @@ bash scripts/wine-smoke.sh "$work/wine/addon-catalogue" "$work/wine" >"$work/win
 wine_pid=$!
 
 smoke_run "$app" headless --headless
-smoke_run "$app" window
+smoke_run "$app" window --fast-clock
 
 # Install into a temporary prefix, run the launcher, uninstall.
 prefix="$work/prefix"

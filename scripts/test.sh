@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# The one test command, for users and CI: builds and runs every test project in Release, then
-# publishes the native program and runs the end-to-end smoke check on it (scripts/publish.sh --check).
+# The one test command, for users and CI: builds and runs every test project in Release and, at the
+# same time, publishes the native program and runs the end-to-end smoke check on it
+# (scripts/publish.sh --check, which builds in folders of its own). Its output follows the tests'.
 # Exits non-zero when the build, any test or the release check fails.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -14,6 +15,11 @@ fi
 results=TestResults/test-run
 rm -rf "$results"
 
+mkdir -p "$results"
+bash scripts/publish.sh --check >"$results/release.log" 2>&1 &
+release_pid=$!
+trap 'kill "$release_pid" 2>/dev/null; exit 130' INT TERM
+
 status=0
 dotnet test AddonCatalogue.slnx -c Release \
     --logger "console;verbosity=normal" \
@@ -21,7 +27,10 @@ dotnet test AddonCatalogue.slnx -c Release \
     --results-directory "$results" || status=$?
 
 release=0
-bash scripts/publish.sh --check || release=$?
+wait "$release_pid" || release=$?
+trap - INT TERM
+echo "--- release check (scripts/publish.sh --check) ---"
+cat "$results/release.log"
 
 # One closing line over all test projects and the release check, read from their result files.
 shopt -s nullglob

@@ -2,14 +2,14 @@
 # Runs packaging/smoke.txt on the Windows build under wine (Debian's wine64), in a fresh wine
 # prefix inside WORK: headless with the prefix's own folders (%LOCALAPPDATA% and the Pictures known
 # folder), then in a window (DISPLAY must be set) with a data folder whose name holds characters
-# that cmd.exe treats specially (&, ^, parentheses, !). Both hand the archive to a .cmd opener that
-# copies what it is given; the copy, the saved skin and the log are checked. The window run leaves
-# its screenshot of the home screen in WORK/window/home.png. Beside it, a second window takes real
-# keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending the program; and a headless run
-# in Russian shows the language following the Windows one. Exit 1 when any check fails.
-# With --prefix it only makes the prefix in WORK, so that it can be made while the build is; a
-# later run with the same WORK uses it.
-# Usage: scripts/wine-smoke.sh [--prefix] BUILD_FOLDER WORK | --prefix WORK
+# that cmd.exe treats specially (&, ^, parentheses, !), on the fast clock. Both hand the archive to
+# a .cmd opener that copies what it is given; the copy, the saved skin and the log are checked. The
+# window run leaves its screenshot of the home screen in WORK/window/home.png. Beside it, a second
+# window takes real keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending the program;
+# and a headless run in Russian shows the language following the Windows one. Exit 1 when any
+# check fails. With --prefix it only makes the prefix in WORK, so that it can be made while the
+# build is; a later run with the same WORK uses it.
+# Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK | --prefix WORK
 #   (Debian packages wine64, xdotool, x11-utils)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -235,7 +235,7 @@ if [[ -z "${DISPLAY:-}" ]]; then
 else
     # Windows expands the opener's variables once; wine's cmd.exe expands % twice, so it is left out.
     odd="$work/window/data & more ^(x)!"
-    wine_run window given "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")" &
+    wine_run window given "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")" --fast-clock &
     window_pid=$!
     smoke_window="$(wine_window)"
     keys_pid=""

@@ -4,25 +4,44 @@ using System.Globalization;
 namespace AddonCatalogue.Desktop.Bench;
 
 /// <summary>
-/// Peak resident memory (VmHWM) of the app running a click-through script in its window, against
-/// the bare raylib program opening the same window.
+/// Peak resident memory (VmHWM) of the app running a click-through script in its window (on the
+/// fast clock: every screen is drawn, the waits take no real time), against the bare raylib
+/// program opening the same window; runs interleaved.
 /// </summary>
 internal static class RssBench
 {
-    public static void Run(string app, string baseline, string script)
+    public static void Run(string app, string baseline, string script, int runs)
     {
         var data = Path.Combine(Path.GetTempPath(), "rss-bench-" + Guid.NewGuid().ToString("N"));
-        var bare = PeakKb(baseline, []);
-        var ours = PeakKb(app, ["--script", Path.GetFullPath(script), "--consent", "zone=gdpr", "--ads", "video=1", "--opener", "true", "--data-dir", data, "--pictures-dir", data]);
-        Directory.Delete(data, recursive: true);
-        Console.WriteLine($"rss: app peak {ours / 1024.0:F1} MB over {Path.GetFileName(script)}, bare raylib window {bare / 1024.0:F1} MB, ratio {(double)ours / bare:F2} (goal <= 120 MB)");
+        var ours = new List<double>();
+        var bare = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            for (var turn = 0; turn < 2; turn++)
+            {
+                if ((i + turn) % 2 == 0)
+                {
+                    ours.Add(PeakKb(app, ["--fast-clock", "--script", Path.GetFullPath(script), "--consent", "zone=gdpr", "--ads", "video=1", "--opener", "true", "--data-dir", data, "--pictures-dir", data]) / 1024.0);
+                    Directory.Delete(data, recursive: true);
+                }
+                else
+                {
+                    bare.Add(PeakKb(baseline, []) / 1024.0);
+                }
+            }
+        }
+
+        var a = Spread.Of(ours);
+        var b = Spread.Of(bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss: app peak {a.Format("F1")} MiB over {Path.GetFileName(script)}, bare raylib window {b.Format("F1")} MiB (min / median / max of {runs}); medians {a.Median - b.Median:+0.0;-0.0} MiB (goal <= +25)"));
     }
 
     /// <summary>The last VmHWM read before the process ended; read every few milliseconds.</summary>
     private static long PeakKb(string program, string[] args)
     {
-        using var process = Process.Start(new ProcessStartInfo(program, args) { UseShellExecute = false, RedirectStandardOutput = true })!;
-        process.StandardOutput.ReadToEndAsync();
+        using var process = Process.Start(new ProcessStartInfo(program, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
         long peak = 0;
         while (!process.HasExited)
         {
@@ -41,7 +60,7 @@ internal static class RssBench
                 // It ended between the check and the read.
             }
 
-            Thread.Sleep(5);
+            Thread.Sleep(2);
         }
 
         if (process.ExitCode != 0)

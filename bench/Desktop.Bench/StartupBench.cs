@@ -1,40 +1,122 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace AddonCatalogue.Desktop.Bench;
 
 /// <summary>
-/// Start to first presented frame, as whole processes: the app opening its window on a script that
-/// quits at once, against the bare raylib program opening the same window and clearing it. Runs alternate.
+/// Start to the first presented frame (the first buffer swap, told on standard error by the app
+/// and by the bare raylib program), as whole processes, runs interleaved; and the app's quit to
+/// process exit (from the start of its close, told the same way), its script quitting at once.
 /// </summary>
 internal static class StartupBench
 {
+    public const string ReportFrames = "ADDON_CATALOGUE_REPORT_FRAMES";
+    private const string Marker = "first frame presented";
+    private const string Closing = "closing";
+
     public static void Run(string app, string baseline, int runs)
     {
-        var script = Path.Combine(Path.GetTempPath(), "startup-bench-quit.txt");
-        File.WriteAllText(script, "quit\n");
-        Time(app, ["--script", script]);
-        Time(baseline, []);
-        var appTimes = new List<double>();
-        var baseTimes = new List<double>();
+        var script = QuitScript();
+        var data = Path.Combine(Path.GetTempPath(), "startup-bench-" + Guid.NewGuid().ToString("N"));
+        string[] appArgs = ["--script", script, "--data-dir", data, "--pictures-dir", data];
+        ToFirstFrame(app, appArgs);
+        ToFirstFrame(baseline, []);
+        var ours = new List<double>();
+        var bare = new List<double>();
+        var exits = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            appTimes.Add(Time(app, ["--script", script]));
-            baseTimes.Add(Time(baseline, []));
+            for (var turn = 0; turn < 2; turn++)
+            {
+                if ((i + turn) % 2 == 0)
+                {
+                    var (first, exit) = ToFirstFrame(app, appArgs);
+                    ours.Add(first);
+                    exits.Add(exit);
+                }
+                else
+                {
+                    bare.Add(ToFirstFrame(baseline, []).FirstFrameMs);
+                }
+            }
         }
 
-        var a = ArabicBench.Median(appTimes);
-        var b = ArabicBench.Median(baseTimes);
-        Console.WriteLine($"startup: app median {a:F1} ms, bare raylib median {b:F1} ms, ratio {a / b:F3} ({runs} runs each)");
+        Directory.Delete(data, recursive: true);
+        var a = Spread.Of(ours);
+        var b = Spread.Of(bare);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup to the first swap: app {a.Format("F0")} ms, bare raylib window {b.Format("F0")} ms (min / median / max of {runs}); ratio of medians {a.Median / b.Median:F3} (goal <= 1.05)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quit to process exit: app {Spread.Of(exits).Format("F1")} ms (goal <= 10)"));
     }
 
-    internal static double Time(string program, string[] args)
+    /// <summary>Each command, with a quitting script and data folders of its own added, to its first presented frame; runs interleaved.</summary>
+    public static void Commands(IReadOnlyList<string[]> commands, int runs)
     {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true };
-        foreach (var arg in args)
+        var data = Path.Combine(Path.GetTempPath(), "first-frame-bench-" + Guid.NewGuid().ToString("N"));
+        string[] added = ["--script", QuitScript(), "--data-dir", data, "--pictures-dir", data];
+        var times = commands.Select(_ => new List<double>()).ToArray();
+        foreach (var command in commands)
         {
-            start.ArgumentList.Add(arg);
+            ToFirstFrame(command[0], [.. command[1..], .. added]);
         }
 
+        for (var i = 0; i < runs; i++)
+        {
+            for (var c = 0; c < commands.Count; c++)
+            {
+                var k = (i + c) % commands.Count;
+                times[k].Add(ToFirstFrame(commands[k][0], [.. commands[k][1..], .. added]).FirstFrameMs);
+            }
+        }
+
+        Directory.Delete(data, recursive: true);
+
+        for (var c = 0; c < commands.Count; c++)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"command to the first swap: `{string.Join(' ', commands[c])}` {Spread.Of(times[c]).Format("F0")} ms (min / median / max of {runs}; goal <= 1000 for the README's run command)"));
+        }
+    }
+
+    /// <summary>Milliseconds from the start to the first frame's line, and from the closing line (else the first frame's) to the exit.</summary>
+    internal static (double FirstFrameMs, double ExitMs) ToFirstFrame(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(program, args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment[ReportFrames] = "1";
+        var sw = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        double? first = null;
+        double? closing = null;
+        var errors = new List<string>();
+        while (process.StandardError.ReadLine() is { } line)
+        {
+            if (line == Marker && first is null)
+            {
+                first = sw.Elapsed.TotalMilliseconds;
+            }
+            else if (line == Closing && closing is null)
+            {
+                closing = sw.Elapsed.TotalMilliseconds;
+            }
+            else
+            {
+                errors.Add(line);
+            }
+        }
+
+        process.WaitForExit();
+        var end = sw.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0 || first is null)
+        {
+            throw new InvalidOperationException($"{program} exited with {process.ExitCode}{(first is null ? " without presenting a frame" : string.Empty)}: {string.Join(' ', errors.TakeLast(5))}");
+        }
+
+        return (first.Value, end - (closing ?? first.Value));
+    }
+
+    /// <summary>The whole process, to its exit.</summary>
+    internal static double Time(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(program, args) { UseShellExecute = false, RedirectStandardOutput = true };
         var sw = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         process.StandardOutput.ReadToEnd();
@@ -46,5 +128,12 @@ internal static class StartupBench
         }
 
         return ms;
+    }
+
+    private static string QuitScript()
+    {
+        var script = Path.Combine(Path.GetTempPath(), "startup-bench-quit.txt");
+        File.WriteAllText(script, "quit\n");
+        return script;
     }
 }

@@ -87,7 +87,7 @@ public static class DesktopProgram
 
     private static int RunWindow(Runtime runtime, LocalPlatform layers, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName)
     {
-        using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text);
+        using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text) { FastClock = options.FastClock };
         try
         {
             window.Open();

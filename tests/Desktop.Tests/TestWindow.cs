@@ -12,12 +12,12 @@ public sealed class TestWindow : IDisposable
     private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
     private static readonly Lazy<TextEngine> Text = new(() => TextEngine.Create(Assets));
 
-    public TestWindow(Action<Node> build, int width = 540, int height = 960)
+    public TestWindow(Action<Node> build, int width = 540, int height = 960, bool fastClock = false)
     {
         Runtime = new Runtime(new FrameClock());
         Runtime.Scenes.Register(0, "test", build);
         Runtime.Start(0);
-        Host = new WindowHost(Runtime, new WindowSize(width, height), Assets, Task.FromResult(Text.Value));
+        Host = new WindowHost(Runtime, new WindowSize(width, height), Assets, Task.FromResult(Text.Value)) { FastClock = fastClock };
         Host.Open();
     }
 

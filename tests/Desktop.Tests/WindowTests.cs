@@ -71,7 +71,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void LabelTexturesAreMadeOnceAndAgainOnlyWhenTheirLabelChanges()
+    public void LabelTexturesAreMadeOncePerContent_ReusedAcrossVisits_AndFreedOnceUnused()
     {
         using var window = new TestWindow(DemoScene.Build);
         var host = window.Host;
@@ -101,14 +101,66 @@ public sealed class WindowTests : IDisposable
         host.RunFrame();
         Assert.Equal(visibleLabels + 3, host.LabelRebuilds);
 
-        root.Require("toast").Destroy();
-        host.RunFrame();
-        Assert.Equal(visibleLabels, host.Renderer.Labels.Count);
+        // The screen built again, with new labels showing what was shown before, draws the textures already made.
+        var made = host.LabelRebuilds;
+        foreach (var child in root.Children.ToList())
+        {
+            child.Destroy();
+        }
 
-        // A new size means new pixels for every label; the old textures are let go.
+        DemoScene.Build(root);
+        host.RunFrame();
+        Assert.Equal(made, host.LabelRebuilds);
+
+        // A new size means new pixels for every label; the old textures go once they are no longer drawn.
+        host.Renderer.Labels.KeepUnusedFrames = 2;
         window.Resize(600, 900);
-        Assert.True(host.LabelRebuilds >= visibleLabels + 3 + visibleLabels);
+        Assert.True(host.LabelRebuilds >= made + visibleLabels);
+        for (var i = 0; i < 4; i++)
+        {
+            root.Require("swatch").RequireComponent<Image>().Color = i % 2 == 0 ? Red : Blue;
+            host.RunFrame();
+        }
+
         Assert.Equal(visibleLabels, host.Renderer.Labels.Count);
+    }
+
+    [Fact]
+    public void LabelTexturesStayWithinTheirBound_WhenATextChangesEveryFrame()
+    {
+        using var window = new TestWindow(DemoScene.Build);
+        var host = window.Host;
+        var label = window.Runtime.SceneRoot!.Require("russian/text").RequireComponent<Label>();
+
+        for (var i = 0; i < Rendering.LabelTextureCache.MaxEntries + 40; i++)
+        {
+            label.Text = $"{i} %";
+            host.RunFrame();
+            Assert.InRange(host.Renderer.Labels.Count, 1, Rendering.LabelTextureCache.MaxEntries);
+        }
+
+        Assert.InRange(host.Renderer.Labels.Bytes, 1, Rendering.LabelTextureCache.MaxBytes);
+        Assert.True(host.LabelRebuilds > Rendering.LabelTextureCache.MaxEntries);
+    }
+
+    [Fact]
+    public void OnTheFastClock_AWaitIsWholeFrames_AndBackgroundWorkEndsBeforeTheNextStep()
+    {
+        using var window = new TestWindow(DemoScene.Build, fastClock: true);
+        var runtime = window.Runtime;
+        var (time, frames) = (runtime.Clock.Time, runtime.FrameCount);
+        var finished = false;
+        runtime.TrackBackground(Task.Run(async () =>
+        {
+            await Task.Delay(200);
+            finished = true;
+        }));
+
+        window.Host.Wait(0.5);
+
+        Assert.Equal(30, runtime.FrameCount - frames);
+        Assert.Equal(time + 0.5, runtime.Clock.Time, 6);
+        Assert.True(finished, "the frame after the work was started waited for it");
     }
 
     private static void BuildColours(Node root)

@@ -22,7 +22,7 @@ internal static class ContentHandOff
 
         var files = runtime.Services.Get<IFileSystem>();
         var destination = files.Combine(files.PersistentDataPath, storedName);
-        var write = ContentCopy.Begin(files, destination, request.Bytes ?? []);
+        var write = ContentCopy.Begin(files, destination, request.Body ?? new BytesBody([]));
         runtime.TrackBackground(write);
         if (!write.IsCompleted)
         {

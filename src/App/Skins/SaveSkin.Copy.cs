@@ -26,7 +26,7 @@ public sealed partial class SaveSkin
         }
 
         var destination = files.Combine(files.PersistentDataPath, CopiedPack);
-        var write = ContentCopy.Begin(files, destination, request.Bytes ?? []);
+        var write = ContentCopy.Begin(files, destination, request.Body ?? new BytesBody([]));
         if (!write.IsCompleted)
         {
             yield return new WaitUntil(() => write.IsCompleted);

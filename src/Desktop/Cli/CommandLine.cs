@@ -19,6 +19,7 @@ public static class CommandLine
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(stdout);
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a fixed 1/60 s clock, as fast as possible" };
+        var fastClock = new Option<bool>("--fast-clock") { Description = "In a window, step the clock by one 1/60 s frame per frame, as fast as the window draws them" };
         var script = new Option<string?>("--script") { Description = "Run this automation script", HelpName = "FILE" };
         var scene = new Option<int>("--scene") { Description = "Start at this scene build index (default 0)", HelpName = "N" };
         var lang = new Option<string?>("--lang") { Description = "System language code, such as en, ru, es, pt, ar", HelpName = "CODE" };
@@ -33,7 +34,7 @@ public static class CommandLine
 
         var root = new RootCommand($"{AppInfo.Name}: the catalogue of add-ons and skins.")
         {
-            headless, script, scene, lang, dataDir, picturesDir, assetsDir, logFile, ads, consent, opener, size,
+            headless, fastClock, script, scene, lang, dataDir, picturesDir, assetsDir, logFile, ads, consent, opener, size,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -63,6 +64,7 @@ public static class CommandLine
         return new LaunchOptions
         {
             Headless = result.GetValue(headless),
+            FastClock = result.GetValue(fastClock),
             ScriptPath = ExistingFile("--script", result.GetValue(script)),
             Scene = sceneIndex,
             Language = language,

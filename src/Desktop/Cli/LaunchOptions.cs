@@ -8,6 +8,13 @@ public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
 
+    /// <summary>
+    /// A window whose clock steps one frame per frame without waiting for real time, and whose
+    /// reads, saves and hand-offs finish before the next step, as in a headless run; for scripts
+    /// that test what the screens show rather than how long they take.
+    /// </summary>
+    public bool FastClock { get; init; }
+
     /// <summary>The automation script, absolute; null runs without one.</summary>
     public string? ScriptPath { get; init; }
 

@@ -1,76 +1,90 @@
 using AddonCatalogue.Desktop.Text;
-using AddonCatalogue.Engine.Ui;
 using Raylib_cs;
 
 namespace AddonCatalogue.Desktop.Rendering;
 
 /// <summary>
-/// One texture per label, made again only when what its pixels depend on changes. Textures of labels
-/// that are destroyed, or have not been drawn for a while, are freed.
+/// Label textures keyed by what they show (text, size, colour, box, alignment, weight), so a screen
+/// that comes back, or another label showing the same, draws the texture already made. A texture not
+/// drawn for <see cref="KeepUnusedFrames"/> drawn frames is freed, and beyond <see cref="MaxEntries"/>
+/// textures or <see cref="MaxBytes"/> of pixels the least recently drawn go first; what the current
+/// frame draws is never freed.
 /// </summary>
 internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
 {
-    /// <summary>Drawn frames a hidden label keeps its texture, so panels that come back need no new text.</summary>
-    private const long KeepUnusedFrames = 600;
+    public const int MaxEntries = 256;
 
-    private readonly Dictionary<Label, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Label> stale = [];
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    private readonly Dictionary<TextRequest, Entry> entries = [];
+    private readonly List<TextRequest> stale = [];
     private long frame;
+
+    /// <summary>Drawn frames an undrawn texture is kept, so panels that come back need no new text.</summary>
+    public int KeepUnusedFrames { get; set; } = 600;
 
     /// <summary>Textures made so far, first ones included.</summary>
     public int Rebuilds { get; private set; }
 
     public int Count => entries.Count;
 
-    public Entry? Get(Label label, in TextRequest request)
+    /// <summary>Pixel bytes of the textures held.</summary>
+    public long Bytes { get; private set; }
+
+    public Entry? Get(in TextRequest request)
     {
-        if (entries.TryGetValue(label, out var entry) && entry.Request == request)
+        if (!entries.TryGetValue(request, out var entry))
         {
-            entry.LastUsed = frame;
-            return entry.Texture is null ? null : entry;
-        }
-
-        if (entry?.Texture is { } old)
-        {
-            Raylib.UnloadTexture(old);
-        }
-
-        entry = new Entry(request) { LastUsed = frame };
-        var engine = text();
-        using (var raster = engine.TakePrepared(request) ?? engine.Rasterizer.Rasterize(request))
-        {
-            if (raster is not null)
+            entry = new Entry();
+            var engine = text();
+            using (var raster = engine.TakePrepared(request) ?? engine.Rasterizer.Rasterize(request))
             {
-                entry.Texture = Upload(raster);
-                entry.Top = raster.Top;
+                if (raster is not null)
+                {
+                    entry.Texture = Upload(raster);
+                    entry.Top = raster.Top;
+                    entry.Bytes = 4L * raster.Bitmap.Width * raster.Bitmap.Height;
+                }
             }
+
+            Rebuilds++;
+            Bytes += entry.Bytes;
+            entries[request] = entry;
         }
 
-        Rebuilds++;
-        entries[label] = entry;
+        entry.LastUsed = frame;
         return entry.Texture is null ? null : entry;
     }
 
-    /// <summary>Frees what is gone; called once after each drawn frame.</summary>
+    /// <summary>Frees what has gone unused or is over the bounds; called once after each drawn frame.</summary>
     public void EndFrame()
     {
-        foreach (var (label, entry) in entries)
+        foreach (var (request, entry) in entries)
         {
-            if (label.IsDestroyed || frame - entry.LastUsed > KeepUnusedFrames)
+            if (frame - entry.LastUsed > KeepUnusedFrames)
             {
-                stale.Add(label);
+                stale.Add(request);
             }
         }
 
-        foreach (var label in stale)
+        Free(stale);
+        if (entries.Count > MaxEntries || Bytes > MaxBytes)
         {
-            if (entries.Remove(label, out var entry) && entry.Texture is { } t)
+            var (count, bytes) = (entries.Count, Bytes);
+            foreach (var (request, entry) in entries.Where(e => e.Value.LastUsed < frame).OrderBy(e => e.Value.LastUsed))
             {
-                Raylib.UnloadTexture(t);
+                if (count <= MaxEntries && bytes <= MaxBytes)
+                {
+                    break;
+                }
+
+                stale.Add(request);
+                (count, bytes) = (count - 1, bytes - entry.Bytes);
             }
+
+            Free(stale);
         }
 
-        stale.Clear();
         frame++;
     }
 
@@ -85,6 +99,24 @@ internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
         }
 
         entries.Clear();
+        Bytes = 0;
+    }
+
+    private void Free(List<TextRequest> requests)
+    {
+        foreach (var request in requests)
+        {
+            if (entries.Remove(request, out var entry))
+            {
+                Bytes -= entry.Bytes;
+                if (entry.Texture is { } t)
+                {
+                    Raylib.UnloadTexture(t);
+                }
+            }
+        }
+
+        requests.Clear();
     }
 
     private static unsafe Texture2D Upload(RasterizedText raster)
@@ -101,14 +133,14 @@ internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
         return Raylib.LoadTextureFromImage(image);
     }
 
-    internal sealed class Entry(TextRequest request)
+    internal sealed class Entry
     {
-        public TextRequest Request { get; } = request;
-
         public Texture2D? Texture { get; set; }
 
         /// <summary>Framebuffer pixels from the box's top to the texture's first row.</summary>
         public int Top { get; set; }
+
+        public long Bytes { get; set; }
 
         public long LastUsed { get; set; }
     }

@@ -119,7 +119,7 @@ internal sealed class RaylibRenderer : IDisposable
     private void Text(CanvasViewport viewport, in DrawCommand command)
     {
         var box = viewport.ToPixels(command.Rect);
-        if (Labels.Get(command.Label!, LabelRequest.For(command.Label!, command.Rect, viewport)) is not { Texture: { } texture } entry)
+        if (Labels.Get(LabelRequest.For(command.Label!, command.Rect, viewport)) is not { Texture: { } texture } entry)
         {
             return;
         }

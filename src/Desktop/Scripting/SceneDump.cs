@@ -51,7 +51,7 @@ public static class SceneDump
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var buffer = new MemoryStream();
         Write(runtime, buffer);
-        AtomicFile.Write(path, buffer.ToArray(), durable: false);
+        AtomicFile.Write(path, new BytesBody(buffer.ToArray()), durable: false);
     }
 
     private static void WriteNode(Utf8JsonWriter json, Node node)

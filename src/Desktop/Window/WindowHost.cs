@@ -13,20 +13,28 @@ namespace AddonCatalogue.Desktop.Window;
 
 /// <summary>
 /// The raylib window: polls input about 60 times a second, feeds the runtime real time, and draws
-/// only when something drawn has changed, the window changed, or now and then in case the window
-/// system lost its pixels. A still screen mostly sleeps.
+/// only when something drawn has changed, the window changed or its focus did, or every half
+/// minute in case the window system lost its pixels (a draw costs a still screen more than all its
+/// polling). A still screen mostly sleeps, and collects the garbage of the screens
+/// before it once (<see cref="IdleCollector"/>). On the fast clock every frame is one
+/// 1/60 s step, run without sleeping, after the background work of the last one has finished.
 /// </summary>
 internal sealed class WindowHost : IScriptHost, IDisposable
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.25;
-    private const double RefreshSeconds = 2.0;
+    private const double RefreshSeconds = 30.0;
     private const string NoDisplay = "the window could not be opened: no display (DISPLAY is not set). Use --headless, or run inside xvfb-run -a.";
+    private static readonly TimeSpan BackgroundLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>When this variable is set, the first presented frame and the start of the close are told on standard error, for the start-up benchmarks.</summary>
+    private const string ReportStages = "ADDON_CATALOGUE_REPORT_FRAMES";
 
     private readonly WindowSize size;
     private readonly string assetsDir;
     private readonly Task<TextEngine> text;
     private readonly Stopwatch clock = new();
+    private readonly IdleCollector idle = new();
     private RaylibRenderer? renderer;
     private CanvasViewport viewport;
     private (int W, int H, int Rw, int Rh) windowShape;
@@ -46,6 +54,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Steps the clock by whole frames as fast as they are drawn, instead of following real time.</summary>
+    public bool FastClock { get; init; }
 
     public int FramesDrawn { get; private set; }
 
@@ -88,7 +99,16 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     {
         var now = clock.Elapsed.TotalSeconds;
         ReadInput();
-        Runtime.Clock.Advance(Math.Min(LongestStep, Math.Max(0, now - lastTick)));
+        if (FastClock)
+        {
+            Runtime.WaitForBackground(BackgroundLimit);
+            Runtime.Clock.Advance(FrameSeconds);
+        }
+        else
+        {
+            Runtime.Clock.Advance(Math.Min(LongestStep, Math.Max(0, now - lastTick)));
+        }
+
         lastTick = now;
         Runtime.RunFrame();
         if (Raylib.WindowShouldClose())
@@ -105,7 +125,11 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             Raylib.PollInputEvents();
         }
 
-        Pace();
+        idle.AfterFrame(Runtime.ChangeVersion, Runtime.Clock.Time);
+        if (!FastClock)
+        {
+            Pace();
+        }
     }
 
     public void Wait(double seconds)
@@ -142,6 +166,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             return;
         }
 
+        Report("closing");
         renderer?.Dispose();
         Raylib.CloseWindow();
         open = false;
@@ -184,6 +209,11 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         Raylib.EndDrawing();
         FramesDrawn++;
+        if (FramesDrawn == 1)
+        {
+            Report("first frame presented");
+        }
+
         lastDraw = clock.Elapsed.TotalSeconds;
         if (temp is not null)
         {
@@ -263,6 +293,15 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         if (wait > 0)
         {
             Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+    }
+
+    private static void Report(string line)
+    {
+        if (Environment.GetEnvironmentVariable(ReportStages) is not null)
+        {
+            Console.Error.WriteLine(line);
+            Console.Error.Flush();
         }
     }
 

@@ -15,20 +15,30 @@ public static partial class AtomicFile
     private const int MaxNameInTempFile = 180;
     private static readonly TimeSpan UnownedLeftoverAge = TimeSpan.FromHours(1);
 
-    /// <summary>Writes (or replaces) the file; failures propagate after the clean-up.</summary>
+    /// <summary>Writes (or replaces) the file with the body; failures propagate after the clean-up.</summary>
     /// <param name="durable">
     /// Flush the content to disk before the rename, so that it survives a power loss. Without it
     /// the write is just as atomic for the running system, but after a power cut the file may be
     /// older or empty: only for files that can be made again from others.
     /// </param>
-    public static void Write(string path, byte[] bytes, bool durable = true)
+    public static void Write(string path, ReadBody body, bool durable = true)
     {
-        ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentNullException.ThrowIfNull(body);
         var target = Path.GetFullPath(path);
-        var temp = WriteTemp(target, stream => stream.Write(bytes), bytes.Length, durable);
+        var temp = TempPath(target);
         try
         {
-            File.Move(temp, target, overwrite: true);
+            body.CopyToNewFile(temp);
+            if (durable)
+            {
+                using var stream = new FileStream(temp, FileMode.Open, FileAccess.Write);
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex.Message.Contains(temp, StringComparison.Ordinal))
+        {
+            TryDelete(temp);
+            throw NamingTarget(ex, temp, target);
         }
         catch
         {
@@ -36,6 +46,7 @@ public static partial class AtomicFile
             throw;
         }
 
+        Rename(temp, target);
         if (durable)
         {
             RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
@@ -47,17 +58,7 @@ public static partial class AtomicFile
     {
         ArgumentNullException.ThrowIfNull(writeContent);
         var target = Path.GetFullPath(path);
-        var temp = WriteTemp(target, writeContent, 0, durable: true);
-        try
-        {
-            File.Move(temp, target, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-
+        Rename(WriteTemp(target, writeContent, 0, durable: true), target);
         RegularFile.FlushFolder(Path.GetDirectoryName(target)!);
     }
 
@@ -144,20 +145,7 @@ public static partial class AtomicFile
     /// </summary>
     private static string WriteTemp(string target, Action<Stream> writeContent, long size, bool durable)
     {
-        var folder = Path.GetDirectoryName(target)
-            ?? throw new ArgumentException("The path names no file in a folder.", nameof(target));
-        var name = Path.GetFileName(target);
-        if (name.Length == 0)
-        {
-            throw new ArgumentException("The path names no file.", nameof(target));
-        }
-
-        if (name.Length > MaxNameInTempFile)
-        {
-            name = name[..MaxNameInTempFile];
-        }
-
-        var temp = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $".{name}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp"));
+        var temp = TempPath(target);
         try
         {
             using var stream = new FileStream(temp, new FileStreamOptions
@@ -183,6 +171,38 @@ public static partial class AtomicFile
         }
 
         return temp;
+    }
+
+    /// <summary>A fresh name beside the target, hidden, naming this process and marked as temporary.</summary>
+    private static string TempPath(string target)
+    {
+        var folder = Path.GetDirectoryName(target)
+            ?? throw new ArgumentException("The path names no file in a folder.", nameof(target));
+        var name = Path.GetFileName(target);
+        if (name.Length == 0)
+        {
+            throw new ArgumentException("The path names no file.", nameof(target));
+        }
+
+        if (name.Length > MaxNameInTempFile)
+        {
+            name = name[..MaxNameInTempFile];
+        }
+
+        return Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $".{name}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp"));
+    }
+
+    private static void Rename(string temp, string target)
+    {
+        try
+        {
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
     }
 
     /// <summary>

@@ -11,13 +11,16 @@ public interface IFileSystem
 
     string Combine(string folder, string name);
 
-    /// <summary>Writes the whole file atomically: a reader sees the old file or the new one, never a part.</summary>
+    /// <summary>
+    /// Writes the whole body as the file, atomically: a reader sees the old file or the new one,
+    /// never a part, and on failure the old one stays as it was.
+    /// </summary>
     /// <param name="durable">
     /// Also flush it to disk before it takes the name, so that it survives a power loss. Files that
     /// can be made again from the packaged ones (copies handed to the game) pass false and skip
     /// the flush; the user's own data keeps it.
     /// </param>
-    void WriteAllBytes(string path, byte[] bytes, bool durable = true);
+    void WriteFile(string path, ReadBody body, bool durable = true);
 
     /// <summary>True when an accessible file exists at the path.</summary>
     bool Exists(string? path);

@@ -3,8 +3,8 @@ using AddonCatalogue.Engine.Routines;
 namespace AddonCatalogue.Platform.Files;
 
 /// <summary>
-/// A read of a packaged file or an https address. It completes on the main thread with the
-/// whole body or an error text; whoever made it disposes it on every way out.
+/// A read of a packaged file or an https address. It completes on the main thread with the body
+/// or an error text; whoever made it disposes it on every way out.
 /// </summary>
 public abstract class ReadRequest : IRequest, IDisposable
 {
@@ -17,8 +17,11 @@ public abstract class ReadRequest : IRequest, IDisposable
     /// <summary>The error text when <see cref="Result"/> is an error.</summary>
     public abstract string? Error { get; }
 
-    /// <summary>The whole body once the read succeeded.</summary>
-    public abstract byte[]? Bytes { get; }
+    /// <summary>The body once the read succeeded: copy it into a file with <see cref="IFileSystem.WriteFile"/>.</summary>
+    public abstract ReadBody? Body { get; }
+
+    /// <summary>The whole body in memory once the read succeeded, for small bodies (a packaged file is read now).</summary>
+    public byte[]? Bytes => Body?.ToArray();
 
     public bool IsDisposed { get; private set; }
 

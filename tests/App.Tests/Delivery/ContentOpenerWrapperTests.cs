@@ -25,7 +25,7 @@ public sealed class ContentOpenerWrapperTests : IDisposable
         };
         if (kind == "deleted")
         {
-            app.Files.WriteAllBytes(path!, [1, 2, 3]);
+            File.WriteAllBytes(path!, [1, 2, 3]);
             File.Delete(path!);
         }
 
@@ -82,7 +82,7 @@ public sealed class ContentOpenerWrapperTests : IDisposable
     private string Existing(string name)
     {
         var path = Path.Combine(app.Files.PersistentDataPath, name);
-        app.Files.WriteAllBytes(path, [7]);
+        File.WriteAllBytes(path, [7]);
         return path;
     }
 }

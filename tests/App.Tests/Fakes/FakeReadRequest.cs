@@ -15,7 +15,7 @@ public sealed class FakeReadRequest(string location, FakeAssetWebReader reader) 
 
     public override string? Error => answer.Error;
 
-    public override byte[]? Bytes => answer.Bytes;
+    public override ReadBody? Body => answer.Bytes is { } bytes ? new BytesBody(bytes) : null;
 
     public override ReadRequest Send()
     {

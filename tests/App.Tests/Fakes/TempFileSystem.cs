@@ -32,7 +32,7 @@ public sealed class TempFileSystem : IFileSystem, IDisposable
 
     public string Combine(string folder, string name) => Path.Combine(folder, name);
 
-    public void WriteAllBytes(string path, byte[] bytes, bool durable = true)
+    public void WriteFile(string path, ReadBody body, bool durable = true)
     {
         WriteGate?.Wait(TimeSpan.FromSeconds(10));
         if (WriteFailure is not null)
@@ -41,7 +41,7 @@ public sealed class TempFileSystem : IFileSystem, IDisposable
         }
 
         var temporary = path + ".partial";
-        File.WriteAllBytes(temporary, bytes);
+        body.CopyToNewFile(temporary);
         File.Move(temporary, path, overwrite: true);
     }
 

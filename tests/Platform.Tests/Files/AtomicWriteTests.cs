@@ -37,12 +37,30 @@ public sealed class AtomicWriteTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void A_copy_whose_source_went_away_leaves_the_old_file_intact_and_no_temporary_file(bool durable)
+    {
+        var source = files.Combine(rig.Folder("assets"), "gone.mcaddon");
+        File.WriteAllBytes(source, [2, 2]);
+        using var reader = new LocalAssetWebReader(rig.Runtime, rig.Folder("assets"));
+        using var request = reader.Get(source).Send();
+        rig.RunUntilReal(() => request.IsDone);
+        File.Delete(source);
+
+        Assert.ThrowsAny<IOException>(() => files.WriteFile(target, request.Body!, durable));
+
+        Assert.Equal(Old, File.ReadAllBytes(target));
+        Assert.Equal([target], Directory.GetFiles(files.PersistentDataPath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void A_write_whose_rename_fails_removes_its_temporary_file_and_propagates(bool durable)
     {
         var folderInTheWay = files.Combine(files.PersistentDataPath, "frogGIF.gif");
         Directory.CreateDirectory(folderInTheWay);
 
-        Assert.ThrowsAny<IOException>(() => files.WriteAllBytes(folderInTheWay, [7, 7], durable));
+        Assert.ThrowsAny<IOException>(() => files.WriteFile(folderInTheWay, new BytesBody([7, 7]), durable));
 
         Assert.True(Directory.Exists(folderInTheWay));
         Assert.Equal([target], Directory.GetFiles(files.PersistentDataPath));
@@ -53,7 +71,7 @@ public sealed class AtomicWriteTests : IDisposable
     [InlineData(false)]
     public void A_write_into_a_missing_folder_propagates_and_leaves_nothing(bool durable)
     {
-        Assert.Throws<DirectoryNotFoundException>(() => files.WriteAllBytes(files.Combine(rig.Root, "missing/Sedivv.mcaddon"), [7], durable));
+        Assert.Throws<DirectoryNotFoundException>(() => files.WriteFile(files.Combine(rig.Root, "missing/Sedivv.mcaddon"), new BytesBody([7]), durable));
 
         Assert.False(Directory.Exists(Path.Combine(rig.Root, "missing")));
     }
@@ -65,7 +83,7 @@ public sealed class AtomicWriteTests : IDisposable
     {
         Directory.Delete(files.PersistentDataPath, recursive: true);
 
-        files.WriteAllBytes(target, [5], durable);
+        files.WriteFile(target, new BytesBody([5]), durable);
 
         Assert.Equal([5], File.ReadAllBytes(target));
     }
@@ -76,7 +94,7 @@ public sealed class AtomicWriteTests : IDisposable
         Directory.Delete(files.PersistentDataPath, recursive: true);
         File.WriteAllText(files.PersistentDataPath, "a file where the folder was");
 
-        Assert.ThrowsAny<IOException>(() => files.WriteAllBytes(target, [5], durable: false));
+        Assert.ThrowsAny<IOException>(() => files.WriteFile(target, new BytesBody([5]), durable: false));
         Assert.Equal("a file where the folder was", File.ReadAllText(files.PersistentDataPath));
     }
 
@@ -85,7 +103,7 @@ public sealed class AtomicWriteTests : IDisposable
     [InlineData(false)]
     public void A_whole_file_write_replaces_the_old_content_entirely(bool durable)
     {
-        files.WriteAllBytes(target, [5], durable);
+        files.WriteFile(target, new BytesBody([5]), durable);
 
         Assert.Equal([5], File.ReadAllBytes(target));
         Assert.Equal([target], Directory.GetFiles(files.PersistentDataPath));

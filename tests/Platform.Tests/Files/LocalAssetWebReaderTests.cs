@@ -38,20 +38,29 @@ public sealed class LocalAssetWebReaderTests : IDisposable
 
     [Theory]
     [InlineData(0)]
-    [InlineData((8 * 1024 * 1024) - 1)]
-    [InlineData((3 * 8 * 1024 * 1024) + 5)]
-    public void A_packaged_file_of_any_size_arrives_byte_for_byte(int size)
+    [InlineData(1)]
+    [InlineData((24 * 1024 * 1024) + 5)]
+    public async Task A_packaged_file_of_any_size_is_copied_byte_for_byte_without_passing_through_memory(int size)
     {
         var bytes = new byte[size];
         new Random(size).NextBytes(bytes);
         File.WriteAllBytes(Path.Combine(files.PackagedAssetsPath, "large.mcaddon"), bytes);
+        var copy = files.Combine(files.PersistentDataPath, "large.mcaddon");
+        File.WriteAllBytes(copy, [9]);
         using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath);
-        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, "large.mcaddon")).Send();
 
-        rig.RunUntilReal(() => request.IsDone);
+        // A packaged read ends within the call, on this thread, so its allocations are counted here.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var pending = reader.ReadAsync(files.Combine(files.PackagedAssetsPath, "large.mcaddon"), CancellationToken.None);
+        Assert.True(pending.IsCompleted, "a packaged read went off this thread");
+        var read = await pending;
+        Assert.Equal(ReadResult.Success, read.Result);
+        Assert.Equal(size, read.Body!.Length);
+        files.WriteFile(copy, read.Body, durable: false);
 
-        Assert.Equal(ReadResult.Success, request.Result);
-        Assert.True(bytes.AsSpan().SequenceEqual(request.Bytes), "the bytes read differ from the file");
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1024 * 1024);
+        Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(copy)), "the copy differs from the packaged file");
+        Assert.Equal([copy], Directory.GetFiles(files.PersistentDataPath));
     }
 
     [Theory]

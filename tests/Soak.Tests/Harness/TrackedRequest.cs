@@ -19,7 +19,7 @@ internal sealed class TrackedRequest(ReadRequest inner, FrameClock clock, double
 
     public override string? Error => IsDone ? inner.Error : null;
 
-    public override byte[]? Bytes => IsDone ? inner.Bytes : null;
+    public override ReadBody? Body => IsDone ? inner.Body : null;
 
     /// <summary>Sent, not released, and the real reader's answer has not reached the main thread yet.</summary>
     public bool InFlight => sentAt is not null && !IsDisposed && !inner.IsDone;

@@ -7,7 +7,8 @@ namespace AddonCatalogue.Platform.Files.Local;
 /// Reads packaged files and https addresses off the main thread. Only https addresses and paths
 /// inside the packaged-assets folder are read; anything else ends in an error result. A missing
 /// or refused location is a protocol error (as a server's "not found" would be); a failure to
-/// reach or read it is a connection error.
+/// reach or read it is a connection error. A packaged file's body stays in its file until it is
+/// used; a web answer is held in memory, up to <see cref="MaxWebBodyBytes"/>.
 /// </summary>
 public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
 {
@@ -15,10 +16,6 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
 
     /// <summary>The largest body a web read takes in.</summary>
     public const int MaxWebBodyBytes = 64 * 1024 * 1024;
-
-    /// <summary>A packaged file is read in pieces this large, on up to <see cref="ReadThreads"/> threads.</summary>
-    private const int ReadPiece = 8 * 1024 * 1024;
-    private const int ReadThreads = 8;
 
     private readonly Runtime runtime;
     private readonly HttpClient http;
@@ -64,10 +61,10 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
                 : ReadOutcome.Protocol($"Only https addresses can be read: {location}");
         }
 
-        return ReadPackaged(location, cancel);
+        return ReadPackaged(location);
     }
 
-    private ReadOutcome ReadPackaged(string location, CancellationToken cancel)
+    private ReadOutcome ReadPackaged(string location)
     {
         string path;
         try
@@ -93,68 +90,19 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
 
         try
         {
-            return ReadOutcome.Success(ReadWhole(path, cancel));
+            return ReadOutcome.Success(Opened(path));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return ReadOutcome.Connection($"Cannot read the packaged file '{relative}': {ex.Message}");
         }
-        catch (OperationCanceledException)
-        {
-            return ReadOutcome.Connection($"The read of '{relative}' was cancelled.");
-        }
     }
 
-    /// <summary>
-    /// The whole file, read straight into an array of its size (not cleared first: every byte is
-    /// read into it). A large file is read in pieces on several threads at once: most of the time
-    /// of such a read goes to the kernel handing the fresh array its memory, and that spreads over
-    /// cores. A cancellation is seen between pieces.
-    /// </summary>
-    private static byte[] ReadWhole(string path, CancellationToken cancel)
+    /// <summary>The file, once it has been opened for reading: its bytes stay on disk until they are used.</summary>
+    private static PackagedFileBody Opened(string path)
     {
         using var handle = RegularFile.OpenRead(path);
-        var length = RandomAccess.GetLength(handle);
-        if (length > Array.MaxLength)
-        {
-            throw new IOException($"The file is larger than {Array.MaxLength} bytes.");
-        }
-
-        var bytes = GC.AllocateUninitializedArray<byte>((int)length);
-        var pieces = (bytes.Length + ReadPiece - 1) / ReadPiece;
-        var filled = new int[pieces];
-        var parallel = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Min(ReadThreads, Environment.ProcessorCount) };
-        Parallel.For(0, pieces, parallel, piece =>
-        {
-            var start = piece * ReadPiece;
-            var span = bytes.AsSpan(start, Math.Min(ReadPiece, bytes.Length - start));
-            var done = 0;
-            while (done < span.Length)
-            {
-                var read = RandomAccess.Read(handle, span[done..], start + done);
-                if (read == 0)
-                {
-                    break;
-                }
-
-                done += read;
-            }
-
-            filled[piece] = done;
-        });
-
-        // A file that shrank while being read ends at its first short piece.
-        for (var piece = 0; piece < pieces; piece++)
-        {
-            var full = Math.Min(ReadPiece, bytes.Length - (piece * ReadPiece));
-            if (filled[piece] < full)
-            {
-                Array.Resize(ref bytes, (piece * ReadPiece) + filled[piece]);
-                break;
-            }
-        }
-
-        return bytes;
+        return new PackagedFileBody(path, RandomAccess.GetLength(handle));
     }
 
     private async Task<ReadOutcome> ReadWebAsync(Uri address, CancellationToken cancel)
@@ -171,7 +119,7 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
                     $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}: {address}"));
             }
 
-            return ReadOutcome.Success(await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false));
+            return ReadOutcome.Success(new BytesBody(await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false)));
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {

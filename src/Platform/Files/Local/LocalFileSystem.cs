@@ -30,16 +30,16 @@ public sealed class LocalFileSystem : IFileSystem
     /// Atomic: on failure the old file is intact, no temporary file stays, and the exception
     /// propagates. A data folder removed while the program runs is made again first.
     /// </summary>
-    public void WriteAllBytes(string path, byte[] bytes, bool durable = true)
+    public void WriteFile(string path, ReadBody body, bool durable = true)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         try
         {
-            AtomicFile.Write(path, bytes, durable);
+            AtomicFile.Write(path, body, durable);
         }
         catch (DirectoryNotFoundException) when (IsInMissingDataFolder(path) && TryMakeDataFolder())
         {
-            AtomicFile.Write(path, bytes, durable);
+            AtomicFile.Write(path, body, durable);
         }
     }
 

@@ -26,7 +26,7 @@ internal sealed class LocalReadRequest : ReadRequest
 
     public override string? Error => outcome.Error;
 
-    public override byte[]? Bytes => outcome.Bytes;
+    public override ReadBody? Body => outcome.Body;
 
     public override ReadRequest Send()
     {
