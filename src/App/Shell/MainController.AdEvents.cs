@@ -117,6 +117,7 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
     {
         Log("onRewardedVideoShown");
         rewardedShows++;
+        videoUp = true;
     }
 
     /// <summary>
@@ -148,6 +149,7 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
     public void onRewardedVideoClosed(bool finished)
     {
         rewardedShows++;
+        videoUp = false;
         AdNetwork.Cache(AdType.RewardedVideo);
         Log("onRewardedVideoClosed. Finished - " + finished);
     }

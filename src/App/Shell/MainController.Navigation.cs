@@ -168,12 +168,20 @@ public sealed partial class MainController
         });
     }
 
-    /// <summary>Waits (1 s unless told), shows the text of the language chosen then for 2 s, and hides the label.</summary>
+    /// <summary>
+    /// Waits (1 s unless told) and, as a toast under a video or an interstitial would be missed,
+    /// until none is up; then shows the text of the language chosen then for 2 s, and hides the label.
+    /// </summary>
     private IEnumerator ShowToast(Func<CatalogueLanguage, string> text, double delay = 1)
     {
         if (delay > 0)
         {
             yield return new WaitForSeconds(delay);
+        }
+
+        if (videoUp || InterstitialShowing)
+        {
+            yield return new WaitUntil(() => !videoUp && !InterstitialShowing);
         }
 
         toast.Text = text(Languages.ChooseLanguage());

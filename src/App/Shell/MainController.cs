@@ -61,6 +61,9 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
     // Counts rewarded shows and their reports, so a time-out knows whether its show was reported.
     private int rewardedShows;
 
+    // A rewarded video is on screen, from its shown report to its closed one.
+    private bool videoUp;
+
     static MainController()
     {
         appKey = morxentolnedfor.ironsourse;

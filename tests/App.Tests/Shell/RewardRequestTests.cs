@@ -74,6 +74,31 @@ public sealed class RewardRequestTests : IDisposable
         Assert.Equal(["s5"], H.VisiblePanels);
     }
 
+    [Theory]
+    [InlineData(null, "Saved to Gallery")]
+    [InlineData("the pictures folder is read-only", "Could not save to Gallery")]
+    public void The_toast_of_a_rewarded_save_waits_for_the_video_to_close_then_shows_its_full_time(string? failure, string text)
+    {
+        Do("skin2");
+        s.Gallery.Failure = failure;
+        Do("show");
+        H.Ads.Rewarded!.onRewardedVideoFinished(1, "reward");
+        H.Advance(2);
+        Assert.False(s.ToastShown);
+        H.Advance(3);
+        Assert.False(s.ToastShown);
+
+        H.Ads.Rewarded.onRewardedVideoClosed(true);
+        H.Frame();
+        var closed = H.Time;
+        Assert.True(s.ToastShown);
+        Assert.Equal(text, s.Toast.Text);
+        H.AdvanceTo(closed, 1.9);
+        Assert.True(s.ToastShown);
+        H.AdvanceTo(closed, 2.1);
+        Assert.False(s.ToastShown);
+    }
+
     private void Do(string step)
     {
         var c = H.Controller;

@@ -480,7 +480,8 @@ public sealed class LocalAdNetwork : IAdNetwork
         var root = OverlayUi.Screen(RewardedVideoNodeName, Color.Black);
         var frame = OverlayUi.Picture(root, "frame", new Rect(0, 240, Canvas.Width, 1440), HouseAdCreatives.VideoFrames[0]);
         frame.Node!.AddComponent(new Button()).OnClick(() => Emit(rewardedListener, l => l.onRewardedVideoClicked()));
-        var countdown = OverlayUi.Text(root, "countdown", new Rect(340, 1720, 400, 100), Math.Ceiling(Behaviour.VideoSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture), 64, Color.White, bold: true);
+        // Wide enough for the closing "Reward earned" line on one line in every language.
+        var countdown = OverlayUi.Text(root, "countdown", new Rect(40, 1720, 1000, 120), Math.Ceiling(Behaviour.VideoSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture), 64, Color.White, bold: true);
         var track = OverlayUi.Box(root, "progress-track", new Rect(0, 1690, Canvas.Width, 16), new Color(255, 255, 255, 60));
         var progress = track.AddChild("progress", new Rect(0, 0, Canvas.Width, 16)).AddComponent(new Image { Color = OverlayUi.Accent, FillAmount = 0 });
         AddCaption(root, new Rect(40, 60, 400, 70));
