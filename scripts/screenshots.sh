@@ -76,4 +76,8 @@ picture en progress download-progress
 picture en skin-page skin-page
 picture en consent consent
 picture en rating rating-prompt
+picture ar home home-arabic
+picture en ready download-ready
+picture en guide install-guide
+picture ar guide install-guide-arabic
 du -ch "$out"/*.png | tail -n 1

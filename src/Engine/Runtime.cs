@@ -158,6 +158,8 @@ public sealed class Runtime
         RunFirstRuns();
         RunTicks();
         Routines.ResumeAll();
+        // What a routine has just shown first runs now, so it is drawn set up (painted, filled in).
+        RunFirstRuns();
         if (pendingScene is { } index)
         {
             pendingScene = null;

@@ -36,6 +36,11 @@ public sealed class ImageTests
                 data.Add($"ad-interstitial-{n}", 900, 1400, 5);
             }
 
+            foreach (var step in new[] { "install", "folder", "world", "activate", "play", "save", "dressing-room", "import", "choose", "model", "settings", "top" })
+            {
+                data.Add($"guide-{step}", 192, 144, 4);
+            }
+
             return data;
         }
     }

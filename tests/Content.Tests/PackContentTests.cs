@@ -115,6 +115,38 @@ public sealed class PackContentTests
             entities.Select(e => e["description"]!["identifier"]!.GetValue<string>()).Order(StringComparer.Ordinal));
     }
 
+    /// <summary>
+    /// The game grows the collision box with the model by <c>minecraft:scale</c>, so the box is given
+    /// at the model's own size: scaled twice, a big mob's hit box would stand far above its head.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CreatureArchives))]
+    public void A_mobs_collision_box_is_as_tall_as_its_model_and_no_wider(string archive)
+    {
+        var (bp, rp) = PackFiles.Pair(archive);
+        var geometries = Geometries(rp);
+        var models = ClientEntities(rp).ToDictionary(c => c["identifier"]!.GetValue<string>(), c => geometries[c["geometry"]!["default"]!.GetValue<string>()]);
+        var wrong = new List<string>();
+        foreach (var entity in bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!))
+        {
+            var id = entity["description"]!["identifier"]!.GetValue<string>();
+            var components = entity["components"]!;
+            var scale = components["minecraft:scale"]?["value"]!.GetValue<double>() ?? 1;
+            var box = components["minecraft:collision_box"]!;
+            var cubes = models[id]["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray()).Select(c => (Origin: Ints(c!["origin"]), Size: Ints(c["size"]))).ToList();
+            double Extent(int axis) => (cubes.Max(c => c.Origin[axis] + c.Size[axis]) - cubes.Min(c => c.Origin[axis])) * scale / 16;
+            var (tall, wide) = (cubes.Max(c => c.Origin[1] + c.Size[1]) * scale / 16, Math.Max(Extent(0), Extent(2)));
+
+            var (height, width) = (box["height"]!.GetValue<double>() * scale, box["width"]!.GetValue<double>() * scale);
+            if (Math.Abs(height - tall) > 0.1 * scale || width > wide + 0.1)
+            {
+                wrong.Add($"{id}: box {width:0.##} x {height:0.##} blocks in the game, model {wide:0.##} wide and {tall:0.##} tall");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
     [Theory]
     [MemberData(nameof(CreatureArchives))]
     public void Every_mob_not_born_of_another_spawns_by_its_own_rule(string archive)

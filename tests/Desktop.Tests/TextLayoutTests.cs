@@ -5,6 +5,7 @@ using Topten.RichTextKit;
 
 namespace AddonCatalogue.Desktop.Tests;
 
+[Collection(TextCollection.Name)]
 public sealed class TextLayoutTests
 {
     private const int Width = 900;

@@ -60,7 +60,7 @@ public sealed class ArabicTourTests(XvfbDisplay display)
         {
             using var picture = new Screenshot(run.Output(shot + ".png"));
             Assert.Equal((540, 960), picture.Size);
-            var share = picture.Share(MainSceneLayout.Of(node), colour);
+            var share = picture.Share(run.Dump(shot)[node].Rect, colour);
             if (share < least)
             {
                 failures.Add($"{shot}: {node} shows {colour.ToHex()} on {share:P1} of its pixels, less than {least:P0}");
@@ -68,14 +68,14 @@ public sealed class ArabicTourTests(XvfbDisplay display)
         }
 
         Assert.True(failures.Count == 0, string.Join('\n', failures));
-        AssertRightAligned(run.Output("addon-page.png"));
+        AssertRightAligned(run.Output("addon-page.png"), page["controller/s10/about/text/AboutMode"].Shown!.Value);
+        Assert.True(page["controller/s10/back"].Rect.X > Canvas.Width / 2, "Back sits top right");
     }
 
     /// <summary>The description's lines end at its right edge and start wherever they must on the left.</summary>
-    private static void AssertRightAligned(string shot)
+    private static void AssertRightAligned(string shot, Rect label)
     {
         using var picture = new Screenshot(shot);
-        var label = MainSceneLayout.Of("controller/s10/about/text/AboutMode").Intersect(MainSceneLayout.Of("controller/s10/about"));
         var (left, right) = picture.Extent(label, BodyText) ?? throw new InvalidOperationException("The description shows no text.");
         var (leftMargin, rightMargin) = (left - label.X, label.Right - right);
         Assert.True(rightMargin < 24 && leftMargin > rightMargin, $"the Arabic description should hug its right edge: margins left {leftMargin}, right {rightMargin}");

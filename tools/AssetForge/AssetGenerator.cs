@@ -65,6 +65,11 @@ public static class AssetGenerator
         Image("star-on", AppArt.Star(lit: true));
         Image("star-off", AppArt.Star(lit: false));
         Image("spinner", AppArt.Spinner());
+        foreach (var (name, picture) in GuideArt.All())
+        {
+            Image($"guide-{name}", picture);
+        }
+
         return files;
     }
 

@@ -50,10 +50,10 @@ internal static class DeliveryTexts
             "Find the add-on under Available and press Activate. Its resource pack comes with it.",
             "If the game asks, turn on Experiments, then play the world."),
         Steps(
-            "На странице дополнения нажмите кнопку загрузки, затем «Установить». Игра откроется и импортирует дополнение.",
+            "На странице дополнения нажмите «Скачать», затем «Установить». Игра откроется и импортирует его.",
             "Если игра не запустилась, откроется папка: откройте файл из неё в игре.",
             "В игре создайте мир или измените существующий и откройте «Наборы поведения».",
-            "Найдите дополнение в списке «Доступные» и нажмите «Активировать». Набор ресурсов включится вместе с ним.",
+            "Найдите дополнение в «Доступных» и нажмите «Активировать». Набор ресурсов включится с ним.",
             "Если игра попросит, включите «Эксперименты» и играйте в этом мире."),
         Steps(
             "En la página del complemento, pulsa el botón de descarga y luego Instalar. El juego se abre y lo importa.",
@@ -81,33 +81,34 @@ internal static class DeliveryTexts
         "Como usar sua skin",
         "كيف تستخدم السكن");
 
+    /// <summary>The album's name has a no-break space: split over two lines, its quotes would land apart in Arabic.</summary>
     public static LocalizedString SkinGuideSteps => new(
         Steps(
-            "On the skin's page, press Save. The picture goes to your pictures folder, album \"Skins Minecraft\".",
+            "On the skin's page, press Save. The picture goes to your pictures folder, album \"Skins\u00A0Minecraft\".",
             "Start the game and press Dressing Room on the main screen.",
             "Open Classic Skins and choose the empty slot under Import.",
             "Press Choose New Skin and pick the saved picture.",
             "Choose the classic or slim model, and play with your new look."),
         Steps(
-            "На странице скина нажмите «Сохранить». Картинка попадёт в папку изображений, альбом «Skins Minecraft».",
+            "На странице скина нажмите «Сохранить». Картинка попадёт в папку изображений, альбом «Skins\u00A0Minecraft».",
             "Запустите игру и нажмите «Гардероб» на главном экране.",
             "Откройте «Классические скины» и выберите пустую ячейку в разделе «Импорт».",
             "Нажмите «Выбрать новый скин» и укажите сохранённую картинку.",
             "Выберите классическую или тонкую модель и играйте в новом облике."),
         Steps(
-            "En la página del aspecto, pulsa Guardar. La imagen va a tu carpeta de imágenes, álbum \"Skins Minecraft\".",
+            "En la página del aspecto, pulsa Guardar. La imagen va a tu carpeta de imágenes, álbum \"Skins\u00A0Minecraft\".",
             "Abre el juego y pulsa Vestidor en la pantalla principal.",
             "Abre Aspectos clásicos y elige la casilla vacía de Importar.",
             "Pulsa Elegir nuevo aspecto y selecciona la imagen guardada.",
             "Elige el modelo clásico o delgado y juega con tu nuevo aspecto."),
         Steps(
-            "Na página da skin, pressione Salvar. A imagem vai para sua pasta de imagens, álbum \"Skins Minecraft\".",
+            "Na página da skin, pressione Salvar. A imagem vai para sua pasta de imagens, álbum \"Skins\u00A0Minecraft\".",
             "Abra o jogo e pressione Provador na tela principal.",
             "Abra Skins clássicas e escolha o espaço vazio em Importar.",
             "Pressione Escolher nova skin e selecione a imagem salva.",
             "Escolha o modelo clássico ou fino e jogue com seu novo visual."),
         Steps(
-            "في صفحة السكن اضغط «حفظ»، فتُحفظ الصورة في مجلد الصور، ألبوم «Skins Minecraft».",
+            "في صفحة السكن اضغط «حفظ»، فتُحفظ الصورة في مجلد الصور، ألبوم «Skins\u00A0Minecraft».",
             "شغّل اللعبة واضغط «غرفة الملابس» في الشاشة الرئيسية.",
             "افتح «السكنات الكلاسيكية» واختر الخانة الفارغة في قسم «استيراد».",
             "اضغط «اختيار سكن جديد» وحدد الصورة المحفوظة.",
@@ -128,7 +129,7 @@ internal static class DeliveryTexts
             "Find the pack under Available and press Activate.",
             "Move it to the top of the Active list, then enter any world to see the new textures."),
         Steps(
-            "На странице набора нажмите кнопку загрузки, затем «Установить». Игра откроется и импортирует набор.",
+            "На странице набора нажмите «Скачать», затем «Установить». Игра откроется и импортирует его.",
             "Если игра не запустилась, откроется папка: откройте файл из неё в игре.",
             "В игре откройте «Настройки», затем «Глобальные ресурсы».",
             "Найдите набор в списке «Доступные» и нажмите «Активировать».",

@@ -15,9 +15,9 @@ public static class DeliveryScenes
         runtime.Scenes.Register(3, "install-addon", InstallProgressScenes.BuildAddon);
         runtime.Scenes.Register(4, "install-skin", InstallProgressScenes.BuildSkin);
         runtime.Scenes.Register(5, "install-texture-pack", InstallProgressScenes.BuildTexturePack);
-        runtime.Scenes.Register(11, "guide-addon", root => InstallGuideScenes.Build(root, DeliveryTexts.AddonGuideTitle, DeliveryTexts.AddonGuideSteps));
-        runtime.Scenes.Register(16, "guide-skin", root => InstallGuideScenes.Build(root, DeliveryTexts.SkinGuideTitle, DeliveryTexts.SkinGuideSteps));
-        runtime.Scenes.Register(21, "guide-texture-pack", root => InstallGuideScenes.Build(root, DeliveryTexts.TexturePackGuideTitle, DeliveryTexts.TexturePackGuideSteps));
+        runtime.Scenes.Register(11, "guide-addon", root => InstallGuideScenes.Build(root, DeliveryTexts.AddonGuideTitle, DeliveryTexts.AddonGuideSteps, InstallGuideScenes.AddonPictures));
+        runtime.Scenes.Register(16, "guide-skin", root => InstallGuideScenes.Build(root, DeliveryTexts.SkinGuideTitle, DeliveryTexts.SkinGuideSteps, InstallGuideScenes.SkinPictures));
+        runtime.Scenes.Register(21, "guide-texture-pack", root => InstallGuideScenes.Build(root, DeliveryTexts.TexturePackGuideTitle, DeliveryTexts.TexturePackGuideSteps, InstallGuideScenes.TexturePackPictures));
         runtime.Scenes.Register(30, "remote-sample", RemoteSampleScene.Build);
     }
 
@@ -29,6 +29,7 @@ public static class DeliveryScenes
     {
         root.AddComponent(new Panel { Background = Theme.Background });
         var screen = new ScreenLayout(root.AddChild(name, Canvas.Bounds));
+        screen.Node.AddComponent<MirrorLayout>();
         screen.TitleBar(title);
         var loader = root.AddComponent<load_notad>();
         screen.Back.OnClick(() => loader.LoadScene(MainScene.BuildIndex));

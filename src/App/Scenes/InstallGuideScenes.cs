@@ -1,17 +1,44 @@
 using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Delivery;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Scenes;
 
-/// <summary>Scenes 11, 16 and 21: how to turn the add-on, skin or texture pack on in the game.</summary>
+/// <summary>
+/// Scenes 11, 16 and 21: how to turn the add-on, skin or texture pack on in the game, as numbered
+/// steps, each on a card with its picture.
+/// </summary>
 internal static class InstallGuideScenes
 {
-    internal static void Build(Node root, LocalizedString title, LocalizedString steps)
+    private const float RowHeight = 284;
+
+    public static readonly string[] AddonPictures = ["install", "folder", "world", "activate", "play"];
+    public static readonly string[] SkinPictures = ["save", "dressing-room", "import", "choose", "model"];
+    public static readonly string[] TexturePackPictures = ["install", "folder", "settings", "activate", "top"];
+
+    internal static void Build(Node root, LocalizedString title, LocalizedString steps, string[] pictures)
     {
         var screen = DeliveryScenes.Frame(root, "guide", title);
-        var body = screen.Text(screen.Node, "body", steps, new Rect(60, Theme.ContentTop + 20, 960, Theme.ContentBottom - Theme.ContentTop - 40));
-        body.VerticalAlign = VerticalAlign.Top;
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            var card = ScreenLayout.Picture(screen.Node, $"step-{i + 1}", new Rect(40, Theme.ContentTop + 10 + (i * RowHeight), 1000, RowHeight - 20), radius: 28).Node!;
+            ScreenLayout.Picture(card, "picture", new Rect(24, 48, 192, 144), $"images/guide-{pictures[i]}.png", radius: 0);
+            ScreenLayout.Picture(card, "badge", new Rect(4, 4, 64, 64), radius: 32, color: Theme.BodyText);
+            var number = screen.Text(card, "number", null, new Rect(4, 4, 64, 64), Theme.BodySize, TextAlign.Center);
+            number.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            number.Bold = true;
+            number.Color = Theme.Background;
+            screen.Text(card, "text", Step(steps, i), new Rect(236, 12, 744, RowHeight - 44), Theme.GuideSize);
+        }
+
         screen.Paint();
+    }
+
+    /// <summary>The i-th of the numbered steps, without its number: the card shows that.</summary>
+    private static LocalizedString Step(LocalizedString steps, int i)
+    {
+        string Pick(string all) => all.Split('\n')[i].Split(". ", 2)[1];
+        return new(Pick(steps.English), Pick(steps.Russian), Pick(steps.Spanish), Pick(steps.Portuguese), Pick(steps.Arabic));
     }
 }

@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Catalogue.Screens;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.App.Extras;
@@ -84,6 +85,7 @@ public static class MainScene
     {
         var s1 = new ScreenLayout(parent.AddChild("s1", Canvas.Bounds));
         var node = s1.Node;
+        node.AddComponent<MirrorLayout>();
         ScreenLayout.Picture(node, "logo", new Rect(290, 460, 500, 500), "images/logo.png", radius: 0);
         s1.Title(node, "title", null, new Rect(60, 1010, 960, 130), Theme.HeadlineSize).Text = SplashScenes.AppName;
         s1.Text(node, "loading", MainTexts.Loading, new Rect(60, 1170, 960, 80), align: TextAlign.Center);
@@ -195,9 +197,10 @@ public static class MainScene
 
     private static void Gate(ScreenLayout s14, MainController c)
     {
-        ScreenLayout.Picture(s14.Node, "picture", new Rect(390, 400, 300, 300), "images/icon.png", radius: 60);
-        s14.Text(s14.Node, "message", MainTexts.GateMessage, new Rect(60, 760, 960, 300), Theme.CaptionSize, TextAlign.Center);
-        s14.WideButton("watch-video", MainTexts.WatchVideo, 1140).OnClick(c.showRewardedVideo);
+        AddonHeader(s14, new Rect(140, 330, 800, 560));
+        s14.Text(s14.Node, "message", MainTexts.GateMessage, new Rect(60, 920, 960, 180), align: TextAlign.Center);
+        s14.WideButton("watch-video", MainTexts.WatchVideo, 1130).OnClick(c.showRewardedVideo);
+        DownloadSteps(s14, 1);
         s14.Back.OnClick(() => c.NotAd(c.s10));
         s14.Paint();
     }
@@ -205,32 +208,84 @@ public static class MainScene
     private static void Progress(ScreenLayout s11, MainController c, down installer)
     {
         var node = s11.Node;
-        ScreenLayout.Picture(node, "picture", new Rect(390, 400, 300, 300), "images/icon.png", radius: 60);
-        s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 740, 960, 220), align: TextAlign.Center);
-        ScreenLayout.Picture(node, "track", new Rect(140, 1010, 800, 60), radius: 30, color: Theme.Track);
-        c.loadingImage = ScreenLayout.Picture(node, "loadingImage", new Rect(140, 1010, 800, 60), radius: 30, color: Theme.BodyText);
+        AddonHeader(s11, new Rect(160, 330, 760, 560));
+        s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 895, 960, 180), align: TextAlign.Center);
+        var bar = new Rect(140, 1090, 800, 60);
+        ScreenLayout.Picture(node, "track", bar, radius: 30, color: Theme.Track);
+        c.loadingImage = ScreenLayout.Picture(node, "loadingImage", bar, radius: 30, color: Theme.BodyText);
         c.loadingImage.FillAmount = 0f;
-        c.loadingImageText = ScreenLayout.Picture(node, "loadingImageText", new Rect(140, 1100, 800, 12), radius: 6, color: Theme.BodyText.WithAlpha(120));
+
+        // The second image is the bar's shine, so both fills read as one bar.
+        c.loadingImageText = ScreenLayout.Picture(node, "loadingImageText", new Rect(bar.X + 14, bar.Y + 8, bar.Width - 28, 12), radius: 6, color: Color.White.WithAlpha(90));
         c.loadingImageText.FillAmount = 0f;
-        c.btnInstall = s11.Button(node, "btnInstall", MainTexts.Install, new Rect(160, 1180, 760, 140), captionName: "btnText");
+        var percent = s11.Text(node, "percent", null, new Rect(140, 1155, 800, 80), Theme.CaptionSize, TextAlign.Center);
+        percent.Bold = true;
+        c.btnInstall = s11.Button(node, "btnInstall", MainTexts.Install, new Rect(160, 1250, 760, 140), captionName: "btnText");
         c.btnText = c.btnInstall.Node!.Require("btnText").RequireComponent<Label>();
         c.btnInstall.OnClick(installer.OpenFile1);
+        node.AddComponent(new ProgressStatus
+        {
+            bar = c.loadingImage,
+            percent = percent,
+            title = node.Require("title").RequireComponent<Label>(),
+            install = c.btnInstall,
+            running = MainTexts.ProgressTitle.For,
+            finished = MainTexts.ProgressDoneTitle.For,
+        });
+        DownloadSteps(s11, 2);
         s11.Back.OnClick(() => c.NotAd(c.s10));
         s11.Paint(c.loadingImage);
     }
 
     private static void DirectDownload(ScreenLayout s12, MainController c, down installer, load_notad loader)
     {
-        ScreenLayout.Picture(s12.Node, "picture", new Rect(390, 400, 300, 300), "images/icon.png", radius: 60);
-        s12.Text(s12.Node, "message", MainTexts.ReadyMessage, new Rect(60, 760, 960, 300), align: TextAlign.Center);
-        s12.WideButton("install", MainTexts.Install, 1140).OnClick(installer.OpenFile1);
-        s12.WideButton("guide", MainTexts.Guide, 1320).OnClick(() => loader.LoadScene(GuideFor(SelectMod.MOD)));
+        AddonHeader(s12, new Rect(160, 330, 760, 560));
+        s12.Text(s12.Node, "message", MainTexts.ReadyMessage, new Rect(60, 900, 960, 180), align: TextAlign.Center);
+        s12.WideButton("install", MainTexts.Install, 1100).OnClick(installer.OpenFile1);
+        s12.WideButton("guide", MainTexts.Guide, 1260).OnClick(() => loader.LoadScene(GuideFor(SelectMod.MOD)));
+        DownloadSteps(s12, 3);
         s12.Back.OnClick(() => c.NotAd(c.s10));
         s12.Paint();
     }
 
     /// <summary>The install guide that fits add-on n: the texture pack's for the fourth, the add-ons' for the others.</summary>
     internal static int GuideFor(int addon) => addon == AddonCount ? TexturePackGuideScene : AddonGuideScene;
+
+    /// <summary>The selected add-on's picture with its English name beneath, as on its page.</summary>
+    private static void AddonHeader(ScreenLayout screen, Rect rect)
+    {
+        var header = screen.Node.AddChild("addon", rect);
+        var pictureHeight = rect.Width * 9 / 16;
+        var pictures = new Image[AddonCount];
+        for (var i = 0; i < AddonCount; i++)
+        {
+            pictures[i] = ScreenLayout.Picture(header, $"picture-{i + 1}", new Rect(0, 0, rect.Width, pictureHeight), $"images/addon-{i + 1}.png", radius: 20, active: i == 0);
+        }
+
+        header.AddComponent(new Select1024 { a1024 = pictures[0], b1024 = pictures[1], c1024 = pictures[2], d1024 = pictures[3] });
+        var name = screen.Text(header, "addon-name", null, new Rect(0, pictureHeight + 10, rect.Width, rect.Height - pictureHeight - 10), Theme.SmallCaptionSize, TextAlign.Center);
+        name.Bold = true;
+        header.AddComponent(new SetSplashName { Name = name });
+    }
+
+    /// <summary>Watch, download, install: where the user is on the way to the add-on.</summary>
+    private static void DownloadSteps(ScreenLayout screen, int current)
+    {
+        var strip = screen.Node.AddChild("steps", new Rect(60, 1440, 960, 230));
+        LocalizedString[] names = [MainTexts.StepWatch, MainTexts.StepDownload, MainTexts.StepInstall];
+        ScreenLayout.Picture(strip, "line", new Rect(160, 43, 640, 6), radius: 3, color: Theme.Track);
+        for (var i = 0; i < names.Length; i++)
+        {
+            var here = i + 1 == current;
+            var step = strip.AddChild($"step-{i + 1}", new Rect(i * 320, 0, 320, 230));
+            ScreenLayout.Picture(step, "badge", new Rect(115, 0, 90, 90), radius: 45, color: here ? Theme.BodyText : Theme.Track);
+            var number = screen.Text(step, "number", null, new Rect(115, 0, 90, 90), Theme.CaptionSize, TextAlign.Center);
+            number.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            number.Bold = true;
+            number.Color = here ? Theme.Background : Theme.BodyText;
+            screen.Text(step, "name", names[i], new Rect(0, 100, 320, 110), Theme.GuideSize, TextAlign.Center);
+        }
+    }
 
     private static void SkinList(ScreenLayout s9, MainController c, SelectMod select)
     {
@@ -257,6 +312,7 @@ public static class MainScene
     private static void SkinPage(ScreenLayout page, MainController c, Action save)
     {
         var node = page.Node;
+        ScreenLayout.Picture(node, "card", new Rect(310, 315, 460, 790), color: Theme.PreviewCard);
         var previews = new Image[SkinCount];
         for (var i = 0; i < SkinCount; i++)
         {
@@ -265,15 +321,16 @@ public static class MainScene
 
         node.AddComponent(new SetSkinImage { one = previews[0], one1 = previews[1], one2 = previews[2], one3 = previews[3], one4 = previews[4] });
 
-        page.WideButton("save", MainTexts.SaveToGallery, 1110).OnClick(save);
-        page.WideButton("save-video", MainTexts.SaveWithVideo, 1270).OnClick(c.showRewardedVideo);
-        page.WideButton("how-to", MainTexts.HowToUse, 1430).OnClick(() => c.NotAd(c.s13));
+        page.WideButton("save", MainTexts.SaveToGallery, 1140).OnClick(save);
+        page.WideButton("save-video", MainTexts.SaveWithVideo, 1300).OnClick(c.showRewardedVideo);
+        page.WideButton("how-to", MainTexts.HowToUse, 1460).OnClick(() => c.NotAd(c.s13));
         page.Back.OnClick(c.isSkinFalse).OnClick(() => c.LoadScene(c.s9));
         page.Paint();
     }
 
     private static void SkinGuide(ScreenLayout s13, MainController c, load_notad loader)
     {
+        ScreenLayout.Picture(s13.Node, "card", new Rect(260, Theme.ContentTop + 10, 560, 340), color: Theme.PreviewCard);
         for (var i = 0; i < 3; i++)
         {
             ScreenLayout.Picture(s13.Node, $"picture-{i + 1}", new Rect(300 + (i * 170), Theme.ContentTop + 40, 140, 280), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);

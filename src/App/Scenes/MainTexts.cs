@@ -70,6 +70,14 @@ internal static class MainTexts
 
     public static LocalizedString ProgressTitle => new("Downloading", "Загрузка", "Descargando", "Baixando", "جارٍ التنزيل");
 
+    public static LocalizedString ProgressDoneTitle => new("Download complete", "Загрузка завершена", "Descarga completa", "Download concluído", "اكتمل التنزيل");
+
+    public static LocalizedString StepWatch => new("Watch", "Видео", "Vídeo", "Vídeo", "شاهد");
+
+    public static LocalizedString StepDownload => new("Download", "Загрузка", "Descarga", "Download", "نزّل");
+
+    public static LocalizedString StepInstall => new("Install", "Установка", "Instalación", "Instalação", "ثبّت");
+
     public static LocalizedString ProgressMessage => new(
         "Your add-on is being prepared. When the bar is full, press Install.",
         "Дополнение готовится. Когда полоса заполнится, нажмите «Установить».",

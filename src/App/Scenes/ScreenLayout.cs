@@ -17,11 +17,12 @@ internal sealed class ScreenLayout(Node screen)
 
     public Node Node { get; } = screen;
 
-    /// <summary>A full-canvas panel, hidden.</summary>
+    /// <summary>A full-canvas panel, hidden, laid out right to left in Arabic.</summary>
     public static ScreenLayout Hidden(Node parent, string name)
     {
         var node = parent.AddChild(name, Canvas.Bounds);
         node.SetActive(false);
+        node.AddComponent<MirrorLayout>();
         return new ScreenLayout(node);
     }
 

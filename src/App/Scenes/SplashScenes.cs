@@ -12,7 +12,8 @@ namespace AddonCatalogue.App.Scenes;
 /// </summary>
 public static class SplashScenes
 {
-    public const string AppName = "Addon Catalogue";
+    /// <summary>The product's one name: the window title, the splash and the home screen.</summary>
+    public const string AppName = "Add-ons for Minecraft";
 
     private const float DotSize = 36f;
     private const float DotGap = 36f;
@@ -41,7 +42,7 @@ public static class SplashScenes
         var title = band.AddChild("title", new Rect(60, 0, Canvas.Width - 120, 200)).AddComponent(new Label
         {
             Text = AppName,
-            FontSize = 96,
+            FontSize = 84,
             Bold = true,
             Align = TextAlign.Center,
             VerticalAlign = VerticalAlign.Middle,

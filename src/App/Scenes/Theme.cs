@@ -9,10 +9,11 @@ namespace AddonCatalogue.App.Scenes;
 internal static class Theme
 {
     public const float TitleSize = 56;
-    public const float HeadlineSize = 72;
+    public const float HeadlineSize = 64;
     public const float CaptionSize = 50;
     public const float SmallCaptionSize = 44;
     public const float BodySize = 44;
+    public const float GuideSize = 40;
     public const float Radius = 36;
 
     /// <summary>Everything a screen shows ends above the bottom banner strip.</summary>
@@ -33,6 +34,9 @@ internal static class Theme
     /// and on this plate it reads clearly whatever the theme.
     /// </summary>
     public static readonly Color CaptionPlate = new(10, 38, 40, 235);
+
+    /// <summary>Behind skin previews: light enough for the darkest skin, dark enough for the lightest.</summary>
+    public static readonly Color PreviewCard = new(84, 98, 116);
 
     public static readonly Color Backdrop = new(0, 0, 0, 170);
     public static readonly Color ToastBackground = new(10, 12, 16, 220);

@@ -13,7 +13,8 @@ internal readonly record struct DrawCommand(
     float Fill = 1,
     bool PreserveAspect = false,
     Label? Label = null,
-    bool HasClip = false)
+    bool HasClip = false,
+    bool FillFromRight = false)
 {
     public static DrawCommand ClipTo(Rect? clip) =>
         new(DrawKind.Clip, clip ?? default, default, HasClip: clip is not null);

@@ -86,8 +86,8 @@ internal static class DrawListBuilder
                     break;
                 case Image image when image.Color.A > 0 && image.FillAmount > 0:
                     output.Add(image.Sprite is { } sprite
-                        ? new DrawCommand(DrawKind.Sprite, rect, Shade(image.Color, pressed), 0, sprite, image.FillAmount, image.PreserveAspect)
-                        : new DrawCommand(DrawKind.Fill, rect with { Width = rect.Width * image.FillAmount }, Shade(image.Color, pressed), image.CornerRadius));
+                        ? new DrawCommand(DrawKind.Sprite, rect, Shade(image.Color, pressed), 0, sprite, image.FillAmount, image.PreserveAspect, FillFromRight: image.FillFromRight)
+                        : new DrawCommand(DrawKind.Fill, Filled(rect, image), Shade(image.Color, pressed), image.CornerRadius));
                     shaded = true;
                     break;
                 case Label { Text.Length: > 0, Color.A: > 0 } label:
@@ -100,6 +100,12 @@ internal static class DrawListBuilder
         {
             output.Add(new DrawCommand(DrawKind.Fill, rect, PressedOverlay));
         }
+    }
+
+    private static Rect Filled(Rect rect, Image image)
+    {
+        var width = rect.Width * image.FillAmount;
+        return image.FillFromRight ? rect with { X = rect.Right - width, Width = width } : rect with { Width = width };
     }
 
     private static Color Shade(Color color, bool pressed) =>

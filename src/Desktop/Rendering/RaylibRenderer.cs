@@ -111,8 +111,9 @@ internal sealed class RaylibRenderer : IDisposable
             rect = fitted with { X = rect.X + ((rect.Width - fitted.Width) / 2), Y = rect.Y + ((rect.Height - fitted.Height) / 2) };
         }
 
-        var dest = viewport.ToWindow(rect with { Width = rect.Width * command.Fill });
-        var source = new Rectangle(0, 0, texture.Width * command.Fill, texture.Height);
+        var (dest, source) = command.FillFromRight
+            ? (viewport.ToWindow(rect with { X = rect.Right - (rect.Width * command.Fill), Width = rect.Width * command.Fill }), new Rectangle(texture.Width * (1 - command.Fill), 0, texture.Width * command.Fill, texture.Height))
+            : (viewport.ToWindow(rect with { Width = rect.Width * command.Fill }), new Rectangle(0, 0, texture.Width * command.Fill, texture.Height));
         Raylib.DrawTexturePro(texture, source, Rl(dest), Vector2.Zero, 0, Rl(command.Color));
     }
 

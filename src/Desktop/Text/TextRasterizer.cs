@@ -145,8 +145,9 @@ public sealed class TextRasterizer
         }
 
         var laidOut = Layout(request);
+        var shift = request.Plate.A > 0 ? PlateShift(ref laidOut, request) : 0f;
         var textTop = TextTop(laidOut, request);
-        var plate = request.Plate.A > 0 ? PlateRect(laidOut, request, textTop) : SKRect.Empty;
+        var plate = request.Plate.A > 0 ? PlateRect(laidOut, request, textTop, shift) : SKRect.Empty;
         var inkTop = plate.IsEmpty ? textTop : Math.Min(textTop, plate.Top);
         var inkBottom = plate.IsEmpty ? textTop + laidOut.MeasuredHeight : Math.Max(textTop + laidOut.MeasuredHeight, plate.Bottom);
         var top = (int)Math.Clamp(MathF.Floor(inkTop), 0, request.BoxHeight);
@@ -169,14 +170,41 @@ public sealed class TextRasterizer
                 canvas.DrawRoundRect(plate, radius, radius, paint);
             }
 
-            laidOut.Paint(canvas, new SKPoint(0, textTop - top), PaintOptions);
+            laidOut.Paint(canvas, new SKPoint(shift, textTop - top), PaintOptions);
         }
 
         return new RasterizedText(bitmap, top);
     }
 
-    /// <summary>The plate around the laid-out lines, a little larger than they are, kept inside the box.</summary>
-    private static SKRect PlateRect(TextBlock laidOut, in TextRequest request, float textTop)
+    /// <summary>
+    /// How far to move the text sideways so that its plate fits in the box: text that leaves the
+    /// plate no room at an edge moves in, and text too wide for that is laid out again narrower.
+    /// </summary>
+    private float PlateShift(ref TextBlock laidOut, in TextRequest request)
+    {
+        var pad = PlatePadding(request).X;
+        var (left, right) = InkExtent(laidOut);
+        if (left > right)
+        {
+            return 0;
+        }
+
+        if (right - left + (2 * pad) <= request.BoxWidth)
+        {
+            return Math.Max(0, pad - left) - Math.Max(0, right + pad - request.BoxWidth);
+        }
+
+        var inset = (int)MathF.Ceiling(pad);
+        if (request.BoxWidth <= 4 * inset)
+        {
+            return 0;
+        }
+
+        laidOut = Layout(request with { BoxWidth = request.BoxWidth - (2 * inset) });
+        return inset;
+    }
+
+    private static (float Left, float Right) InkExtent(TextBlock laidOut)
     {
         var left = float.MaxValue;
         var right = float.MinValue;
@@ -189,16 +217,25 @@ public sealed class TextRasterizer
             }
         }
 
+        return (left, right);
+    }
+
+    /// <summary>The plate around the laid-out lines, a little larger than they are, kept inside the box.</summary>
+    private static SKRect PlateRect(TextBlock laidOut, in TextRequest request, float textTop, float shift)
+    {
+        var (left, right) = InkExtent(laidOut);
         if (left > right)
         {
             return SKRect.Empty;
         }
 
-        var (padX, padY) = (request.FontSize * 0.5f, request.FontSize * 0.14f);
-        var rect = new SKRect(left - padX, textTop - padY, right + padX, textTop + laidOut.MeasuredHeight + padY);
+        var (padX, padY) = PlatePadding(request);
+        var rect = new SKRect(shift + left - padX, textTop - padY, shift + right + padX, textTop + laidOut.MeasuredHeight + padY);
         rect.Intersect(new SKRect(0, 0, request.BoxWidth, request.BoxHeight));
         return rect;
     }
+
+    private static (float X, float Y) PlatePadding(in TextRequest request) => (request.FontSize * 0.5f, request.FontSize * 0.14f);
 
     public static bool HasArabic(string text)
     {

@@ -1,12 +1,13 @@
 namespace AddonCatalogue.Engine.Ui;
 
-/// <summary>A picture or a plain colour filling its node's rect, optionally filled only partly from the left.</summary>
+/// <summary>A picture or a plain colour filling its node's rect, optionally filled only partly from one side.</summary>
 public sealed class Image : Component
 {
     private Sprite? sprite;
     private Color color = Color.White;
     private float fillAmount = 1f;
     private float cornerRadius;
+    private bool fillFromRight;
 
     public Sprite? Sprite
     {
@@ -21,11 +22,18 @@ public sealed class Image : Component
         set => Set(ref color, value);
     }
 
-    /// <summary>The share of the width drawn, from the left (0..1).</summary>
+    /// <summary>The share of the width drawn, from the left or, with <see cref="FillFromRight"/>, from the right (0..1).</summary>
     public float FillAmount
     {
         get => fillAmount;
         set => Set(ref fillAmount, Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>Partial fills grow from the right edge, as bars do in right-to-left layouts.</summary>
+    public bool FillFromRight
+    {
+        get => fillFromRight;
+        set => Set(ref fillFromRight, value);
     }
 
     /// <summary>Corner radius in canvas pixels; 0 draws square corners.</summary>

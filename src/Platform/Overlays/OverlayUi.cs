@@ -12,6 +12,13 @@ internal static class OverlayUi
     public static readonly Color Muted = new(224, 224, 224);
     public static readonly Color Dim = new(0, 0, 0, 170);
 
+    /// <summary>The catalogue app's own look, for overlays that stand in for a part of the app.</summary>
+    public static readonly Color AppCard = new(34, 44, 58);
+    public static readonly Color AppText = new(236, 240, 244);
+    public static readonly Color AppButton = new(79, 195, 189);
+    public static readonly Color AppButtonText = new(10, 38, 40);
+    public static readonly Color AppQuietButton = new(64, 76, 92);
+
     /// <summary>A full-window node whose background catches every press, so nothing beneath gets it.</summary>
     public static Node Screen(string name, Color background)
     {

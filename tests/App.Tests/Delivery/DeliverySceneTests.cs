@@ -75,7 +75,7 @@ public sealed class DeliverySceneTests : IDisposable
     [InlineData(11)]
     [InlineData(16)]
     [InlineData(21)]
-    public void Guide_FollowsTheLanguageRule(int scene)
+    public void Guide_ShowsNumberedStepsWithAPictureEachInTheLanguageOfTheRule(int scene)
     {
         var texts = new List<string>();
         foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Russian, SystemLanguage.Spanish, SystemLanguage.Portuguese, SystemLanguage.Arabic })
@@ -83,7 +83,7 @@ public sealed class DeliverySceneTests : IDisposable
             app.Runtime.Platform.SystemLanguage = language;
             app.Runtime.LoadScene(scene);
             app.Host.RunFrame();
-            var body = app.Component<Label>("guide/body").Text;
+            var body = Steps();
             Assert.DoesNotContain(body, texts);
             texts.Add(body);
         }
@@ -91,7 +91,19 @@ public sealed class DeliverySceneTests : IDisposable
         app.Runtime.Platform.SystemLanguage = SystemLanguage.German;
         app.Runtime.LoadScene(scene);
         app.Host.RunFrame();
-        Assert.Equal(texts[0], app.Component<Label>("guide/body").Text);
+        Assert.Equal(texts[0], Steps());
+        for (var i = 1; i <= 5; i++)
+        {
+            Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), app.Component<Label>($"guide/step-{i}/number").Text);
+            Assert.StartsWith("images/guide-", app.Component<Image>($"guide/step-{i}/picture").Sprite!.AssetPath, StringComparison.Ordinal);
+        }
+
+        string Steps()
+        {
+            var steps = Enumerable.Range(1, 5).Select(i => app.Component<Label>($"guide/step-{i}/text").Text).ToList();
+            Assert.All(steps, s => Assert.False(string.IsNullOrWhiteSpace(s) || char.IsDigit(s[0]), $"step text \"{s}\""));
+            return string.Join('\n', steps);
+        }
     }
 
     public void Dispose() => app.Dispose();

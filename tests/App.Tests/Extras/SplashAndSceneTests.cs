@@ -66,7 +66,7 @@ public sealed class SplashAndSceneTests
         var root = harness.Root;
         Assert.Equal(new Sprite("images/splash.png"), root.Require("art").RequireComponent<Image>().Sprite);
         var title = root.Require("title-band/title").RequireComponent<Label>();
-        Assert.Equal(SplashScenes.AppName, title.Text);
+        Assert.Equal("Add-ons for Minecraft", title.Text);
         Assert.Equal(new Color(186, 246, 127), title.Color);
         var dots = Enumerable.Range(1, 3).Select(i => root.Require($"spinner/dot-{i}").RequireComponent<Image>()).ToArray();
         var before = dots.Select(d => d.Color).ToArray();

@@ -93,4 +93,37 @@ public sealed class DownloadTests : IDisposable
         Assert.True(c.btnInstall.Node.ActiveSelf);
         Assert.Equal(caption, c.btnText.Text);
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Downloading", "Download complete")]
+    [InlineData(SystemLanguage.Russian, "Загрузка", "Загрузка завершена")]
+    [InlineData(SystemLanguage.Arabic, "جارٍ التنزيل", "اكتمل التنزيل")]
+    public void The_progress_panel_counts_in_percent_and_says_when_the_download_is_done(SystemLanguage language, string running, string done)
+    {
+        h.Dispose();
+        h = new MainSceneHarness(language);
+        h.SkipStartUp();
+        var c = h.Controller;
+        var title = h.Panel("s11").Require("title").RequireComponent<Engine.Ui.Label>();
+        var percent = h.Panel("s11").Require("percent").RequireComponent<Engine.Ui.Label>();
+        c.NotAd(c.s11);
+        c.loadFile();
+        h.Advance(2.5);
+        Assert.Equal(running, title.Text);
+        Assert.InRange(c.loadingImage.FillAmount, 0.3f, 0.7f);
+
+        // The label reads the bar each frame; the bar may have moved on one step since.
+        Assert.Contains(percent.Text, new[] { ProgressPercent(c.loadingImage.FillAmount), ProgressPercent(c.loadingImage.FillAmount - 0.01f) });
+
+        h.Advance(3);
+        Assert.Equal((done, "100%"), (title.Text, percent.Text));
+        Assert.True(c.btnInstall.Node!.ActiveSelf);
+
+        // A new run starts over from the running title.
+        c.loadFile();
+        h.Advance(0.2);
+        Assert.Equal(running, title.Text);
+    }
+
+    private static string ProgressPercent(float fill) => string.Format(CultureInfo.InvariantCulture, "{0:0}%", fill * 100f);
 }

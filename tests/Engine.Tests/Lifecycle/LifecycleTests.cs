@@ -98,6 +98,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Node_shown_by_a_routine_first_runs_in_that_frame_and_ticks_from_the_next()
+    {
+        var root = world.Start(r =>
+        {
+            r.AddChild("host").AddComponent(new Journal(log, "host"));
+            var shown = r.AddChild("shown");
+            shown.AddComponent(new Journal(log, "shown"));
+            shown.SetActive(false);
+        });
+        world.Frames(1);
+        root.Require("host").RequireComponent<Journal>().StartRoutine(Show());
+        log.Clear();
+
+        world.Frames(1);
+        Assert.Equal(["host:tick", "shown:activated", "shown:first-run"], log);
+
+        world.Frames(1);
+        Assert.Equal(["host:tick", "shown:activated", "shown:first-run", "host:tick", "shown:tick"], log);
+
+        IEnumerator Show()
+        {
+            yield return null;
+            root.Require("shown").SetActive(true);
+        }
+    }
+
+    [Fact]
     public void Frame_runs_input_then_posted_work_then_first_runs_then_ticks_then_routines()
     {
         var node = world.Start(root =>

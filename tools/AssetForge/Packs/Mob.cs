@@ -37,14 +37,17 @@ internal sealed record Mob(
     /// <summary>The part after the namespace, used for file names.</summary>
     public string Short => Id[(Id.IndexOf(':', StringComparison.Ordinal) + 1)..];
 
-    /// <summary>Width and height of the collision box in blocks: the model's bounds at the mob's scale.</summary>
+    /// <summary>
+    /// Width and height of the collision box in blocks: the model's own bounds, as the game grows
+    /// the box by the mob's scale itself.
+    /// </summary>
     public (double Width, double Height) Box
     {
         get
         {
             var (min, max) = Model.Bounds;
             var across = Math.Min(max[0] - min[0], max[2] - min[2]);
-            return (Math.Round(Math.Max(across, 4) * Scale / 16, 1), Math.Round(max[1] * Scale / 16, 1));
+            return (Math.Round(Math.Max(across, 4) / 16.0, 1), Math.Round(max[1] / 16.0, 1));
         }
     }
 }

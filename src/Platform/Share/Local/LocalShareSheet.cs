@@ -27,12 +27,12 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
         Close();
         var language = runtime.Platform.SystemLanguage;
         var root = OverlayUi.Screen(NodeName, OverlayUi.Dim);
-        var card = OverlayUi.Box(root, "card", new Rect(90, 1140, 900, 700), OverlayUi.Paper, 40);
-        OverlayUi.Text(card, "title", new Rect(60, 30, 780, 110), title ?? string.Empty, 56, OverlayUi.Ink, bold: true);
-        OverlayUi.Text(card, "text", new Rect(60, 140, 780, 90), text, 32, OverlayUi.Ink, TextAlign.Start).Wrap = false;
-        OverlayUi.Button(card, CopyButton, new Rect(60, 250, 780, 120), LocalText.Pick(language, "Copy link", "Копировать ссылку", "Copiar enlace", "Copiar link", "نسخ الرابط"), OverlayUi.Accent, Color.White, () => Copy(text));
-        OverlayUi.Button(card, EmailButton, new Rect(60, 390, 780, 120), LocalText.Pick(language, "E-mail", "Эл. почта", "Correo", "E-mail", "البريد الإلكتروني"), OverlayUi.Accent, Color.White, () => Email(text));
-        OverlayUi.Button(card, CancelButton, new Rect(60, 540, 780, 120), LocalText.Pick(language, "Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء"), OverlayUi.Muted, OverlayUi.Ink, Close);
+        var card = OverlayUi.Box(root, "card", new Rect(90, 1140, 900, 700), OverlayUi.AppCard, 40);
+        OverlayUi.Text(card, "title", new Rect(60, 30, 780, 110), title ?? string.Empty, 56, OverlayUi.AppText, bold: true);
+        OverlayUi.Text(card, "text", new Rect(60, 140, 780, 90), text, 32, OverlayUi.AppText, TextAlign.Start).Wrap = false;
+        OverlayUi.Button(card, CopyButton, new Rect(60, 250, 780, 120), LocalText.Pick(language, "Copy link", "Копировать ссылку", "Copiar enlace", "Copiar link", "نسخ الرابط"), OverlayUi.AppButton, OverlayUi.AppButtonText, () => Copy(text));
+        OverlayUi.Button(card, EmailButton, new Rect(60, 390, 780, 120), LocalText.Pick(language, "E-mail", "Эл. почта", "Correo", "E-mail", "البريد الإلكتروني"), OverlayUi.AppButton, OverlayUi.AppButtonText, () => Email(text));
+        OverlayUi.Button(card, CancelButton, new Rect(60, 540, 780, 120), LocalText.Pick(language, "Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء"), OverlayUi.AppQuietButton, OverlayUi.AppText, Close);
         root.AddComponent(new OverlayBackKey { OnBack = Close });
         runtime.Overlay.Add(root);
         sheet = root;

@@ -1,0 +1,54 @@
+using System.Numerics;
+using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.App.Scenes;
+
+/// <summary>
+/// Lays its screen out right to left while the language is Arabic: every node below it trades
+/// sides within its parent (Back top right, lists and cards from the right, stars from the right,
+/// the scrollbar on the left) and partial fills grow from the right. Checked each time the screen
+/// is shown, so a change of language is followed; pictures themselves are not flipped.
+/// </summary>
+public sealed class MirrorLayout : Component
+{
+    private bool mirrored;
+
+    protected override void OnActivated()
+    {
+        var wanted = Languages.ChooseLanguage() == CatalogueLanguage.Arabic;
+        if (wanted == mirrored)
+        {
+            return;
+        }
+
+        mirrored = wanted;
+        foreach (var child in Node!.Children)
+        {
+            Mirror(child);
+        }
+    }
+
+    private static void Mirror(Node node)
+    {
+        var parentWidth = node.Parent!.Rect.Width;
+        var r = node.Rect;
+        node.Rect = r with { X = parentWidth - r.X - r.Width };
+        node.LocalPosition = new Vector3(-node.LocalPosition.X, node.LocalPosition.Y, node.LocalPosition.Z);
+        if (node.GetComponent<Image>() is { } image)
+        {
+            image.FillFromRight = !image.FillFromRight;
+        }
+
+        if (node.GetComponent<Label>() is { Align: TextAlign.Left or TextAlign.Right } label)
+        {
+            label.Align = label.Align == TextAlign.Left ? TextAlign.Right : TextAlign.Left;
+        }
+
+        foreach (var child in node.Children)
+        {
+            Mirror(child);
+        }
+    }
+}

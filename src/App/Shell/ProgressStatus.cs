@@ -1,0 +1,33 @@
+using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Delivery;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.App.Shell;
+
+/// <summary>
+/// Tells on the progress panel how far the download's bar is, as a percentage, and puts the
+/// panel's title in its finished state once the run is over and the install button is back.
+/// </summary>
+public sealed class ProgressStatus : Component
+{
+    public Image bar = null!;
+    public Label percent = null!;
+    public Label title = null!;
+    public Button install = null!;
+
+    /// <summary>The title while the bar fills, and once it is full.</summary>
+    public Func<CatalogueLanguage, string> running = _ => string.Empty;
+    public Func<CatalogueLanguage, string> finished = _ => string.Empty;
+
+    protected override void OnActivated() => Show();
+
+    protected override void OnTick() => Show();
+
+    private void Show()
+    {
+        var done = install.Node!.ActiveSelf && bar.FillAmount >= 0.99f;
+        percent.Text = ProgressCounter.Percent(bar.FillAmount);
+        title.Text = (done ? finished : running)(Languages.ChooseLanguage());
+    }
+}
