@@ -275,8 +275,8 @@ deb_check() {
     if command -v desktop-file-validate >/dev/null 2>&1; then
         desktop-file-validate /usr/share/applications/addon-catalogue.desktop || fail deb "the .desktop entry does not validate"
     fi
-    smoke_run addon-catalogue deb-headless --headless
-    smoke_run addon-catalogue deb-window --fast-clock
+    # Headless: a window opening now would take the keyboard from the wine run's window.
+    smoke_run addon-catalogue deb --headless
 
     if ! DEBIAN_FRONTEND=noninteractive apt-get purge -y -q -o DPkg::Lock::Timeout=300 addon-catalogue >"$work/deb-purge.log" 2>&1; then
         fail deb "apt-get purge: $(tail -5 "$work/deb-purge.log")"
