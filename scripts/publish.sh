@@ -34,6 +34,26 @@ app="$out/addon-catalogue"
 win_out=publish/win-x64
 win_zip=publish/addon-catalogue-win-x64.zip
 
+work=""
+xvfb_pid=""
+prefix_pid=""
+wine_pid=""
+cleanup() {
+    local pid
+    for pid in "$prefix_pid" "$wine_pid" "$xvfb_pid"; do
+        [[ -z "$pid" ]] || kill "$pid" 2>/dev/null || true
+    done
+    [[ -z "$work" ]] || rm -rf "$work"
+}
+trap cleanup EXIT
+
+# The check's wine prefix is made while the builds are published.
+if ((check)); then
+    work="$(mktemp -d)"
+    bash scripts/wine-smoke.sh --prefix "$work/wine" >"$work/wine-prefix.log" 2>&1 &
+    prefix_pid=$!
+fi
+
 # Each build in folders of its own, so that the two can run at once, and while the tests build theirs.
 publish_windows() {
     rm -rf "$win_out" "$win_zip"
@@ -110,7 +130,6 @@ if [[ ! -s "$win_zip" ]]; then
     exit 1
 fi
 
-work="$(mktemp -d)"
 smoke="$PWD/packaging/smoke.txt"
 packaged="$PWD/assets/packaged"
 failures=0
@@ -171,14 +190,6 @@ smoke_run() {
 }
 
 # A virtual display of our own when there is none.
-xvfb_pid=""
-wine_pid=""
-trap 'cleanup' EXIT
-cleanup() {
-    [[ -z "$wine_pid" ]] || kill "$wine_pid" 2>/dev/null || true
-    [[ -z "$xvfb_pid" ]] || kill "$xvfb_pid" 2>/dev/null || true
-    rm -rf "$work"
-}
 if [[ -z "${DISPLAY:-}" ]]; then
     # Xvfb takes a free display number itself and writes it out, so runs side by side never collide.
     Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
@@ -195,8 +206,10 @@ if [[ -z "${DISPLAY:-}" ]]; then
 fi
 
 # The Windows build, as unzipped by a user, runs under wine meanwhile.
-mkdir -p "$work/wine"
 unzip -q "$win_zip" -d "$work/wine"
+wait "$prefix_pid" || true
+prefix_pid=""
+cat "$work/wine-prefix.log"
 bash scripts/wine-smoke.sh "$work/wine/addon-catalogue" "$work/wine" >"$work/wine.log" 2>&1 &
 wine_pid=$!
 

@@ -4,19 +4,30 @@
 # folder), then in a window (DISPLAY must be set) with a data folder whose name holds characters
 # that cmd.exe treats specially (&, ^, parentheses, !), on the fast clock. Both hand the archive to
 # a .cmd opener that copies what it is given; the copy, the saved skin and the log are checked. The
-# window run leaves its screenshot of the home screen in WORK/window/home.png. Beside it, a second window takes real
-# keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending the program; and a headless run
-# in Russian shows the language following the Windows one. Exit 1 when any check fails.
-# Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK    (Debian packages wine64, xdotool, x11-utils)
+# window run leaves its screenshot of the home screen in WORK/window/home.png. Beside it, a second
+# window takes real keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending the program;
+# and a headless run in Russian shows the language following the Windows one. Exit 1 when any
+# check fails. With --prefix it only makes the prefix in WORK, so that it can be made while the
+# build is; a later run with the same WORK uses it.
+# Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK | --prefix WORK
+#   (Debian packages wine64, xdotool, x11-utils)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-if (($# != 2)); then
-    echo "usage: scripts/wine-smoke.sh BUILD_FOLDER WORK" >&2
+usage() {
+    echo "usage: scripts/wine-smoke.sh BUILD_FOLDER WORK | --prefix WORK" >&2
     exit 2
+}
+if [[ "${1:-}" == --prefix ]]; then
+    (($# == 2)) || usage
+    prefix_only=1
+    work="$(mkdir -p "$2" && cd "$2" && pwd)"
+else
+    (($# == 2)) || usage
+    prefix_only=0
+    build="$(cd "$1" && pwd)"
+    work="$(mkdir -p "$2" && cd "$2" && pwd)"
 fi
-build="$(cd "$1" && pwd)"
-work="$(mkdir -p "$2" && cd "$2" && pwd)"
 
 wine="${WINE:-$(command -v wine64 || echo /usr/lib/wine/wine64)}"
 wineserver="${WINESERVER:-$(dirname "$wine")/wineserver}"
@@ -60,15 +71,18 @@ trap stop_wine EXIT
 
 # The prefix, once for all runs; without the .NET and browser add-ons that wine offers to fetch.
 started=$SECONDS
-WINEDLLOVERRIDES="mscoree,mshtml=" "$wine" wineboot --init >"$work/wineboot.log" 2>&1
-"$wineserver" -w
+if [[ ! -s "$WINEPREFIX/system.reg" ]]; then
+    WINEDLLOVERRIDES="mscoree,mshtml=" "$wine" wineboot --init >"$work/wineboot.log" 2>&1
+    "$wineserver" -w
+    echo "wine prefix made in $((SECONDS - started)) s"
+fi
 user_dir="$(find "$WINEPREFIX/drive_c/users" -mindepth 1 -maxdepth 1 -type d ! -name Public | head -1)"
 if [[ -z "$user_dir" ]]; then
-    echo "wine-smoke.sh: the wine prefix has no user folder: $(cat "$work/wineboot.log")" >&2
+    echo "wine-smoke.sh: the wine prefix has no user folder: $(cat "$work/wineboot.log" 2>/dev/null)" >&2
     exit 1
 fi
+((!prefix_only)) || exit 0
 user_windows="C:\\users\\$(basename "$user_dir")"
-echo "wine prefix made in $((SECONDS - started)) s"
 
 # One run: a label, "default" or "given" folders, the data folder as Linux and Windows paths, the
 # pictures folder likewise, then the program's extra arguments. A run in a window takes its
@@ -155,15 +169,16 @@ wine_window() {
     done
 }
 
-# Starts the window that takes real keys (home, the skins, then it waits for Escape and Alt+F4)
-# and checks its title and icon. It opens after the smoke's window, so wine gives it the focus.
+# Starts the window that takes real keys (the add-on guide, scene 11, whose Back loads the main
+# scene 2; then it waits for Escape and Alt+F4) and checks its title and icon. It opens after the
+# smoke's window, so wine gives it the focus.
 keys_start() {
     local dir="$work/keys"
     mkdir -p "$dir"
-    printf 'wait 27\nclick controller/s2/home-skins\nwait 1.5\ndump skins.json\nwait 4\ndump back.json\nwait 120\n' >"$dir/keys.txt"
+    printf 'wait 2\ndump guide.json\nwait 4\ndump back.json\nwait 120\n' >"$dir/keys.txt"
     (
         status=0
-        cd "$build" && "$wine" ./addon-catalogue.exe --script "$(windows_path "$dir/keys.txt")" --consent zone=none \
+        cd "$build" && "$wine" ./addon-catalogue.exe --scene 11 --script "$(windows_path "$dir/keys.txt")" --consent zone=none \
             --data-dir "$(windows_path "$dir/data")" --pictures-dir "$(windows_path "$dir/pictures")" \
             >"$dir/stdout.txt" 2>"$dir/stderr.txt" || status=$?
         echo "$status" >"$dir/status"
@@ -184,12 +199,12 @@ keys_start() {
     fail keys "the window has no 256 x 256 icon: $icon"
 }
 
-# Escape once the skins are up, Alt+F4 once Back has been taken; the program must end at once.
+# Escape once the guide is up, Alt+F4 once Back has been taken; the program must end at once.
 keys_drive() {
     local dir="$work/keys"
     xdotool windowfocus --sync "$keys_window"
-    if ! await_file "$dir/skins.json" 90; then
-        fail keys "the skins were not reached: $(tail -3 "$dir/stderr.txt")"
+    if ! await_file "$dir/guide.json" 60; then
+        fail keys "the guide did not come up: $(tail -3 "$dir/stderr.txt")"
         return
     fi
     # raylib keeps one state per key and frame: a press and release within one frame are lost.
@@ -207,9 +222,9 @@ keys_check() {
     if [[ "$(cat "$dir/status" 2>/dev/null)" != 0 ]]; then
         fail keys "exit status $(cat "$dir/status" 2>/dev/null): $(tail -3 "$dir/stderr.txt")"
     fi
-    panel() { tr -d ' \r\n' <"$1" | grep -o '"path":"controller/s[0-9]*","name":"s[0-9]*","active":[a-z]*,"visible":true' | cut -d'"' -f4; }
-    [[ "$(panel "$dir/skins.json" 2>/dev/null)" == controller/s9 ]] || fail keys "the skins list (s9) was not up before Escape"
-    [[ "$(panel "$dir/back.json" 2>/dev/null)" == controller/s2 ]] || fail keys "Escape did not go back to home (s2): $(panel "$dir/back.json" 2>/dev/null)"
+    scene() { tr -d ' \r\n' <"$1" | grep -o '^{"scene":[0-9]*' | cut -d: -f2; }
+    [[ "$(scene "$dir/guide.json" 2>/dev/null)" == 11 ]] || fail keys "the guide (scene 11) was not up before Escape"
+    [[ "$(scene "$dir/back.json" 2>/dev/null)" == 2 ]] || fail keys "Escape did not go back to the main scene (2): scene $(scene "$dir/back.json" 2>/dev/null)"
 }
 
 wine_run headless default "$user_dir/AppData/Local/addon-catalogue" "$user_windows\\AppData\\Local\\addon-catalogue" \
