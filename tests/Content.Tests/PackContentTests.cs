@@ -181,7 +181,7 @@ public sealed class PackContentTests
     }
 
     [Fact]
-    public void Furniture_collides_where_its_model_is_and_is_named_in_the_language_file()
+    public void Furniture_collides_where_its_model_is_lets_light_by_and_is_named_in_the_language_file()
     {
         var (bp, rp) = PackFiles.Pair("furn.mcpack");
         var geometries = Geometries(rp);
@@ -201,6 +201,12 @@ public sealed class PackContentTests
                 Assert.Equal(
                     $"{box} origin [{string.Join(", ", min)}] size [{string.Join(", ", size)}]",
                     $"{box} origin [{string.Join(", ", Ints(components[box]!["origin"]))}] size [{string.Join(", ", Ints(components[box]!["size"]))}]");
+            }
+
+            // A block that does not fill its space must let light by, or it casts a whole block's shadow.
+            if (size.Any(s => s != 16))
+            {
+                Assert.True(components["minecraft:light_dampening"]?.GetValue<int>() == 0, $"{path}: a model smaller than a block that dampens light");
             }
 
             Assert.True(lang.TryGetValue($"tile.{id}.name", out var name) && name.Length > 0, $"{path}: no tile.{id}.name in en_US.lang");

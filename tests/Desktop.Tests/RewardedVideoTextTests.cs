@@ -1,4 +1,6 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Shell;
+using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Text;
 using AddonCatalogue.Engine;
@@ -7,7 +9,7 @@ using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.Desktop.Tests;
 
-/// <summary>The rewarded video's closing line, laid out by the real text engine, reads whole in its box.</summary>
+/// <summary>The rewarded video's closing line and the toasts of its outcomes, laid out by the real text engine, read whole.</summary>
 [Collection(ProgramCollection.Name)]
 public sealed class RewardedVideoTextTests : IDisposable
 {
@@ -24,14 +26,7 @@ public sealed class RewardedVideoTextTests : IDisposable
     [InlineData("ar", "تم الحصول على المكافأة")]
     public void TheRewardEarnedLineFitsOnOneLineOfItsBox(string lang, string earned)
     {
-        var options = CommandLine.Parse(["--headless", "--lang", lang, "--consent", "zone=none", "--ads", "video=1", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
-        ProcessState.Reset();
-        var platform = new PlatformServices { TextMeasure = new LabelMeasure(() => Text.Rasterizer) };
-        var runtime = Composition.CreateRuntime(options, platform);
-        runtime.Start(2);
-        var host = new HeadlessHost(runtime);
-        host.Advance(26);
-        var controller = runtime.SceneRoot!.Require("controller").RequireComponent<MainController>();
+        var (runtime, host, platform, controller) = Home(lang);
         controller.NotAd(controller.s4);
         controller.showRewardedVideo();
         host.Advance(1.5);
@@ -39,9 +34,41 @@ public sealed class RewardedVideoTextTests : IDisposable
         var countdown = runtime.Overlay.Require("ad-screens/ad-rewarded-video/countdown");
         var label = countdown.RequireComponent<Label>();
         Assert.Equal(earned, label.Text);
-        var extent = platform.TextMeasure.Measure(label, countdown.Rect.Width);
+        var extent = platform.TextMeasure!.Measure(label, countdown.Rect.Width);
         Assert.Equal(1, extent.Lines);
         Assert.True(extent.Height <= countdown.Rect.Height, $"'{earned}' takes {extent.Height} px of {countdown.Rect.Height}");
         Assert.True(countdown.CanvasRect.X >= 0 && countdown.CanvasRect.Right <= Canvas.Width, $"{countdown.CanvasRect} leaves the canvas");
+    }
+
+    /// <summary>The no-video notice and the saved and could-not-save toasts keep off the plate's rounded ends.</summary>
+    [Theory]
+    [InlineData("en", CatalogueLanguage.English)]
+    [InlineData("ru", CatalogueLanguage.Russian)]
+    [InlineData("es", CatalogueLanguage.Spanish)]
+    [InlineData("pt", CatalogueLanguage.Portuguese)]
+    [InlineData("ar", CatalogueLanguage.Arabic)]
+    public void EachToastTextSitsOnOneLineBetweenThePlatesRoundEnds(string lang, CatalogueLanguage language)
+    {
+        var toast = Home(lang).Controller.toast;
+        var plate = toast.Node!.Rect;
+        foreach (var text in new[] { RewardedVideoTexts.NoVideo(language), GalleryToastTexts.Saved(language), GalleryToastTexts.NotSaved(language) })
+        {
+            var block = Text.Rasterizer.Layout(new TextRequest(text, toast.FontSize, toast.Color, (int)plate.Width, int.MaxValue, toast.Align, VerticalAlign.Top, toast.Wrap, toast.Bold));
+            Assert.True(block.LineCount == 1, $"'{text}' takes {block.LineCount} lines");
+            Assert.True(block.Lines[0].Width <= plate.Width - plate.Height, $"'{text}' is {block.Lines[0].Width} px wide; the plate's straight part is {plate.Width - plate.Height} px");
+        }
+    }
+
+    /// <summary>The program composed as it composes itself, with the real text engine, at home.</summary>
+    private (Runtime Runtime, HeadlessHost Host, PlatformServices Platform, MainController Controller) Home(string lang)
+    {
+        var options = CommandLine.Parse(["--headless", "--lang", lang, "--consent", "zone=none", "--ads", "video=1", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
+        ProcessState.Reset();
+        var platform = new PlatformServices { TextMeasure = new LabelMeasure(() => Text.Rasterizer) };
+        var runtime = Composition.CreateRuntime(options, platform);
+        runtime.Start(2);
+        var host = new HeadlessHost(runtime);
+        host.Advance(26);
+        return (runtime, host, platform, runtime.SceneRoot!.Require("controller").RequireComponent<MainController>());
     }
 }

@@ -4,7 +4,7 @@ namespace AddonCatalogue.E2E.Tests;
 public sealed class RewardFlowTests
 {
     private const string Album = "Skins Minecraft";
-    private const string NoVideo = "No video available right now, try again in a moment";
+    private const string NoVideo = "No video right now, try again soon";
 
     [Fact]
     public void A_skin_left_with_the_Back_key_does_not_take_the_video_of_the_skin_picked_next()

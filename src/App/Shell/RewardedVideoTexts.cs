@@ -7,10 +7,10 @@ public static class RewardedVideoTexts
 {
     public static string NoVideo(CatalogueLanguage language) => language switch
     {
-        CatalogueLanguage.Russian => "Видео сейчас нет, попробуйте чуть позже",
-        CatalogueLanguage.Spanish => "No hay vídeo ahora, inténtalo en un momento",
-        CatalogueLanguage.Portuguese => "Nenhum vídeo agora, tente de novo em instantes",
+        CatalogueLanguage.Russian => "Видео пока нет, попробуйте позже",
+        CatalogueLanguage.Spanish => "No hay vídeo, inténtalo más tarde",
+        CatalogueLanguage.Portuguese => "Sem vídeo agora, tente mais tarde",
         CatalogueLanguage.Arabic => "لا يوجد فيديو الآن، حاول بعد قليل",
-        _ => "No video available right now, try again in a moment",
+        _ => "No video right now, try again soon",
     };
 }

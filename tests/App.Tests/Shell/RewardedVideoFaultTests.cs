@@ -8,7 +8,7 @@ namespace AddonCatalogue.App.Tests.Shell;
 [Collection(ProcessStateCollection.Name)]
 public sealed class RewardedVideoFaultTests : IDisposable
 {
-    private const string Notice = "No video available right now, try again in a moment";
+    private const string Notice = "No video right now, try again soon";
 
     private MainSceneHarness h = new();
 
@@ -89,9 +89,9 @@ public sealed class RewardedVideoFaultTests : IDisposable
 
     [Theory]
     [InlineData(SystemLanguage.English, Notice)]
-    [InlineData(SystemLanguage.Russian, "Видео сейчас нет, попробуйте чуть позже")]
-    [InlineData(SystemLanguage.Spanish, "No hay vídeo ahora, inténtalo en un momento")]
-    [InlineData(SystemLanguage.Portuguese, "Nenhum vídeo agora, tente de novo em instantes")]
+    [InlineData(SystemLanguage.Russian, "Видео пока нет, попробуйте позже")]
+    [InlineData(SystemLanguage.Spanish, "No hay vídeo, inténtalo más tarde")]
+    [InlineData(SystemLanguage.Portuguese, "Sem vídeo agora, tente mais tarde")]
     [InlineData(SystemLanguage.Arabic, "لا يوجد فيديو الآن، حاول بعد قليل")]
     [InlineData(SystemLanguage.French, Notice)]
     public void The_notice_speaks_the_language_of_the_moment(SystemLanguage language, string text)

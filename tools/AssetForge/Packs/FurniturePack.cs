@@ -77,7 +77,8 @@ internal static class FurniturePack
     private static string Block(Piece p)
     {
         var (min, max) = p.Model.Bounds;
-        var box = new JsonObject { ["origin"] = Ints(min), ["size"] = Ints(max[0] - min[0], max[1] - min[1], max[2] - min[2]) };
+        int[] size = [max[0] - min[0], max[1] - min[1], max[2] - min[2]];
+        var box = new JsonObject { ["origin"] = Ints(min), ["size"] = Ints(size) };
         var components = new JsonObject
         {
             ["minecraft:geometry"] = p.Model.Identifier,
@@ -92,6 +93,12 @@ internal static class FurniturePack
             ["minecraft:flammable"] = new JsonObject { ["catch_chance_modifier"] = 5, ["destroy_chance_modifier"] = 20 },
             ["minecraft:map_color"] = p.Map,
         };
+        if (size.Any(s => s != 16))
+        {
+            // Smaller than its block: light passes by it, as it does past a vanilla chest or fence.
+            components["minecraft:light_dampening"] = 0;
+        }
+
         if (p.Light > 0)
         {
             components["minecraft:light_emission"] = p.Light;
