@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Scenes;
 using AddonCatalogue.Engine;
 
@@ -9,6 +10,13 @@ public static class AppScenes
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+
+        // The keyboard focus ring wears the titles' colour of the theme.
+        if (HtmlColor.TryParse(morxentolnedfor.TitleColor, out var ring))
+        {
+            runtime.Focus.RingColor = ring;
+        }
+
         SplashScenes.Register(runtime);
         runtime.Scenes.Register(MainScene.BuildIndex, MainScene.Name, MainScene.Build);
         DeliveryScenes.Register(runtime);

@@ -68,10 +68,12 @@ public static class DesktopProgram
             }
 
             // The text engine warms up, and paints the first labels, while the window opens.
-            var viewport = CanvasViewport.Fit(options.Size.Width, options.Size.Height);
+            var windowState = new WindowStateFile(options.DataDir, platform.Log);
+            var likely = options.SizeGiven ? null : windowState.Load()?.Bounds;
+            var viewport = CanvasViewport.Fit(likely?.Width ?? options.Size.Width, likely?.Height ?? options.Size.Height);
             var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
             platform.TextMeasure = new LabelMeasure(() => text.Result.Rasterizer);
-            return RunWindow(runtime, layers, options, text, script, scriptName);
+            return RunWindow(runtime, layers, options, text, script, scriptName, windowState);
         }
         catch (UsageException ex)
         {
@@ -85,9 +87,9 @@ public static class DesktopProgram
         }
     }
 
-    private static int RunWindow(Runtime runtime, LocalPlatform layers, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName)
+    private static int RunWindow(Runtime runtime, LocalPlatform layers, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName, WindowStateFile windowState)
     {
-        using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text) { FastClock = options.FastClock };
+        using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text, windowState, options.SizeGiven) { FastClock = options.FastClock };
         try
         {
             window.Open();

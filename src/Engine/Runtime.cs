@@ -27,12 +27,15 @@ public sealed class Runtime
     private Component[] snapshot = [];
     private int? pendingScene;
     private PointerGesture gesture;
+    private Button? hovered;
+    private long hoverVersion = -1;
 
     public Runtime(FrameClock clock, PlatformServices? platform = null)
     {
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         Platform = platform ?? new PlatformServices();
         Routines = new RoutineScheduler(this);
+        Focus = new KeyboardFocus(this);
         Overlay = new Node("overlay", Canvas.Bounds);
         Overlay.AddComponent<RuntimeTasks>();
         overlayTree.Add(Overlay);
@@ -54,6 +57,12 @@ public sealed class Runtime
     public ServiceRegistry Services { get; } = new();
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>The keyboard focus over the buttons of the top-most layer.</summary>
+    public KeyboardFocus Focus { get; }
+
+    /// <summary>The enabled button under the pointer, if any; the window shows a hand over it.</summary>
+    public Button? HoveredButton => hovered;
 
     /// <summary>Nodes that stay across scene loads, drawn and hit above the scene.</summary>
     public Node Overlay { get; }
@@ -165,6 +174,13 @@ public sealed class Runtime
             pendingScene = null;
             SwitchScene(index);
         }
+
+        // What this frame changed may have taken the focused button away or put another under the pointer.
+        Focus.Refresh();
+        if (hoverVersion != ChangeVersion)
+        {
+            UpdateHover();
+        }
     }
 
     /// <summary>Runs a handler; an exception is logged with its stack and the frame goes on.</summary>
@@ -271,6 +287,11 @@ public sealed class Runtime
             gesture = default;
         }
 
+        if (hovered is { IsDestroyed: true })
+        {
+            hovered = null;
+        }
+
         MarkChanged();
     }
 
@@ -317,7 +338,7 @@ public sealed class Runtime
         return ticks;
     }
 
-    private static bool IsHitTarget(Node n)
+    internal static bool IsHitTarget(Node n)
     {
         foreach (var c in n.Components)
         {
@@ -326,7 +347,7 @@ public sealed class Runtime
                 case Button:
                 case Image { RaycastTarget: true }:
                 case Panel { Background.A: > 0 }:
-                case IPointerDownHandler or IBeginDragHandler or IDragHandler or IEndDragHandler:
+                case IPointerDownHandler or IBeginDragHandler or IDragHandler or IEndDragHandler or IScrollHandler:
                     return true;
             }
         }
@@ -359,7 +380,7 @@ public sealed class Runtime
         return IsHitTarget(n) && rect.Contains(point) ? n : null;
     }
 
-    private static T? Nearest<T>(Node? from)
+    internal static T? Nearest<T>(Node? from)
         where T : class
     {
         for (var n = from; n is not null; n = n.Parent)
@@ -504,8 +525,10 @@ public sealed class Runtime
     private void DispatchInput()
     {
         Input.BeginFrame();
+        var pointerMoved = false;
         while (Input.TryDequeue(out var raw))
         {
+            var repeat = raw.Kind == RawInputKind.KeyDown && Input.GetKey(raw.Key);
             Input.Apply(raw);
             switch (raw.Kind)
             {
@@ -521,8 +544,53 @@ public sealed class Runtime
                 case RawInputKind.KeyDown when raw.Key == Key.Back && Input.GetKeyDown(Key.Back):
                     DispatchBackKey();
                     break;
+                case RawInputKind.Scroll:
+                    Scroll(raw.Position, raw.Delta);
+                    break;
+                case RawInputKind.KeyDown when !repeat || raw.Key is Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right:
+                    Invoke(() => Focus.KeyDown(raw.Key), "key press");
+                    break;
+                case RawInputKind.KeyUp:
+                    Invoke(() => Focus.KeyUp(raw.Key), "key release");
+                    break;
             }
+
+            pointerMoved |= raw.Kind is not (RawInputKind.KeyDown or RawInputKind.KeyUp);
         }
+
+        if (pointerMoved)
+        {
+            UpdateHover();
+        }
+    }
+
+    /// <summary>Wheel and touchpad scrolling goes to the nearest scroll handler at or above what is hit there.</summary>
+    private void Scroll(Vector2 position, Vector2 delta)
+    {
+        if (Nearest<IScrollHandler>(HitTest(position)) is { } handler)
+        {
+            Invoke(() => handler.OnScroll(new PointerEvent(position, delta)), "scroll");
+        }
+    }
+
+    private void UpdateHover()
+    {
+        hoverVersion = ChangeVersion;
+        var over = Input.PointerInside && !gesture.Dragging ? Nearest<Button>(HitTest(Input.PointerPosition)) : null;
+        if (over is { Interactable: false })
+        {
+            over = null;
+        }
+
+        if (ReferenceEquals(over, hovered))
+        {
+            return;
+        }
+
+        hovered?.Hovered = false;
+        hovered = over;
+        over?.Hovered = true;
+        hoverVersion = ChangeVersion;
     }
 
     /// <summary>The topmost open handler (overlay layer first, then the scene, last drawn first) takes the press.</summary>
@@ -575,6 +643,7 @@ public sealed class Runtime
         }
 
         gesture = new PointerGesture(NearestDragNode(hit), button, position, position, false);
+        Focus.PointerPressed(button);
         if (button is not null)
         {
             button.Pressed = true;

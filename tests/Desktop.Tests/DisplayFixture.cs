@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace AddonCatalogue.Desktop.Tests;
 
 /// <summary>
-/// An X display for window tests: the one in DISPLAY, or an Xvfb of our own on a free display number,
+/// An X display for window tests: the one in DISPLAY, or an Xvfb of our own on a display number it picks,
 /// stopped when the tests are done. Also set in the native environment, where the window library reads it.
 /// </summary>
 public sealed partial class DisplayFixture : IDisposable
@@ -13,6 +13,14 @@ public sealed partial class DisplayFixture : IDisposable
 
     public DisplayFixture()
     {
+        // Each test window starts and ends the window library, which unloads the GL libraries at its
+        // end; when they load again at another address, pointers the library kept from the first
+        // window crash the next one. Held here, they stay where they are.
+        foreach (var library in new[] { "libGLX.so.0", "libGL.so.1" })
+        {
+            NativeLibrary.TryLoad(library, out _);
+        }
+
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
         {
@@ -20,26 +28,23 @@ public sealed partial class DisplayFixture : IDisposable
             return;
         }
 
-        var number = Enumerable.Range(90, 400).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
-        Display = $":{number}";
-        xvfb = Process.Start(new ProcessStartInfo("Xvfb", [Display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        // Xvfb picks a free display number itself, so that test projects (and other checkouts) starting
+        // displays at the same time cannot take the same one.
+        xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         }) ?? throw new InvalidOperationException("Xvfb did not start.");
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var deadline = Stopwatch.StartNew();
-        while (!File.Exists(socket))
+        _ = xvfb.StandardError.ReadToEndAsync();
+        var number = xvfb.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrWhiteSpace(number.Result))
         {
-            if (xvfb.HasExited || deadline.Elapsed > TimeSpan.FromSeconds(10))
-            {
-                throw new InvalidOperationException($"Xvfb {Display} did not come up.");
-            }
-
-            Thread.Sleep(20);
+            xvfb.Kill();
+            throw new InvalidOperationException("Xvfb did not say which display it took.");
         }
 
+        Display = ":" + number.Result.Trim();
         Environment.SetEnvironmentVariable("DISPLAY", Display);
         _ = SetEnv("DISPLAY", Display, 1);
     }

@@ -80,6 +80,77 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
         Assert.Contains("I Demo colour changed to #1E88E5FF", stdout, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task RealPointerHoversAndF11GoesFullScreenAndIsRemembered()
+    {
+        var script = dir.File("s.txt", "wait 2.5\nscreenshot hover.png\nwait 2.5\nscreenshot full.png\n");
+        var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
+
+        // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
+        var window = Xdotool("search", "--sync", "--name", AppInfo.Name).Split('\n')[0];
+        Xdotool("mousemove", "--window", window, "360", "740");
+        for (var i = 0; i < 100 && !File.Exists(dir["hover.png"]); i++)
+        {
+            await Task.Delay(50);
+        }
+
+        Xdotool("windowfocus", "--sync", window, "keydown", "F11", "sleep", "0.1", "keyup", "F11");
+        var (code, _, stderr) = await program;
+
+        Assert.True(code == 0, stderr);
+        using (var hover = SKBitmap.Decode(dir["hover.png"]))
+        {
+            var face = hover.GetPixel(360, 700);
+            Assert.Equal(DemoScene.ButtonColor.Lift(), new Engine.Color(face.Red, face.Green, face.Blue, face.Alpha));
+        }
+
+        using (var full = SKBitmap.Decode(dir["full.png"]))
+        {
+            Assert.Equal((1280, 1024), (full.Width, full.Height));
+        }
+
+        Assert.Contains("\"fullscreen\":true", File.ReadAllText(Path.Combine(dir["data"], "window.json")), StringComparison.Ordinal);
+
+        // The next start opens full screen again; --size opens a window of that size instead.
+        dir.File("again.txt", "wait 0.5\nscreenshot again.png\n");
+        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"]], withDisplay: true, traceLibraries: false).Code);
+        using (var again = SKBitmap.Decode(dir["again.png"]))
+        {
+            Assert.Equal((1280, 1024), (again.Width, again.Height));
+        }
+
+        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"], "--size", "400x700"], withDisplay: true, traceLibraries: false).Code);
+        using (var sized = SKBitmap.Decode(dir["again.png"]))
+        {
+            Assert.Equal((400, 700), (sized.Width, sized.Height));
+        }
+    }
+
+    /// <summary>(stored window state, the 1280 x 1024 test screen) -> (the window it opens, what it keeps at the end).</summary>
+    [Theory]
+    [InlineData("{\"x\":100,\"y\":50,\"width\":600,\"height\":800,\"fullscreen\":false}", 600, 800, "{\"x\":100,\"y\":50,\"width\":600,\"height\":800,\"fullscreen\":false}")]
+    [InlineData("{\"x\":-500,\"y\":900,\"width\":3000,\"height\":700,\"fullscreen\":false}", 1280, 700, "{\"x\":0,\"y\":324,\"width\":1280,\"height\":700,\"fullscreen\":false}")]
+    [InlineData("{\"x\":5000,\"y\":5000,\"width\":500,\"height\":900,\"fullscreen\":false}", 500, 900, "{\"x\":390,\"y\":62,\"width\":500,\"height\":900,\"fullscreen\":false}")]
+    [InlineData("{\"x\":10,\"y\":10,\"width\":500,\"height\":900,\"fullscreen\":true}", 1280, 1024, "{\"x\":10,\"y\":10,\"width\":500,\"height\":900,\"fullscreen\":true}")]
+    [InlineData("not json", 540, 960, "{\"x\":370,\"y\":32,\"width\":540,\"height\":960,\"fullscreen\":false}")]
+    public void RememberedWindowOpensClampedToTheScreenAndIsKeptAgain(string stored, int width, int height, string kept)
+    {
+        Directory.CreateDirectory(dir["data"]);
+        var state = dir.File("data/window.json", stored);
+        var script = dir.File("s.txt", "wait 0.3\nscreenshot shot.png\n");
+
+        var (code, stdout, stderr) = Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false);
+
+        Assert.True(code == 0, stderr);
+        using (var shot = SKBitmap.Decode(dir["shot.png"]))
+        {
+            Assert.Equal((width, height), (shot.Width, shot.Height));
+        }
+
+        Assert.Equal(kept, File.ReadAllText(state));
+        Assert.Equal(stored == "not json", stdout.Contains("E The window's size and place", StringComparison.Ordinal));
+    }
+
     private string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, UseShellExecute = false };
@@ -106,6 +177,8 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
             WorkingDirectory = dir.Path,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "addon-catalogue.dll"));
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dir["data"]);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

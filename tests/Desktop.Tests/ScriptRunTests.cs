@@ -93,6 +93,37 @@ public sealed class ScriptRunTests : IDisposable
         return root.GetProperty("nodes").EnumerateArray().ToDictionary(n => n.GetProperty("path").GetString()!);
     }
 
+    [Fact]
+    public void KeysWheelAndHoverLinesDriveTheSceneHeadless()
+    {
+        var script = dir.File("keys.txt", """
+            key tab
+            key enter       # the focus starts on the one button
+            key space
+            wheel english-area -1
+            dump one-notch.json
+            wheel english-area -20
+            dump bottom.json
+            wheel english-area 0.5
+            dump back-up.json
+            hover change-color
+            key escape
+            quit
+            """);
+
+        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", script);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.Stderr);
+        Assert.Equal("I Demo colour changed to #1E88E5FF\nI Demo colour changed to #E53935FF\n", run.Stdout.ReplaceLineEndings("\n"));
+        Assert.Equal(120, EnglishY("one-notch.json"), 3);
+        Assert.Equal(220, EnglishY("bottom.json"), 3);
+        Assert.Equal(160, EnglishY("back-up.json"), 3);
+
+        double EnglishY(string file) =>
+            Nodes(dir[file], out _, out _)["english-area/english"].GetProperty("position")[1].GetDouble();
+    }
+
     private static string[] Keys(JsonElement node) => [.. node.EnumerateObject().Select(p => p.Name)];
 
     private static double[] Rect(JsonElement node, string name = "rect") => [.. node.GetProperty(name).EnumerateArray().Select(v => v.GetDouble())];

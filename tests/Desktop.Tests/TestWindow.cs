@@ -17,8 +17,7 @@ public sealed class TestWindow : IDisposable
         Runtime = new Runtime(new FrameClock());
         Runtime.Scenes.Register(0, "test", build);
         Runtime.Start(0);
-        Host = new WindowHost(Runtime, new WindowSize(width, height), Assets, Task.FromResult(Text.Value)) { FastClock = fastClock };
-        Host.Open();
+        Host = Open(width, height, fastClock);
     }
 
     public Runtime Runtime { get; }
@@ -44,4 +43,25 @@ public sealed class TestWindow : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>
+    /// Opens the window, trying again a little later when the display refuses it: on a machine
+    /// busy with other displays the window library now and then fails to connect.
+    /// </summary>
+    private WindowHost Open(int width, int height, bool fastClock)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var host = new WindowHost(Runtime, new WindowSize(width, height), Assets, Task.FromResult(Text.Value)) { FastClock = fastClock };
+            try
+            {
+                host.Open();
+                return host;
+            }
+            catch (WindowUnavailableException) when (attempt < 3)
+            {
+                Thread.Sleep(200);
+            }
+        }
+    }
 }

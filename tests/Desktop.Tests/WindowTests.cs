@@ -1,3 +1,4 @@
+using AddonCatalogue.Desktop.Rendering;
 using AddonCatalogue.Desktop.Demo;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
@@ -123,6 +124,30 @@ public sealed class WindowTests : IDisposable
         }
 
         Assert.Equal(visibleLabels, host.Renderer.Labels.Count);
+    }
+
+    [Fact]
+    public void HoverAndTheFocusRingChangeTheDrawnButton()
+    {
+        using var window = new TestWindow(BuildColours);
+        var button = window.Runtime.SceneRoot!.Require("button");
+        var inside = (270 / 2, 1600 / 2);
+        var ring = (270 / 2, (1440 - (int)DrawListBuilder.RingGap - ((int)DrawListBuilder.RingWidth / 2)) / 2);
+
+        using var plain = window.Screenshot(dir["plain.png"]);
+        window.Runtime.Input.QueuePointerMove(button.CanvasRect.Center);
+        window.Host.RunFrame();
+        using var hovered = window.Screenshot(dir["hovered.png"]);
+        window.Runtime.Input.QueuePointerLeave();
+        window.Runtime.Input.QueueKeyDown(Engine.Input.Key.Tab);
+        window.Host.RunFrame();
+        using var focused = window.Screenshot(dir["focused.png"]);
+
+        Assert.Equal(White, Pixel(plain, inside.Item1, inside.Item2));
+        Assert.Equal(Blue, Pixel(plain, ring.Item1, ring.Item2));
+        Assert.Equal(White.Lift(), Pixel(hovered, inside.Item1, inside.Item2));
+        Assert.Equal(White, Pixel(focused, inside.Item1, inside.Item2));
+        Assert.Equal(window.Runtime.Focus.RingColor, Pixel(focused, ring.Item1, ring.Item2));
     }
 
     [Fact]

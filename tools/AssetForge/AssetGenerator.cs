@@ -11,6 +11,12 @@ public static class AssetGenerator
     public const string PackagedFolder = "packaged";
     public const string ImagesFolder = "images";
 
+    /// <summary>The icon's art is drawn on this square; the menu sizes below are half of it or whole multiples.</summary>
+    public const int IconArtSize = 32;
+
+    /// <summary>The sizes of the icon theme's folders that the package fills (hicolor NxN/apps).</summary>
+    public static readonly int[] IconSizes = [16, 32, 64, 128, 256, 512];
+
     /// <summary>All files in a fixed order.</summary>
     public static IReadOnlyList<GeneratedFile> Files()
     {
@@ -51,6 +57,11 @@ public static class AssetGenerator
         Image("icon-64", AppArt.Icon().Scaled(2));
         var icon = AppArt.Icon();
         files.Add(new($"{ImagesFolder}/icon.ico", IconFile.Of([icon.Half(), icon, icon.Scaled(2), icon.Scaled(8)])));
+        foreach (var size in IconSizes)
+        {
+            Image($"icons/{size}x{size}", size < IconArtSize ? icon.Half() : icon.Scaled(size / IconArtSize));
+        }
+
         for (var n = 1; n <= 3; n++)
         {
             Image($"ad-interstitial-{n}", AdArt.Interstitial(n == 1 ? 1 : n + 1));

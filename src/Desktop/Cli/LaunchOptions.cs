@@ -39,4 +39,7 @@ public sealed record LaunchOptions
     public string? Opener { get; init; }
 
     public WindowSize Size { get; init; } = WindowSize.Default;
+
+    /// <summary>The size came from --size; it wins over the remembered window.</summary>
+    public bool SizeGiven { get; init; }
 }

@@ -54,6 +54,7 @@ public static class DemoScene
         var english = scroll.AddChild("english", new Rect(30, 20, 900, 600)).AddComponent<Label>();
         english.Text = English;
         english.FontSize = 44;
+        scroll.AddComponent(new DemoScrollArea { Content = english.Node!, Range = 600 + 40 - 420 });
 
         var swatch = root.AddChild("swatch", new Rect(60, 1400, 300, 160)).AddComponent<Image>();
         swatch.Color = SwatchFirst;

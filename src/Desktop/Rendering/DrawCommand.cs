@@ -14,7 +14,8 @@ internal readonly record struct DrawCommand(
     bool PreserveAspect = false,
     Label? Label = null,
     bool HasClip = false,
-    bool FillFromRight = false)
+    bool FillFromRight = false,
+    float LineWidth = 0)
 {
     public static DrawCommand ClipTo(Rect? clip) =>
         new(DrawKind.Clip, clip ?? default, default, HasClip: clip is not null);

@@ -5,6 +5,9 @@ internal enum DrawKind
     /// <summary>A plain or rounded rectangle of colour.</summary>
     Fill,
 
+    /// <summary>The edge of a plain or rounded rectangle, <see cref="DrawCommand.LineWidth"/> canvas pixels wide, inside the rect.</summary>
+    Outline,
+
     /// <summary>A picture from the assets folder, tinted, filled from the left.</summary>
     Sprite,
 

@@ -46,6 +46,10 @@ internal sealed class RaylibRenderer : IDisposable
                     Normal();
                     Fill(viewport, command);
                     break;
+                case DrawKind.Outline:
+                    Normal();
+                    Outline(viewport, command);
+                    break;
                 case DrawKind.Sprite:
                     Normal();
                     Sprite(viewport, command);
@@ -92,6 +96,22 @@ internal sealed class RaylibRenderer : IDisposable
         {
             Raylib.DrawRectangleRec(Rl(rect), Rl(command.Color));
         }
+    }
+
+    private static void Outline(CanvasViewport viewport, in DrawCommand command)
+    {
+        var rect = viewport.ToWindowSnapped(command.Rect);
+        var width = Math.Max(1f, command.LineWidth * viewport.Scale);
+        if (rect.Width <= 2 * width || rect.Height <= 2 * width)
+        {
+            return;
+        }
+
+        // raylib draws a rounded outline outside its rect: shrink by the width to keep it inside.
+        var inner = new Rectangle(rect.X + width, rect.Y + width, rect.Width - (2 * width), rect.Height - (2 * width));
+        var radius = Math.Max(0, (command.CornerRadius * viewport.Scale) - width);
+        var roundness = radius > 0 ? Math.Min(1f, 2 * radius / Math.Min(inner.Width, inner.Height)) : 0;
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, CornerSegments, width, Rl(command.Color));
     }
 
     private void Sprite(CanvasViewport viewport, in DrawCommand command)

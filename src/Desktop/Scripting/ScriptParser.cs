@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using AddonCatalogue.Desktop.Cli;
+using AddonCatalogue.Engine.Input;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform.Files;
 
@@ -73,10 +74,14 @@ public static class ScriptParser
                 Count(args, 1, 1, "click NAME or click \"Label text\"");
                 return new ScriptCommand.Click(line, text, args[0].Value, args[0].Quoted);
             case "key":
-                Count(args, 1, 1, "key escape");
-                return args[0].Value.Equals("escape", StringComparison.OrdinalIgnoreCase)
-                    ? new ScriptCommand.BackKey(line, text)
-                    : throw new FormatException($"unknown key '{args[0].Value}' (only escape)");
+                Count(args, 1, 1, "key KEY");
+                return KeyPress(line, text, args[0].Value.ToLowerInvariant());
+            case "wheel":
+                Count(args, 2, 2, "wheel NAME DY");
+                return new ScriptCommand.Wheel(line, text, Name(args[0]), (float)Number(args[1], "DY", -1000, 1000));
+            case "hover":
+                Count(args, 1, 1, "hover NAME");
+                return new ScriptCommand.Hover(line, text, Name(args[0]));
             case "drag":
                 Count(args, 3, 4, "drag NAME DX DY [EVENTS]");
                 var events = args.Length == 4 ? (int)Number(args[3], "event count", 1, 10000, whole: true) : 1;
@@ -114,6 +119,27 @@ public static class ScriptParser
             default:
                 throw new FormatException($"unknown command '{words[0].Value}'");
         }
+    }
+
+    private static ScriptCommand KeyPress(int line, string text, string key)
+    {
+        if (key == "escape")
+        {
+            return new ScriptCommand.BackKey(line, text);
+        }
+
+        var shift = key.StartsWith("shift+", StringComparison.Ordinal);
+        return (shift ? key["shift+".Length..] : key) switch
+        {
+            "tab" => new ScriptCommand.KeyPress(line, text, Key.Tab, shift),
+            "enter" when !shift => new ScriptCommand.KeyPress(line, text, Key.Enter, false),
+            "space" when !shift => new ScriptCommand.KeyPress(line, text, Key.Space, false),
+            "up" when !shift => new ScriptCommand.KeyPress(line, text, Key.Up, false),
+            "down" when !shift => new ScriptCommand.KeyPress(line, text, Key.Down, false),
+            "left" when !shift => new ScriptCommand.KeyPress(line, text, Key.Left, false),
+            "right" when !shift => new ScriptCommand.KeyPress(line, text, Key.Right, false),
+            _ => throw new FormatException($"unknown key '{key}' (escape, tab, shift+tab, enter, space, up, down, left, right)"),
+        };
     }
 
     private static void Count(Word[] args, int min, int max, string usage)

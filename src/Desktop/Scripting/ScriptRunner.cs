@@ -57,6 +57,16 @@ public sealed class ScriptRunner
                 Runtime.Input.QueueKeyUp(Key.Back);
                 host.RunFrame();
                 break;
+            case ScriptCommand.KeyPress press:
+                KeyPress(press);
+                break;
+            case ScriptCommand.Wheel wheel:
+                Wheel(wheel);
+                break;
+            case ScriptCommand.Hover hover:
+                Runtime.Input.QueuePointerMove(Reachable(hover, OneVisible(hover, hover.Target)));
+                host.RunFrame();
+                break;
             case ScriptCommand.Drag drag:
                 Drag(drag);
                 break;
@@ -64,6 +74,7 @@ public sealed class ScriptRunner
                 Runtime.Input.QueuePointerDown(pointer.Position);
                 host.RunFrame();
                 Runtime.Input.QueuePointerUp(pointer.Position);
+                LeavePointer();
                 host.RunFrame();
                 break;
             case ScriptCommand.Invoke invoke:
@@ -118,21 +129,64 @@ public sealed class ScriptRunner
 
     private void Press(ScriptCommand command, Node node)
     {
+        var centre = Reachable(command, node);
+        Runtime.Input.QueuePointerDown(centre);
+        host.RunFrame();
+        Runtime.Input.QueuePointerUp(centre);
+        LeavePointer();
+        host.RunFrame();
+    }
+
+    /// <summary>The node's centre, where nothing else catches the pointer.</summary>
+    private Vector2 Reachable(ScriptCommand command, Node node)
+    {
         var centre = node.CanvasRect.Center;
         if (Runtime.HitTest(centre) is { } hit && !IsWithin(hit, node))
         {
             throw Error(command, $"'{node.Path}' is covered by '{hit.Path}' at its centre");
         }
 
-        Runtime.Input.QueuePointerDown(centre);
+        return centre;
+    }
+
+    /// <summary>
+    /// Queued with the end of a scripted press, drag or scroll: the pointer does not stay on the
+    /// window, so what a script clicks shows no hover in later screenshots; <c>hover</c> puts it there.
+    /// </summary>
+    private void LeavePointer() => Runtime.Input.QueuePointerLeave();
+
+    private Node OneVisible(ScriptCommand command, string target) =>
+        One(command, NodeFinder.ByName(Runtime, target).Where(n => n.ActiveInHierarchy).ToList(), $"node '{target}'");
+
+    private void KeyPress(ScriptCommand.KeyPress press)
+    {
+        var input = Runtime.Input;
+        if (press.Shift)
+        {
+            input.QueueKeyDown(Key.Shift);
+        }
+
+        input.QueueKeyDown(press.Key);
         host.RunFrame();
-        Runtime.Input.QueuePointerUp(centre);
+        input.QueueKeyUp(press.Key);
+        if (press.Shift)
+        {
+            input.QueueKeyUp(Key.Shift);
+        }
+
+        host.RunFrame();
+    }
+
+    private void Wheel(ScriptCommand.Wheel wheel)
+    {
+        Runtime.Input.QueueWheel(Reachable(wheel, OneVisible(wheel, wheel.Target)), wheel.Notches);
+        LeavePointer();
         host.RunFrame();
     }
 
     private void Drag(ScriptCommand.Drag drag)
     {
-        var node = One(drag, NodeFinder.ByName(Runtime, drag.Target).Where(n => n.ActiveInHierarchy).ToList(), $"node '{drag.Target}'");
+        var node = OneVisible(drag, drag.Target);
         var start = node.CanvasRect.Center;
         Runtime.Input.QueueDragStart(start);
         host.RunFrame();
@@ -143,6 +197,7 @@ public sealed class ScriptRunner
         }
 
         Runtime.Input.QueuePointerUp(start + drag.Delta);
+        LeavePointer();
         host.RunFrame();
     }
 

@@ -18,6 +18,8 @@ namespace AddonCatalogue.Desktop.Window;
 /// polling). A still screen mostly sleeps, and collects the garbage of the screens
 /// before it once (<see cref="IdleCollector"/>). On the fast clock every frame is one
 /// 1/60 s step, run without sleeping, after the background work of the last one has finished.
+/// F11 and Alt+Enter toggle full screen; the pointer is a hand over a button; with a state file
+/// the window opens where it was last left.
 /// </summary>
 internal sealed class WindowHost : IScriptHost, IDisposable
 {
@@ -34,6 +36,12 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private readonly string assetsDir;
     private readonly Task<TextEngine> text;
     private readonly Stopwatch clock = new();
+    private readonly WindowStateFile? stateFile;
+    private readonly bool sizeGiven;
+    private WindowBounds windowed;
+    private MouseCursor cursor = MouseCursor.Default;
+    private bool cursorOnWindow;
+    private bool shiftHeld;
     private readonly IdleCollector idle = new();
     private RaylibRenderer? renderer;
     private CanvasViewport viewport;
@@ -45,13 +53,22 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private bool wasFocused;
     private bool open;
 
-    public WindowHost(Runtime runtime, WindowSize size, string assetsDir, Task<TextEngine> text)
+    /// <param name="stateFile">Where the window is remembered; null opens it at <paramref name="size"/> and remembers nothing.</param>
+    /// <param name="sizeGiven"><paramref name="size"/> came from --size: it wins over the remembered window.</param>
+    public WindowHost(Runtime runtime, WindowSize size, string assetsDir, Task<TextEngine> text, WindowStateFile? stateFile = null, bool sizeGiven = false)
     {
         Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         this.size = size;
         this.assetsDir = assetsDir;
         this.text = text;
+        this.stateFile = stateFile;
+        this.sizeGiven = sizeGiven;
     }
+
+    public bool Fullscreen => open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's place and size as a window, kept while it is full screen.</summary>
+    public WindowBounds WindowedBounds => windowed;
 
     public Runtime Runtime { get; }
 
@@ -77,7 +94,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+
+        // Hidden until it is in place, so it does not flash up elsewhere first.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(size.Width, size.Height, AppInfo.Name);
         if (!Raylib.IsWindowReady())
         {
@@ -87,6 +106,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(100, 100);
+        Place();
         SetIcon();
         renderer = new RaylibRenderer(assetsDir, Runtime.Platform.Log, () => text.Result);
         clock.Start();
@@ -111,6 +131,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         lastTick = now;
         Runtime.RunFrame();
+        UpdateCursor();
         if (Raylib.WindowShouldClose())
         {
             Runtime.Platform.Quit();
@@ -159,6 +180,14 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         Raylib.PollInputEvents();
     }
 
+    /// <summary>Between full screen and the window it was, as F11 and Alt+Enter do.</summary>
+    public void ToggleFullscreen()
+    {
+        NoteWindowed();
+        Raylib.ToggleBorderlessWindowed();
+        Raylib.PollInputEvents();
+    }
+
     public void Dispose()
     {
         if (!open)
@@ -167,6 +196,16 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         }
 
         Report("closing");
+        NoteWindowed();
+        var fullscreen = Fullscreen;
+        stateFile?.Save(new WindowState(windowed, fullscreen));
+
+        // raylib keeps its window flags past CloseWindow: a later window would think it starts full screen.
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
         renderer?.Dispose();
         Raylib.CloseWindow();
         open = false;
@@ -255,15 +294,52 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         return true;
     }
 
+    /// <summary>Opens where the state file says, clamped to the monitors there are now, then shows the window.</summary>
+    private void Place()
+    {
+        var monitors = new List<WindowBounds>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new WindowBounds((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        var stored = sizeGiven ? null : stateFile?.Load();
+        var (bounds, fullscreen, _) = WindowPlacement.Restore(stored, monitors, size, sizeGiven || stateFile is null);
+        if (monitors.Count > 0)
+        {
+            Raylib.SetWindowSize(bounds.Width, bounds.Height);
+            Raylib.SetWindowPosition(bounds.X, bounds.Y);
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.PollInputEvents();
+        NoteWindowed();
+        if (fullscreen)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    private void NoteWindowed()
+    {
+        if (!Fullscreen && !Raylib.IsWindowMinimized())
+        {
+            var at = Raylib.GetWindowPosition();
+            windowed = new WindowBounds((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
     private void ReadInput()
     {
         var input = Runtime.Input;
         var position = viewport.ToCanvas(Raylib.GetMousePosition());
+        var onWindow = Raylib.IsCursorOnScreen();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.QueuePointerDown(position);
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != Vector2.Zero)
+        else if (onWindow && Raylib.GetMouseDelta() != Vector2.Zero)
         {
             input.QueuePointerMove(position);
         }
@@ -273,14 +349,78 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             input.QueuePointerUp(position);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (cursorOnWindow && !onWindow && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            input.QueueKeyDown(Key.Back);
+            input.QueuePointerLeave();
         }
 
-        if (Raylib.IsKeyReleased(KeyboardKey.Escape))
+        cursorOnWindow = onWindow;
+        if (onWindow && Raylib.GetMouseWheelMoveV() is { Y: not 0 } wheel)
         {
-            input.QueueKeyUp(Key.Back);
+            input.QueueWheel(position, wheel.Y);
+        }
+
+        ReadKeys(input);
+    }
+
+    private void ReadKeys(InputState input)
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)
+            || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        {
+            ToggleFullscreen();
+        }
+
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (shift != shiftHeld)
+        {
+            shiftHeld = shift;
+            if (shift)
+            {
+                input.QueueKeyDown(Key.Shift);
+            }
+            else
+            {
+                input.QueueKeyUp(Key.Shift);
+            }
+        }
+
+        Pass(input, KeyboardKey.Escape, Key.Back, repeats: false);
+        Pass(input, KeyboardKey.Tab, Key.Tab, repeats: true);
+        Pass(input, KeyboardKey.Up, Key.Up, repeats: true);
+        Pass(input, KeyboardKey.Down, Key.Down, repeats: true);
+        Pass(input, KeyboardKey.Left, Key.Left, repeats: true);
+        Pass(input, KeyboardKey.Right, Key.Right, repeats: true);
+        Pass(input, KeyboardKey.Space, Key.Space, repeats: false);
+        if (!alt)
+        {
+            Pass(input, KeyboardKey.Enter, Key.Enter, repeats: false);
+            Pass(input, KeyboardKey.KpEnter, Key.Enter, repeats: false);
+        }
+    }
+
+    /// <summary>One key's press and release; a held Tab or arrow repeats as the keyboard does.</summary>
+    private static void Pass(InputState input, KeyboardKey from, Key to, bool repeats)
+    {
+        if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from)))
+        {
+            input.QueueKeyDown(to);
+        }
+
+        if (Raylib.IsKeyReleased(from))
+        {
+            input.QueueKeyUp(to);
+        }
+    }
+
+    private void UpdateCursor()
+    {
+        var wanted = Runtime.HoveredButton is null ? MouseCursor.Default : MouseCursor.PointingHand;
+        if (wanted != cursor)
+        {
+            cursor = wanted;
+            Raylib.SetMouseCursor(wanted);
         }
     }
 

@@ -13,10 +13,16 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> downThisFrame = [];
 
+    /// <summary>Canvas pixels one notch of a mouse wheel scrolls.</summary>
+    public const float WheelStep = 120f;
+
     /// <summary>Canvas distance a press must travel before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 12f;
 
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The pointer is over the window: it has moved or pressed there since it last left.</summary>
+    public bool PointerInside { get; private set; }
 
     public bool PointerHeld { get; private set; }
 
@@ -43,6 +49,17 @@ public sealed class InputState
     public void QueuePointerUp(Vector2 canvasPosition) =>
         queue.Enqueue(new RawInput(RawInputKind.PointerUp, canvasPosition, default, false));
 
+    /// <summary>The pointer left the window; nothing is under it any more.</summary>
+    public void QueuePointerLeave() =>
+        queue.Enqueue(new RawInput(RawInputKind.PointerLeave, PointerPosition, default, false));
+
+    /// <summary>
+    /// Mouse wheel or touchpad scrolling at a canvas point, in wheel notches as the device reports
+    /// them: positive rolls away from the user and shows what is above, negative what is below.
+    /// </summary>
+    public void QueueWheel(Vector2 canvasPosition, float notches) =>
+        queue.Enqueue(new RawInput(RawInputKind.Scroll, canvasPosition, default, false, new Vector2(0, -notches * WheelStep)));
+
     public void QueueKeyDown(Key key) => queue.Enqueue(new RawInput(RawInputKind.KeyDown, default, key, false));
 
     public void QueueKeyUp(Key key) => queue.Enqueue(new RawInput(RawInputKind.KeyUp, default, key, false));
@@ -67,11 +84,17 @@ public sealed class InputState
         {
             case RawInputKind.PointerDown:
                 PointerPosition = input.Position;
+                PointerInside = true;
                 PointerHeld = true;
                 PointerPressedThisFrame = true;
                 break;
             case RawInputKind.PointerMove:
+            case RawInputKind.Scroll:
                 PointerPosition = input.Position;
+                PointerInside = true;
+                break;
+            case RawInputKind.PointerLeave:
+                PointerInside = false;
                 break;
             case RawInputKind.PointerUp:
                 PointerPosition = input.Position;

@@ -7,6 +7,7 @@ public sealed class Button : Component
 {
     private readonly List<Action> handlers = [];
     private bool pressed;
+    private bool hovered;
 
     public bool Interactable { get; set; } = true;
 
@@ -19,6 +20,20 @@ public sealed class Button : Component
             if (pressed != value)
             {
                 pressed = value;
+                Node?.MarkChanged();
+            }
+        }
+    }
+
+    /// <summary>The pointer is over the button and nothing above it catches the pointer there.</summary>
+    public bool Hovered
+    {
+        get => hovered;
+        internal set
+        {
+            if (hovered != value)
+            {
+                hovered = value;
                 Node?.MarkChanged();
             }
         }

@@ -1,0 +1,316 @@
+using System.Numerics;
+using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Ui;
+
+namespace AddonCatalogue.Engine.Input;
+
+/// <summary>
+/// The keyboard focus: one visible, enabled button of the top-most layer. Tab and Shift+Tab go
+/// round them in reading order (right to left in Arabic), the arrow keys go to the nearest one in
+/// that direction, and Enter or Space press the focused one as a click would. The top-most layer is
+/// what is drawn above the last visible node that covers the whole canvas and catches presses (a
+/// screen, a dialog's backdrop), so an open dialog keeps the focus inside it. When the focused button
+/// goes away (its panel hidden, a dialog opened or closed), the focus goes to the first button of
+/// what is on top now, or back to the one it last had there. The ring shows once the keyboard is
+/// used and hides at the next pointer press.
+/// </summary>
+public sealed class KeyboardFocus
+{
+    private readonly Runtime runtime;
+    private readonly List<Button> candidates = [];
+    private readonly Dictionary<Node, Button> lastInLayer = [];
+    private long refreshedVersion = -1;
+    private Button? current;
+    private Node? layer;
+    private Button? keyPressed;
+    private Key pressKey;
+
+    internal KeyboardFocus(Runtime runtime) => this.runtime = runtime;
+
+    public enum Direction
+    {
+        Up,
+        Down,
+        Left,
+        Right,
+    }
+
+    /// <summary>The focused button; null when the top-most layer has none.</summary>
+    public Button? Current
+    {
+        get
+        {
+            Refresh();
+            return current;
+        }
+    }
+
+    /// <summary>The ring is drawn: the keyboard has moved or pressed the focus since the last pointer press.</summary>
+    public bool RingVisible { get; private set; }
+
+    /// <summary>The ring's colour; the app sets it from its theme.</summary>
+    public Color RingColor { get; set; } = Color.White;
+
+    /// <summary>The buttons the focus can go to, in Tab order.</summary>
+    public IReadOnlyList<Button> Candidates
+    {
+        get
+        {
+            Refresh();
+            return candidates;
+        }
+    }
+
+    /// <summary>Tab (forwards) or Shift+Tab; the first press only shows where the focus is.</summary>
+    public void Cycle(bool forwards)
+    {
+        Refresh();
+        if (current is null || Reveal())
+        {
+            return;
+        }
+
+        var i = candidates.IndexOf(current);
+        Set(candidates[(i + (forwards ? 1 : candidates.Count - 1)) % candidates.Count]);
+    }
+
+    /// <summary>An arrow key: the nearest button that way; none there keeps the focus.</summary>
+    public void Move(Direction direction)
+    {
+        Refresh();
+        if (current is null || Reveal())
+        {
+            return;
+        }
+
+        if (Nearest(current.Node!.CanvasRect, direction) is { } next)
+        {
+            Set(next);
+        }
+    }
+
+    internal void KeyDown(Key key)
+    {
+        switch (key)
+        {
+            case Key.Tab:
+                Cycle(!runtime.Input.GetKey(Key.Shift));
+                break;
+            case Key.Up:
+                Move(Direction.Up);
+                break;
+            case Key.Down:
+                Move(Direction.Down);
+                break;
+            case Key.Left:
+                Move(Direction.Left);
+                break;
+            case Key.Right:
+                Move(Direction.Right);
+                break;
+            case Key.Enter or Key.Space:
+                PressDown(key);
+                break;
+        }
+    }
+
+    /// <summary>Enter or Space released: a click on the button they pressed, if it is still focused and enabled.</summary>
+    internal void KeyUp(Key key)
+    {
+        if (keyPressed is not { } button || key != pressKey)
+        {
+            return;
+        }
+
+        keyPressed = null;
+        button.Pressed = false;
+        Refresh();
+        if (ReferenceEquals(button, current) && button.IsActiveAndEnabled && button.Interactable)
+        {
+            button.Click();
+        }
+    }
+
+    /// <summary>A pointer press hides the ring; a press on one of the focusable buttons moves the focus there.</summary>
+    internal void PointerPressed(Button? button)
+    {
+        Refresh();
+        if (RingVisible)
+        {
+            RingVisible = false;
+            Changed();
+        }
+
+        if (button is not null && candidates.Contains(button))
+        {
+            Set(button);
+        }
+    }
+
+    /// <summary>Takes in changes of the tree: a new top-most layer, or the focused button gone.</summary>
+    internal void Refresh()
+    {
+        if (refreshedVersion == runtime.ChangeVersion)
+        {
+            return;
+        }
+
+        refreshedVersion = runtime.ChangeVersion;
+        Collect();
+        if (current is not null && candidates.Contains(current))
+        {
+            return;
+        }
+
+        var resumed = layer is not null && lastInLayer.TryGetValue(layer, out var last) && candidates.Contains(last) ? last : null;
+        Set(resumed ?? (candidates.Count > 0 ? candidates[0] : null));
+    }
+
+    private static bool Covers(Rect rect) =>
+        rect.X <= 0 && rect.Y <= 0 && rect.Right >= Canvas.Width && rect.Bottom >= Canvas.Height;
+
+    private static bool Overlaps(Rect a, Rect b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>How far apart two spans are along one axis; 0 when they overlap.</summary>
+    private static float Gap(float start, float end, float otherStart, float otherEnd) =>
+        Math.Max(0, Math.Max(otherStart - end, start - otherEnd));
+
+    private bool Reveal()
+    {
+        if (RingVisible)
+        {
+            return false;
+        }
+
+        RingVisible = true;
+        Changed();
+        return true;
+    }
+
+    private void PressDown(Key key)
+    {
+        Refresh();
+        if (current is null)
+        {
+            return;
+        }
+
+        if (keyPressed is { } earlier)
+        {
+            earlier.Pressed = false;
+        }
+
+        Reveal();
+        keyPressed = current;
+        pressKey = key;
+        current.Pressed = true;
+    }
+
+    private void Set(Button? button)
+    {
+        if (layer is not null && button is not null)
+        {
+            lastInLayer[layer] = button;
+        }
+
+        if (!ReferenceEquals(current, button))
+        {
+            current = button;
+            if (RingVisible)
+            {
+                Changed();
+            }
+        }
+    }
+
+    private void Changed()
+    {
+        runtime.MarkChanged();
+        refreshedVersion = runtime.ChangeVersion;
+    }
+
+    private void Collect()
+    {
+        candidates.Clear();
+        layer = null;
+        foreach (var root in runtime.DrawRoots)
+        {
+            Walk(root, 0, 0, null);
+        }
+
+        var rightToLeft = runtime.Platform.SystemLanguage == SystemLanguage.Arabic;
+        var ordered = candidates
+            .OrderBy(b => MathF.Round(b.Node!.CanvasRect.Y))
+            .ThenBy(b => rightToLeft ? -b.Node!.CanvasRect.Right : b.Node!.CanvasRect.X)
+            .ToList();
+        candidates.Clear();
+        candidates.AddRange(ordered);
+        foreach (var gone in lastInLayer.Keys.Where(n => n.IsDestroyed).ToList())
+        {
+            lastInLayer.Remove(gone);
+        }
+    }
+
+    private void Walk(Node node, float parentX, float parentY, Rect? clip)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var r = node.Rect;
+        var rect = new Rect(parentX + r.X + node.LocalPosition.X, parentY + r.Y - node.LocalPosition.Y, r.Width, r.Height);
+        var shown = clip is not { } c || Overlaps(rect, c);
+        if (shown && Covers(rect) && (clip is null || Covers(clip.Value)) && Runtime.IsHitTarget(node))
+        {
+            layer = node;
+            candidates.Clear();
+        }
+        else if (shown && Overlaps(rect, Canvas.Bounds) && node.GetComponent<Button>() is { Interactable: true, IsDestroyed: false } button)
+        {
+            candidates.Add(button);
+        }
+
+        var inner = node.ClipChildren ? clip is { } outer ? outer.Intersect(rect) : rect : clip;
+        foreach (var child in node.Children)
+        {
+            Walk(child, rect.X, rect.Y, inner);
+        }
+    }
+
+    /// <summary>What lies in line that way comes first (no gap across the way), then the closest, then the best centred.</summary>
+    private Button? Nearest(Rect from, Direction direction)
+    {
+        Button? best = null;
+        var bestScore = (Across: float.MaxValue, Along: float.MaxValue, Off: float.MaxValue);
+        var centre = from.Center;
+        var vertical = direction is Direction.Up or Direction.Down;
+        foreach (var candidate in candidates)
+        {
+            var to = candidate.Node!.CanvasRect;
+            var c = to.Center;
+            var ahead = direction switch
+            {
+                Direction.Up => c.Y < centre.Y && to.Bottom <= from.Bottom,
+                Direction.Down => c.Y > centre.Y && to.Y >= from.Y,
+                Direction.Left => c.X < centre.X && to.Right <= from.Right,
+                _ => c.X > centre.X && to.X >= from.X,
+            };
+            if (!ahead || ReferenceEquals(candidate, current))
+            {
+                continue;
+            }
+
+            var score = vertical
+                ? (Across: Gap(from.X, from.Right, to.X, to.Right), Along: Gap(from.Y, from.Bottom, to.Y, to.Bottom), Off: MathF.Abs(c.X - centre.X))
+                : (Across: Gap(from.Y, from.Bottom, to.Y, to.Bottom), Along: Gap(from.X, from.Right, to.X, to.Right), Off: MathF.Abs(c.Y - centre.Y));
+            if (score.CompareTo(bestScore) < 0)
+            {
+                (best, bestScore) = (candidate, score);
+            }
+        }
+
+        return best;
+    }
+}
