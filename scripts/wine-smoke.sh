@@ -1,14 +1,15 @@
 #!/usr/bin/env bash
 # Runs packaging/smoke.txt on the Windows build under wine (Debian's wine64), in a fresh wine
 # prefix inside WORK: headless with the prefix's own folders (%LOCALAPPDATA% and the Pictures known
-# folder), then in a window (DISPLAY must be set) with a data folder whose name holds characters
-# that cmd.exe treats specially (&, ^, parentheses, !), on the fast clock. Both hand the archive to
-# a .cmd opener that copies what it is given; the copy, the saved skin and the log are checked. The
-# window run leaves its screenshot of the home screen in WORK/window/home.png. Beside it, a second
-# window takes real keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending the program;
-# and a headless run in Russian shows the language following the Windows one. Exit 1 when any
-# check fails. With --prefix it only makes the prefix in WORK, so that it can be made while the
-# build is; a later run with the same WORK uses it.
+# folder) and a .cmd given to --opener; headless again, through the shell to the program that the
+# prefix has registered for .mcaddon files; then in a window (DISPLAY must be set, fast clock)
+# with a data folder whose name holds characters that cmd.exe treats specially (&, ^, parentheses,
+# !). Each opener is a .cmd that copies what it is given; the copy, the saved skin and the log are
+# checked. The window run leaves its screenshot of the home screen in WORK/window/home.png. Beside
+# it, a second window takes real keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending
+# the program; and a headless run in Russian shows the language following the Windows one. Exit 1
+# when any check fails. With --prefix it only makes the prefix in WORK, so that it can be made
+# while the build is; a later run with the same WORK uses it.
 # Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK | --prefix WORK
 #   (Debian packages wine64, xdotool, x11-utils)
 set -euo pipefail
@@ -73,6 +74,10 @@ trap stop_wine EXIT
 started=$SECONDS
 if [[ ! -s "$WINEPREFIX/system.reg" ]]; then
     WINEDLLOVERRIDES="mscoree,mshtml=" "$wine" wineboot --init >"$work/wineboot.log" 2>&1
+    # The shell run's program for .mcaddon files, as the game registers itself.
+    "$wine" reg add 'HKCR\.mcaddon' /ve /d AddonCatalogue.Test /f >>"$work/wineboot.log" 2>&1
+    "$wine" reg add 'HKCR\AddonCatalogue.Test\shell\open\command' /ve /f \
+        /d "C:\\windows\\system32\\cmd.exe /d /c \"\"$(windows_path "$work/shell/opener.cmd")\" \"%1\"\"" >>"$work/wineboot.log" 2>&1
     "$wineserver" -w
     echo "wine prefix made in $((SECONDS - started)) s"
 fi
@@ -84,12 +89,14 @@ fi
 ((!prefix_only)) || exit 0
 user_windows="C:\\users\\$(basename "$user_dir")"
 
-# One run: a label, "default" or "given" folders, the data folder as Linux and Windows paths, the
-# pictures folder likewise, then the program's extra arguments. A run in a window takes its
-# screenshot where the smoke script marks it.
+# One run: a label, "default" or "given" folders, "cmd" (--opener with a .cmd) or "shell" (the
+# program registered for the type), the data folder as Linux and Windows paths, the pictures
+# folder likewise, then the program's extra arguments. Either opener is the same .cmd, which
+# records and copies what it is given. A run in a window takes its screenshot where the smoke
+# script marks it.
 wine_run() {
-    local label="$1" folders="$2" data="$3" data_windows="$4" pictures="$5" pictures_windows="$6"
-    shift 6
+    local label="$1" folders="$2" opener="$3" data="$4" data_windows="$5" pictures="$6" pictures_windows="$7"
+    shift 7
     local dir="$work/$label"
     mkdir -p "$dir"
     local script="$dir/smoke.txt"
@@ -98,15 +105,18 @@ wine_run() {
     else
         sed 's/^# screenshot: \(.*\)$/screenshot \1/' "$smoke" >"$script"
     fi
-    printf '@echo off\r\necho "%%~1">>"%%~dp0opened.txt"\r\ncopy /b "%%~1" "%%~dp0received.mcaddon" >nul\r\n' >"$dir/opener.cmd"
+    printf '@echo off\r\necho "%%~1">>"%%~dp0opened.txt"\r\ncopy /b "%%~1" "%%~dp0received.tmp" >nul\r\nmove /y "%%~dp0received.tmp" "%%~dp0received.mcaddon" >nul\r\n' >"$dir/opener.cmd"
 
     local options=()
     if [[ "$folders" == given ]]; then
         options+=(--data-dir "$data_windows" --pictures-dir "$pictures_windows")
     fi
+    if [[ "$opener" == cmd ]]; then
+        options+=(--opener "$(windows_path "$dir/opener.cmd")")
+    fi
     local status=0 began=$SECONDS
     (cd "$build" && "$wine" ./addon-catalogue.exe "$@" --script "$(windows_path "$script")" "${options[@]}" \
-        --consent zone=gdpr --ads video=1 --opener "$(windows_path "$dir/opener.cmd")" \
+        --consent zone=gdpr --ads video=1 \
         --log-file "$(windows_path "$dir/log.txt")" >"$dir/stdout.txt" 2>"$dir/stderr.txt") || status=$?
     if ((status != 0)); then
         fail "$label" "exit status $status: $(cat "$dir/stderr.txt")"
@@ -227,8 +237,10 @@ keys_check() {
     [[ "$(scene "$dir/back.json" 2>/dev/null)" == 2 ]] || fail keys "Escape did not go back to the main scene (2): scene $(scene "$dir/back.json" 2>/dev/null)"
 }
 
-wine_run headless default "$user_dir/AppData/Local/addon-catalogue" "$user_windows\\AppData\\Local\\addon-catalogue" \
+wine_run headless default cmd "$user_dir/AppData/Local/addon-catalogue" "$user_windows\\AppData\\Local\\addon-catalogue" \
     "$user_dir/Pictures" "$user_windows\\Pictures" --headless
+wine_run shell given shell "$work/shell/data" "$(windows_path "$work/shell/data")" \
+    "$work/shell/pictures" "$(windows_path "$work/shell/pictures")" --headless
 language_run
 
 if [[ -z "${DISPLAY:-}" ]]; then
@@ -236,7 +248,7 @@ if [[ -z "${DISPLAY:-}" ]]; then
 else
     # Windows expands the opener's variables once; wine's cmd.exe expands % twice, so it is left out.
     odd="$work/window/data & more ^(x)!"
-    wine_run window given "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")" --fast-clock &
+    wine_run window given cmd "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")" --fast-clock &
     window_pid=$!
     smoke_window="$(wine_window)"
     keys_pid=""
@@ -254,4 +266,4 @@ if ((failures > 0)); then
     echo "wine smoke: $failures failure(s)" >&2
     exit 1
 fi
-echo "wine smoke: passed (headless, language, window, keys) in $((SECONDS - started)) s"
+echo "wine smoke: passed (headless, shell, language, window, keys) in $((SECONDS - started)) s"
