@@ -12,7 +12,7 @@ stamp="$out/.built"
 stale() {
     [[ ! -x "$app" || ! -e "$stamp" ]] && return 0
     [[ -n "$(find "$repo/src" "$repo/assets" "$repo/Directory.Build.props" "$repo/Directory.Packages.props" \
-        \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]]
+        \( -name bin -o -name obj \) -prune -o -type f -newer "$stamp" -print -quit)" ]]
 }
 
 if stale; then
