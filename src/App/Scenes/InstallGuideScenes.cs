@@ -17,12 +17,21 @@ internal static class InstallGuideScenes
     public static readonly string[] SkinPictures = ["save", "dressing-room", "import", "choose", "model"];
     public static readonly string[] TexturePackPictures = ["install", "folder", "settings", "activate", "top"];
 
+    public static readonly string[] ShortSkinPictures = ["save", "dressing-room", "choose"];
+
     internal static void Build(Node root, LocalizedString title, LocalizedString steps, string[] pictures)
     {
         var screen = DeliveryScenes.Frame(root, "guide", title);
+        StepCards(screen, steps, pictures, Theme.ContentTop + 10);
+        screen.Paint();
+    }
+
+    /// <summary>One card per numbered step, from <paramref name="top"/> down: its number, its picture and its text.</summary>
+    internal static void StepCards(ScreenLayout screen, LocalizedString steps, string[] pictures, float top)
+    {
         for (var i = 0; i < pictures.Length; i++)
         {
-            var card = ScreenLayout.Picture(screen.Node, $"step-{i + 1}", new Rect(40, Theme.ContentTop + 10 + (i * RowHeight), 1000, RowHeight - 20), radius: 28).Node!;
+            var card = ScreenLayout.Picture(screen.Node, $"step-{i + 1}", new Rect(40, top + (i * RowHeight), 1000, RowHeight - 20), radius: 28).Node!;
             ScreenLayout.Picture(card, "picture", new Rect(24, 48, 192, 144), $"images/guide-{pictures[i]}.png", radius: 0);
             ScreenLayout.Picture(card, "badge", new Rect(4, 4, 64, 64), radius: 32, color: Theme.BodyText);
             var number = screen.Text(card, "number", null, new Rect(4, 4, 64, 64), Theme.BodySize, TextAlign.Center);
@@ -31,8 +40,6 @@ internal static class InstallGuideScenes
             number.Color = Theme.Background;
             screen.Text(card, "text", Step(steps, i), new Rect(236, 12, 744, RowHeight - 44), Theme.GuideSize);
         }
-
-        screen.Paint();
     }
 
     /// <summary>The i-th of the numbered steps, without its number: the card shows that.</summary>

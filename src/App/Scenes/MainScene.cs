@@ -209,7 +209,7 @@ public static class MainScene
     {
         var node = s11.Node;
         AddonHeader(s11, new Rect(160, 330, 760, 560));
-        s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 895, 960, 180), align: TextAlign.Center);
+        var message = s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 895, 960, 180), align: TextAlign.Center);
         var bar = new Rect(140, 1090, 800, 60);
         ScreenLayout.Picture(node, "track", bar, radius: 30, color: Theme.Track);
         c.loadingImage = ScreenLayout.Picture(node, "loadingImage", bar, radius: 30, color: Theme.BodyText);
@@ -228,9 +228,12 @@ public static class MainScene
             bar = c.loadingImage,
             percent = percent,
             title = node.Require("title").RequireComponent<Label>(),
+            message = message,
             install = c.btnInstall,
             running = MainTexts.ProgressTitle.For,
             finished = MainTexts.ProgressDoneTitle.For,
+            runningMessage = MainTexts.ProgressMessage.For,
+            finishedMessage = MainTexts.ProgressDoneMessage.For,
         });
         DownloadSteps(s11, 2);
         s11.Back.OnClick(() => c.NotAd(c.s10));
@@ -330,15 +333,14 @@ public static class MainScene
 
     private static void SkinGuide(ScreenLayout s13, MainController c, load_notad loader)
     {
-        ScreenLayout.Picture(s13.Node, "card", new Rect(260, Theme.ContentTop + 10, 560, 340), color: Theme.PreviewCard);
+        ScreenLayout.Picture(s13.Node, "card", new Rect(290, Theme.ContentTop + 10, 500, 300), color: Theme.PreviewCard);
         for (var i = 0; i < 3; i++)
         {
-            ScreenLayout.Picture(s13.Node, $"picture-{i + 1}", new Rect(300 + (i * 170), Theme.ContentTop + 40, 140, 280), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);
+            ScreenLayout.Picture(s13.Node, $"picture-{i + 1}", new Rect(330 + (i * 150), Theme.ContentTop + 30, 120, 260), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);
         }
 
-        var steps = s13.Text(s13.Node, "steps", MainTexts.SkinGuideSteps, new Rect(60, Theme.ContentTop + 380, 960, 560));
-        steps.VerticalAlign = VerticalAlign.Top;
-        s13.WideButton("guide", MainTexts.FullGuide, 1300).OnClick(() => loader.LoadScene(SkinGuideScene));
+        InstallGuideScenes.StepCards(s13, MainTexts.SkinGuideSteps, InstallGuideScenes.ShortSkinPictures, Theme.ContentTop + 330);
+        s13.WideButton("guide", MainTexts.FullGuide, 1540).OnClick(() => loader.LoadScene(SkinGuideScene));
         s13.Back.OnClick(c.BackSkin);
         s13.Paint();
     }
@@ -346,7 +348,7 @@ public static class MainScene
     private static Label Toast(Node parent)
     {
         // Below the lowest button of every screen, above the banner.
-        var node = ScreenLayout.Picture(parent, "toast", new Rect(90, 1600, 900, 120), radius: 60, active: false, color: Theme.ToastBackground).Node!;
+        var node = ScreenLayout.Picture(parent, "toast", new Rect(90, 1615, 900, 120), radius: 60, active: false, color: Theme.ToastBackground).Node!;
         return node.AddComponent(new Label { FontSize = Theme.BodySize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
     }
 

@@ -72,6 +72,13 @@ internal static class MainTexts
 
     public static LocalizedString ProgressDoneTitle => new("Download complete", "Загрузка завершена", "Descarga completa", "Download concluído", "اكتمل التنزيل");
 
+    public static LocalizedString ProgressDoneMessage => new(
+        "Your add-on is ready. Press Install to open it in the game.",
+        "Дополнение готово. Нажмите «Установить», чтобы открыть его в игре.",
+        "Tu complemento está listo. Pulsa Instalar para abrirlo en el juego.",
+        "Seu complemento está pronto. Pressione Instale para abri-lo no jogo.",
+        "إضافتك جاهزة. اضغط «تثبيت» لفتحها في اللعبة.");
+
     public static LocalizedString StepWatch => new("Watch", "Видео", "Vídeo", "Vídeo", "شاهد");
 
     public static LocalizedString StepDownload => new("Download", "Загрузка", "Descarga", "Download", "نزّل");

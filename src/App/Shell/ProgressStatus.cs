@@ -7,18 +7,21 @@ namespace AddonCatalogue.App.Shell;
 
 /// <summary>
 /// Tells on the progress panel how far the download's bar is, as a percentage, and puts the
-/// panel's title in its finished state once the run is over and the install button is back.
+/// panel's title and message in their finished state once the run is over and the install button is back.
 /// </summary>
 public sealed class ProgressStatus : Component
 {
     public Image bar = null!;
     public Label percent = null!;
     public Label title = null!;
+    public Label message = null!;
     public Button install = null!;
 
-    /// <summary>The title while the bar fills, and once it is full.</summary>
+    /// <summary>The title and the message while the bar fills, and once it is full.</summary>
     public Func<CatalogueLanguage, string> running = _ => string.Empty;
     public Func<CatalogueLanguage, string> finished = _ => string.Empty;
+    public Func<CatalogueLanguage, string> runningMessage = _ => string.Empty;
+    public Func<CatalogueLanguage, string> finishedMessage = _ => string.Empty;
 
     protected override void OnActivated() => Show();
 
@@ -27,7 +30,9 @@ public sealed class ProgressStatus : Component
     private void Show()
     {
         var done = install.Node!.ActiveSelf && bar.FillAmount >= 0.99f;
+        var language = Languages.ChooseLanguage();
         percent.Text = ProgressCounter.Percent(bar.FillAmount);
-        title.Text = (done ? finished : running)(Languages.ChooseLanguage());
+        title.Text = (done ? finished : running)(language);
+        message.Text = (done ? finishedMessage : runningMessage)(language);
     }
 }

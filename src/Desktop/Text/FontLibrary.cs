@@ -18,11 +18,15 @@ public sealed class FontLibrary : IDisposable
 
     public FontLibrary(string fontsDir)
     {
+        Folder = fontsDir;
         latin = Load(fontsDir, "NotoSans-Regular.ttf");
         latinBold = Load(fontsDir, "NotoSans-Bold.ttf");
         arabic = Load(fontsDir, "NotoSansArabic-Regular.ttf");
         arabicBold = Load(fontsDir, "NotoSansArabic-Bold.ttf");
     }
+
+    /// <summary>Where the faces were loaded from.</summary>
+    public string Folder { get; }
 
     public SKTypeface Latin(bool bold) => bold ? latinBold : latin;
 

@@ -38,10 +38,11 @@ public sealed class TextRasterizer
         block.FontMapper = mapper;
         lock (MatcherLock)
         {
-            // Fallback is process-wide in RichTextKit; every rasteriser shares the same faces.
+            // Fallback is process-wide in RichTextKit and outlives any one engine's faces, which
+            // are let go with it: it loads faces of its own, kept for the life of the process.
             if (FontFallback.CharacterMatcher is not BundledCharacterMatcher)
             {
-                FontFallback.CharacterMatcher = new BundledCharacterMatcher(fonts);
+                FontFallback.CharacterMatcher = new BundledCharacterMatcher(new FontLibrary(fonts.Folder));
             }
         }
     }

@@ -115,8 +115,11 @@ public sealed class DownloadTests : IDisposable
         // The label reads the bar each frame; the bar may have moved on one step since.
         Assert.Contains(percent.Text, new[] { ProgressPercent(c.loadingImage.FillAmount), ProgressPercent(c.loadingImage.FillAmount - 0.01f) });
 
+        var message = h.Panel("s11").Require("message").RequireComponent<Engine.Ui.Label>();
+        var preparing = message.Text;
         h.Advance(3);
         Assert.Equal((done, "100%"), (title.Text, percent.Text));
+        Assert.NotEqual(preparing, message.Text);
         Assert.True(c.btnInstall.Node!.ActiveSelf);
 
         // A new run starts over from the running title.

@@ -471,7 +471,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         card.Node!.AddComponent(new Button()).OnClick(() => Emit(interstitialListener, l => l.onInterstitialClicked()));
         AddCallToAction(card.Node!, HouseAdCreatives.InterstitialButton, 56);
         // The tag goes on the creative's corner: at the window's corner it would sit over the app's Back.
-        var tag = OverlayUi.Box(card.Node!, "tag", new Rect(24, 24, Testing ? 330 : 180, 60), new Color(0, 0, 0, 190), 14);
+        var tag = OverlayUi.Box(card.Node!, "tag", new Rect(64, 40, Testing ? 330 : 180, 60), new Color(0, 0, 0, 190), 14);
         AddCaption(tag, new Rect(0, 0, tag.Rect.Width, 60), 34, TextAlign.Center);
         AddCloseButton(root, () => CloseScreenAd(interstitial, root, finished: false));
         return root;
