@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Publishes the program self-contained and native (NativeAOT) for linux-x64 into publish/linux-x64:
 # the program, its native libraries, assets/ (fonts, pictures, packaged files), the .desktop entry
-# and install.sh. With --windows it publishes the win-x64 build instead: self-contained, trimmed
+# and install.sh, and packs it as publish/addon-catalogue_VERSION_amd64.deb (packaging/build-deb.sh,
+# dpkg-deb only). With --windows it publishes the win-x64 build instead: self-contained, trimmed
 # and ReadyToRun, into publish/win-x64 and publish/addon-catalogue-win-x64.zip. With --check it
 # publishes both and then runs packaging/smoke.txt on the published program headless and in a
 # window (under its own Xvfb when there is no display), installs it into a temporary prefix, runs
-# the installed launcher, and uninstalls it again; meanwhile the Windows build runs the smoke under
+# the installed launcher, and uninstalls it again; as root it also installs the .deb with apt-get,
+# runs the smoke through the launcher on PATH and purges the package; meanwhile the Windows build runs the smoke under
 # wine (scripts/wine-smoke.sh), and its home screen is compared with the Linux one.
 # Usage: scripts/publish.sh [--windows] [--check] [--no-publish]
 #   (Debian packages clang and zlib1g-dev for linux-x64; zip for win-x64; wine64 for its check)
@@ -79,6 +81,10 @@ publish_linux() {
     install -m 644 packaging/addon-catalogue.desktop "$out/addon-catalogue.desktop"
     install -m 755 packaging/install.sh "$out/install.sh"
     echo "published to $out ($(du -sh "$out" | cut -f1))"
+    rm -f publish/addon-catalogue_*_amd64.deb
+    local deb
+    deb="$(bash packaging/build-deb.sh "$out" publish)"
+    echo "packed $deb ($(du -h "$deb" | cut -f1))"
 }
 
 if ((publish && windows)) && ! command -v zip >/dev/null 2>&1; then
@@ -232,6 +238,61 @@ bash "$out/install.sh" --uninstall "$prefix" >/dev/null
 left="$(find "$prefix" -type f -o -type l)"
 [[ -z "$left" ]] || fail uninstall "left behind: $left"
 
+# The Debian package as a user installs it: apt-get brings what it depends on, the launcher on PATH
+# runs the smoke, and a purge leaves none of its files. Checkouts on one machine take turns.
+deb_check() {
+    local deb
+    deb="$(ls publish/addon-catalogue_*_amd64.deb 2>/dev/null | head -1)"
+    if [[ -z "$deb" ]]; then
+        fail deb "no package in publish/"
+        return
+    fi
+    if ((EUID != 0)); then
+        echo "deb: not installed, installing a package needs root"
+        return
+    fi
+
+    exec 9>/tmp/addon-catalogue-deb.lock
+    flock 9
+    if dpkg-query -W -f='${Status}' addon-catalogue 2>/dev/null | grep -q 'ok installed'; then
+        echo "deb: not installed, addon-catalogue is installed on this machine and is left as it is"
+        flock -u 9
+        return
+    fi
+    if ! DEBIAN_FRONTEND=noninteractive apt-get install -y -q --no-install-recommends -o DPkg::Lock::Timeout=300 "$PWD/$deb" >"$work/deb-install.log" 2>&1; then
+        fail deb "apt-get install $deb: $(tail -5 "$work/deb-install.log")"
+        flock -u 9
+        return
+    fi
+
+    local files
+    files="$(dpkg-query -L addon-catalogue)"
+    [[ "$(command -v addon-catalogue)" == /usr/bin/addon-catalogue ]] || fail deb "no launcher on PATH"
+    [[ -s /usr/share/applications/addon-catalogue.desktop ]] || fail deb "no .desktop entry"
+    for size in 16 32 64 128 256 512; do
+        [[ -s "/usr/share/icons/hicolor/${size}x${size}/apps/addon-catalogue.png" ]] || fail deb "no ${size}x${size} icon"
+    done
+    if command -v desktop-file-validate >/dev/null 2>&1; then
+        desktop-file-validate /usr/share/applications/addon-catalogue.desktop || fail deb "the .desktop entry does not validate"
+    fi
+    # Headless: a window opening now would take the keyboard from the wine run's window.
+    smoke_run addon-catalogue deb --headless
+
+    if ! DEBIAN_FRONTEND=noninteractive apt-get purge -y -q -o DPkg::Lock::Timeout=300 addon-catalogue >"$work/deb-purge.log" 2>&1; then
+        fail deb "apt-get purge: $(tail -5 "$work/deb-purge.log")"
+    fi
+    flock -u 9
+    if dpkg-query -W -f='${Status}' addon-catalogue 2>/dev/null | grep -q 'installed'; then
+        fail deb "still known to dpkg after the purge"
+    fi
+    local left
+    left="$(while read -r file; do [[ -d "$file" || ! -e "$file" ]] || echo "$file"; done <<<"$files")"
+    [[ -z "$left" ]] || fail deb "left behind after the purge: $(head -3 <<<"$left")"
+    [[ ! -e /usr/lib/addon-catalogue ]] || fail deb "left behind after the purge: /usr/lib/addon-catalogue"
+    echo "deb: installed, smoke through the launcher, purged"
+}
+deb_check
+
 wine_status=0
 wait "$wine_pid" || wine_status=$?
 wine_pid=""
@@ -249,4 +310,4 @@ if ((failures > 0)); then
     echo "publish check: $failures failure(s)" >&2
     exit 1
 fi
-echo "publish check: passed (headless, window, installed launcher, uninstall; Windows under wine: headless, language, window, keys)"
+echo "publish check: passed (headless, window, installed launcher, uninstall, .deb; Windows under wine: headless, language, window, keys)"

@@ -101,6 +101,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void VersionPrintsTheVersionAndExitsWithZero()
+    {
+        var run = ProgramRun.Of("--version");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+", run.Stdout);
+        Assert.Equal("", run.Stderr);
+    }
+
+    [Fact]
     public void HelpExitsWithZero()
     {
         var run = ProgramRun.Of("--help");

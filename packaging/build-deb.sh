@@ -1,0 +1,81 @@
+#!/usr/bin/env bash
+# Builds the Debian package of the published program with dpkg-deb alone:
+#   /usr/lib/addon-catalogue/                    the program, its native libraries and assets/
+#   /usr/bin/addon-catalogue                     the launcher (a relative symbolic link)
+#   /usr/share/applications/addon-catalogue.desktop
+#   /usr/share/icons/hicolor/NxN/apps/addon-catalogue.png   (32 to 512)
+#   /usr/share/doc/addon-catalogue/copyright
+# No maintainer scripts: the icon and menu caches are refreshed by the triggers of the packages
+# that own them, so installing and purging leave nothing behind.
+# Usage: packaging/build-deb.sh PUBLISHED_FOLDER OUTPUT_FOLDER   (prints the package's path)
+set -euo pipefail
+
+if (($# != 2)); then
+    echo "usage: $(basename "$0") PUBLISHED_FOLDER OUTPUT_FOLDER" >&2
+    exit 2
+fi
+
+here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+published="$(cd "$1" && pwd)"
+mkdir -p "$2"
+output="$(cd "$2" && pwd)"
+name=addon-catalogue
+
+if [[ ! -x "$published/$name" ]]; then
+    echo "$(basename "$0"): no published program in $published" >&2
+    exit 1
+fi
+
+# The program's own version, without the build's source revision.
+version="$("$published/$name" --version)"
+version="${version%%+*}"
+if [[ ! "$version" =~ ^[0-9][0-9A-Za-z.~-]*$ ]]; then
+    echo "$(basename "$0"): '$version' is not a package version" >&2
+    exit 1
+fi
+
+root="$(mktemp -d)"
+trap 'rm -rf "$root"' EXIT
+lib="$root/usr/lib/$name"
+mkdir -p "$lib" "$root/usr/bin" "$root/usr/share/applications" "$root/usr/share/doc/$name" "$root/DEBIAN"
+cp -R "$published/." "$lib/"
+rm -f "$lib/install.sh" "$lib/$name.desktop"
+ln -s "../lib/$name/$name" "$root/usr/bin/$name"
+install -m 644 "$here/$name.desktop" "$root/usr/share/applications/$name.desktop"
+for icon in "$lib"/assets/images/icons/*x*.png; do
+    size="$(basename "$icon" .png)"
+    install -D -m 644 "$icon" "$root/usr/share/icons/hicolor/$size/apps/$name.png"
+done
+install -m 644 "$here/copyright" "$root/usr/share/doc/$name/copyright"
+
+# Files readable by all, programs and folders runnable by all, nothing writable but by root.
+find "$root" -type d -exec chmod 755 {} +
+find "$root" -type f -exec chmod 644 {} +
+chmod 755 "$lib/$name"
+find "$lib" -name '*.so' -exec chmod 644 {} +
+
+# The program loads these at run time (the window library opens X11 and GL itself, .NET opens ICU
+# and OpenSSL), so they are not in its ELF headers; the C library's lowest version is the newest
+# symbol version the binaries ask for.
+glibc="$(objdump -T "$lib/$name" "$lib"/*.so 2>/dev/null | grep -o 'GLIBC_[0-9.]*' | sed 's/GLIBC_//' | sort -uV | tail -1)"
+depends="libc6 (>= ${glibc:-2.34}), libgl1, libx11-6, libxrandr2, libxinerama1, libxcursor1, libxi6, libicu72 | libicu74 | libicu76, libssl3 | libssl3t64"
+
+cat >"$root/DEBIAN/control" <<EOF
+Package: $name
+Version: $version
+Architecture: amd64
+Maintainer: Add-ons for Minecraft desktop team <desktop@addoncatalogue.example>
+Installed-Size: $(du -sk --exclude=DEBIAN "$root" | cut -f1)
+Depends: $depends
+Recommends: xdg-utils, libgl1-mesa-dri
+Section: games
+Priority: optional
+Description: catalogue of Minecraft add-ons and skins
+ Browse four add-ons and five character skins for Minecraft, read their
+ descriptions in English, Russian, Spanish, Portuguese or Arabic, hand an
+ add-on to the game with one click and save skins into your pictures folder.
+EOF
+
+deb="$output/${name}_${version}_amd64.deb"
+dpkg-deb --root-owner-group -Zxz --build "$root" "$deb" >/dev/null
+echo "$deb"
