@@ -175,8 +175,7 @@ public sealed class Runtime
             SwitchScene(index);
         }
 
-        // What this frame changed may have taken the focused button away or put another under the pointer.
-        Focus.Refresh();
+        // What this frame changed may have put another button under the pointer.
         if (hoverVersion != ChangeVersion)
         {
             UpdateHover();

@@ -18,6 +18,7 @@ public sealed class KeyboardFocus
 {
     private readonly Runtime runtime;
     private readonly List<Button> candidates = [];
+    private readonly List<Entry> found = [];
     private readonly Dictionary<Node, Button> lastInLayer = [];
     private long refreshedVersion = -1;
     private Button? current;
@@ -232,23 +233,41 @@ public sealed class KeyboardFocus
 
     private void Collect()
     {
-        candidates.Clear();
+        found.Clear();
         layer = null;
         foreach (var root in runtime.DrawRoots)
         {
             Walk(root, 0, 0, null);
         }
 
+        // Rows from the top; in a row from the reading side; drawn order breaks ties.
         var rightToLeft = runtime.Platform.SystemLanguage == SystemLanguage.Arabic;
-        var ordered = candidates
-            .OrderBy(b => MathF.Round(b.Node!.CanvasRect.Y))
-            .ThenBy(b => rightToLeft ? -b.Node!.CanvasRect.Right : b.Node!.CanvasRect.X)
-            .ToList();
-        candidates.Clear();
-        candidates.AddRange(ordered);
-        foreach (var gone in lastInLayer.Keys.Where(n => n.IsDestroyed).ToList())
+        found.Sort((a, b) =>
         {
-            lastInLayer.Remove(gone);
+            var byRow = MathF.Round(a.Rect.Y).CompareTo(MathF.Round(b.Rect.Y));
+            if (byRow != 0)
+            {
+                return byRow;
+            }
+
+            var inRow = rightToLeft ? b.Rect.Right.CompareTo(a.Rect.Right) : a.Rect.X.CompareTo(b.Rect.X);
+            return inRow != 0 ? inRow : a.Order.CompareTo(b.Order);
+        });
+        candidates.Clear();
+        foreach (var entry in found)
+        {
+            candidates.Add(entry.Button);
+        }
+
+        if (lastInLayer.Count > 0)
+        {
+            foreach (var (node, _) in lastInLayer)
+            {
+                if (node.IsDestroyed)
+                {
+                    lastInLayer.Remove(node);
+                }
+            }
         }
     }
 
@@ -265,11 +284,11 @@ public sealed class KeyboardFocus
         if (shown && Covers(rect) && (clip is null || Covers(clip.Value)) && Runtime.IsHitTarget(node))
         {
             layer = node;
-            candidates.Clear();
+            found.Clear();
         }
         else if (shown && Overlaps(rect, Canvas.Bounds) && node.GetComponent<Button>() is { Interactable: true, IsDestroyed: false } button)
         {
-            candidates.Add(button);
+            found.Add(new Entry(button, rect, found.Count));
         }
 
         var inner = node.ClipChildren ? clip is { } outer ? outer.Intersect(rect) : rect : clip;
@@ -313,4 +332,6 @@ public sealed class KeyboardFocus
 
         return best;
     }
+
+    private readonly record struct Entry(Button Button, Rect Rect, int Order);
 }
