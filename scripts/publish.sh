@@ -310,4 +310,4 @@ if ((failures > 0)); then
     echo "publish check: $failures failure(s)" >&2
     exit 1
 fi
-echo "publish check: passed (headless, window, installed launcher, uninstall, .deb; Windows under wine: headless, language, window, keys)"
+echo "publish check: passed (headless, window, installed launcher, uninstall, .deb; Windows under wine: headless, shell, language, window, keys)"
