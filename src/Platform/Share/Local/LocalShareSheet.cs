@@ -27,7 +27,7 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
         Close();
         var language = runtime.Platform.SystemLanguage;
         var root = OverlayUi.Screen(NodeName, OverlayUi.Dim);
-        var card = OverlayUi.Box(root, "card", new Rect(90, 1140, 900, 700), OverlayUi.AppCard, 40);
+        var card = OverlayUi.Box(root, "card", new Rect(90, 1030, 900, 700), OverlayUi.AppCard, 40);
         OverlayUi.Text(card, "title", new Rect(60, 30, 780, 110), title ?? string.Empty, 56, OverlayUi.AppText, bold: true);
         OverlayUi.Text(card, "text", new Rect(60, 140, 780, 90), text, 32, OverlayUi.AppText, TextAlign.Start).Wrap = false;
         OverlayUi.Button(card, CopyButton, new Rect(60, 250, 780, 120), LocalText.Pick(language, "Copy link", "Копировать ссылку", "Copiar enlace", "Copiar link", "نسخ الرابط"), OverlayUi.AppButton, OverlayUi.AppButtonText, () => Copy(text));
