@@ -94,8 +94,25 @@ public sealed class TextLayoutTests
         Assert.True(block.LineCount >= 4);
         Assert.All(block.Lines, line => Assert.InRange(line.Width, Width * 0.6f, Width));
         using var raster = Rasterizer.Rasterize(request)!;
-        Assert.Equal(Width, raster.Bitmap.Width);
+        Assert.InRange(raster.Left + raster.Bitmap.Width, Width * 0.6f, Width);
         Assert.Equal(Math.Ceiling(block.MeasuredHeight), raster.Bitmap.Height);
+    }
+
+    [Theory]
+    [InlineData(TextAlign.Left, 0.0)]
+    [InlineData(TextAlign.Center, 0.5)]
+    [InlineData(TextAlign.Right, 1.0)]
+    public void AShortLabelKeepsOnlyItsInkAtItsPlaceInTheBox(TextAlign align, double anchor)
+    {
+        using var raster = Rasterizer.Rasterize(Request("Play", false) with { Align = align, Wrap = false })!;
+
+        Assert.InRange(raster.Bitmap.Width, 40, Width / 4);
+        var (left, right) = Ink(raster, 0, raster.Bitmap.Height);
+        Assert.InRange(left - raster.Left, 0, 2);
+        Assert.InRange(raster.Left + raster.Bitmap.Width - 1 - right, 0, 2);
+        var at = left + ((right - left) * anchor);
+        Assert.InRange(at, (Width * anchor) - 12, (Width * anchor) + 12);
+        Assert.Null(Rasterizer.Rasterize(Request("   ", false)));
     }
 
     private static TextRequest Request(string text, bool bold) =>
@@ -116,7 +133,7 @@ public sealed class TextLayoutTests
         return glyphs;
     }
 
-    /// <summary>The leftmost and rightmost columns with any ink in a band of rows.</summary>
+    /// <summary>The leftmost and rightmost columns of the box with any ink in a band of rows.</summary>
     private static (int Left, int Right) Ink(RasterizedText raster, int top, int bottom)
     {
         var bitmap = raster.Bitmap;
@@ -133,6 +150,6 @@ public sealed class TextLayoutTests
             }
         }
 
-        return (left, right);
+        return (raster.Left + left, raster.Left + right);
     }
 }

@@ -43,6 +43,7 @@ internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
                 {
                     entry.Texture = Upload(raster);
                     entry.Top = raster.Top;
+                    entry.Left = raster.Left;
                     entry.Bytes = 4L * raster.Bitmap.Width * raster.Bitmap.Height;
                 }
             }
@@ -139,6 +140,9 @@ internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
 
         /// <summary>Framebuffer pixels from the box's top to the texture's first row.</summary>
         public int Top { get; set; }
+
+        /// <summary>Framebuffer pixels from the box's left edge to the texture's first column.</summary>
+        public int Left { get; set; }
 
         public long Bytes { get; set; }
 

@@ -152,7 +152,7 @@ internal sealed class RaylibRenderer : IDisposable
         }
 
         var ratio = viewport.PixelRatio;
-        var dest = new Rectangle(box.X / ratio, (box.Y + entry.Top) / ratio, texture.Width / ratio, texture.Height / ratio);
+        var dest = new Rectangle((box.X + entry.Left) / ratio, (box.Y + entry.Top) / ratio, texture.Width / ratio, texture.Height / ratio);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, RlColor.White);
     }
 

@@ -174,7 +174,65 @@ public sealed class TextRasterizer
             laidOut.Paint(canvas, new SKPoint(shift, textTop - top), PaintOptions);
         }
 
-        return new RasterizedText(bitmap, top);
+        return Cropped(bitmap, top);
+    }
+
+    /// <summary>
+    /// The columns with ink, in a bitmap of their own: a short label in a wide box keeps a texture
+    /// of its text's width, not the box's. Null when no column has any.
+    /// </summary>
+    private static unsafe RasterizedText? Cropped(SKBitmap bitmap, int top)
+    {
+        var (width, height) = (bitmap.Width, bitmap.Height);
+        var pixels = bitmap.GetPixelSpan();
+        var left = 0;
+        while (left < width && !Inked(pixels, width, height, left))
+        {
+            left++;
+        }
+
+        if (left == width)
+        {
+            bitmap.Dispose();
+            return null;
+        }
+
+        var right = width;
+        while (!Inked(pixels, width, height, right - 1))
+        {
+            right--;
+        }
+
+        if (left == 0 && right == width)
+        {
+            return new RasterizedText(bitmap, top, 0);
+        }
+
+        using (bitmap)
+        {
+            var cropped = new SKBitmap(new SKImageInfo(right - left, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var rowBytes = (right - left) * 4;
+            var into = new Span<byte>((void*)cropped.GetPixels(), rowBytes * height);
+            for (var y = 0; y < height; y++)
+            {
+                pixels.Slice(((y * width) + left) * 4, rowBytes).CopyTo(into.Slice(y * rowBytes, rowBytes));
+            }
+
+            return new RasterizedText(cropped, top, left);
+        }
+    }
+
+    private static bool Inked(ReadOnlySpan<byte> pixels, int width, int height, int x)
+    {
+        for (var y = 0; y < height; y++)
+        {
+            if (pixels[(((y * width) + x) * 4) + 3] != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
