@@ -40,7 +40,7 @@ public sealed class RewardedVideoTextTests : IDisposable
         Assert.True(countdown.CanvasRect.X >= 0 && countdown.CanvasRect.Right <= Canvas.Width, $"{countdown.CanvasRect} leaves the canvas");
     }
 
-    /// <summary>The no-video notice and the saved and could-not-save toasts keep off the plate's rounded ends.</summary>
+    /// <summary>The no-video and privacy-choices notices and the saved and could-not-save toasts keep off the plate's rounded ends.</summary>
     [Theory]
     [InlineData("en", CatalogueLanguage.English)]
     [InlineData("ru", CatalogueLanguage.Russian)]
@@ -51,7 +51,7 @@ public sealed class RewardedVideoTextTests : IDisposable
     {
         var toast = Home(lang).Controller.toast;
         var plate = toast.Node!.Rect;
-        foreach (var text in new[] { RewardedVideoTexts.NoVideo(language), GalleryToastTexts.Saved(language), GalleryToastTexts.NotSaved(language) })
+        foreach (var text in new[] { RewardedVideoTexts.NoVideo(language), PrivacyChoicesTexts.Unavailable(language), GalleryToastTexts.Saved(language), GalleryToastTexts.NotSaved(language) })
         {
             var block = Text.Rasterizer.Layout(new TextRequest(text, toast.FontSize, toast.Color, (int)plate.Width, int.MaxValue, toast.Align, VerticalAlign.Top, toast.Wrap, toast.Bold));
             Assert.True(block.LineCount == 1, $"'{text}' takes {block.LineCount} lines");
