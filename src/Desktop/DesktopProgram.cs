@@ -19,7 +19,8 @@ public static class DesktopProgram
 {
     private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <param name="endsProcess">The process ends when this returns: a window is only hidden, and its GL context left for the process's end.</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool endsProcess = false)
     {
         ArgumentNullException.ThrowIfNull(stdout);
         ArgumentNullException.ThrowIfNull(stderr);
@@ -73,7 +74,7 @@ public static class DesktopProgram
             var viewport = CanvasViewport.Fit(likely?.Width ?? options.Size.Width, likely?.Height ?? options.Size.Height);
             var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
             platform.TextMeasure = new LabelMeasure(() => text.Result.Rasterizer);
-            return RunWindow(runtime, layers, options, text, script, scriptName, windowState);
+            return RunWindow(runtime, layers, options, text, script, scriptName, windowState, endsProcess);
         }
         catch (UsageException ex)
         {
@@ -87,9 +88,9 @@ public static class DesktopProgram
         }
     }
 
-    private static int RunWindow(Runtime runtime, LocalPlatform layers, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName, WindowStateFile windowState)
+    private static int RunWindow(Runtime runtime, LocalPlatform layers, LaunchOptions options, Task<TextEngine> text, IReadOnlyList<ScriptCommand>? script, string scriptName, WindowStateFile windowState, bool endsProcess)
     {
-        using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text, windowState, options.SizeGiven) { FastClock = options.FastClock };
+        using var window = new WindowHost(runtime, options.Size, options.AssetsDir, text, windowState, options.SizeGiven) { FastClock = options.FastClock, EndsWithProcess = endsProcess };
         try
         {
             window.Open();

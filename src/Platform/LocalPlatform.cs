@@ -98,7 +98,11 @@ public sealed class LocalPlatform : IDisposable
         return platform;
     }
 
-    public void Dispose() => Reader.Dispose();
+    public void Dispose()
+    {
+        Reader.Dispose();
+        Analytics.FinishFlushing(TimeSpan.FromSeconds(5));
+    }
 
     /// <summary>Half-written files of a run that was killed go before anything else is written.</summary>
     private static void SweepLeftovers(Runtime runtime, string folder)

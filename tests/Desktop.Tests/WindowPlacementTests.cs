@@ -77,4 +77,21 @@ public sealed class WindowPlacementTests : IDisposable
         new WindowStateFile(dir.File("not-a-folder", "x"), log).Save(state);
         Assert.Single(errors);
     }
+
+    [Fact]
+    public void A_window_left_as_it_was_found_is_not_rewritten_and_a_moved_one_is()
+    {
+        var stored = "{\"x\": 5, \"y\": 6, \"width\": 700, \"height\": 1000, \"fullscreen\": false}";
+        var path = dir.File(WindowStateFile.FileName, stored);
+        var file = new WindowStateFile(dir.Path, new PlatformLog());
+        var found = file.Load()!;
+
+        file.Save(found);
+        Assert.Equal(stored, File.ReadAllText(path));
+
+        var moved = found with { Bounds = found.Bounds with { X = 50 } };
+        file.Save(moved);
+        file.Save(found);
+        Assert.Equal(found, new WindowStateFile(dir.Path, new PlatformLog()).Load());
+    }
 }

@@ -72,6 +72,12 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>
+    /// The process ends right after the close: the window is hidden at once and its GL context is
+    /// left for the process's end, which spares waiting for the GL driver to join its threads.
+    /// </summary>
+    public bool EndsWithProcess { get; init; }
+
     /// <summary>Steps the clock by whole frames as fast as they are drawn, instead of following real time.</summary>
     public bool FastClock { get; init; }
 
@@ -198,7 +204,18 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         Report("closing");
         NoteWindowed();
         var fullscreen = Fullscreen;
+        if (EndsWithProcess)
+        {
+            Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+            Raylib.PollInputEvents();
+        }
+
         stateFile?.Save(new WindowState(windowed, fullscreen));
+        if (EndsWithProcess)
+        {
+            open = false;
+            return;
+        }
 
         // raylib keeps its window flags past CloseWindow: a later window would think it starts full screen.
         if (fullscreen)

@@ -34,6 +34,13 @@ public sealed class WindowStateFile(string dataDir, PlatformLog log)
     public void Save(WindowState state)
     {
         ArgumentNullException.ThrowIfNull(state);
+
+        // A window left as it was found needs no rewrite, nor a wait for the disk on the way out.
+        if (read && state == loaded)
+        {
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -48,6 +55,7 @@ public sealed class WindowStateFile(string dataDir, PlatformLog log)
                 json.WriteBoolean("fullscreen", state.Fullscreen);
                 json.WriteEndObject();
             });
+            (loaded, read) = (state, true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -28,6 +28,7 @@ public sealed class LocalAnalytics : IAnalytics
     private readonly TimeProvider time;
     private readonly Dictionary<string, double> timedEvents = new(StringComparer.Ordinal);
     private int flushQueued;
+    private Task flushing = Task.CompletedTask;
 
     public LocalAnalytics(Runtime runtime, string dataFolder, TimeProvider? time = null)
     {
@@ -274,7 +275,16 @@ public sealed class LocalAnalytics : IAnalytics
     {
         if (Interlocked.Exchange(ref flushQueued, 1) == 0)
         {
-            _ = Task.Run(FlushToDisk);
+            Volatile.Write(ref flushing, Task.Run(FlushToDisk));
+        }
+    }
+
+    /// <summary>Waits, at most <paramref name="limit"/>, for the journal's flush in flight, so that a quit leaves it on the disk.</summary>
+    public void FinishFlushing(TimeSpan limit)
+    {
+        if (!Volatile.Read(ref flushing).Wait(limit))
+        {
+            runtime.Platform.Log.Error(string.Create(CultureInfo.InvariantCulture, $"Analytics: the journal {JournalPath} was not flushed to disk within {limit.TotalSeconds:0} s of quitting."));
         }
     }
 
