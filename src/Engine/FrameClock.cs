@@ -14,12 +14,16 @@ public sealed class FrameClock
 
     public double UnscaledTime { get; private set; }
 
+    /// <summary>Real seconds of the last frame, whatever the time scale.</summary>
+    public double UnscaledDeltaTime { get; private set; }
+
     public double TimeScale { get; set; } = 1.0;
 
     public void Advance(double realSeconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(realSeconds);
         UnscaledTime += realSeconds;
+        UnscaledDeltaTime = realSeconds;
         DeltaTime = realSeconds * TimeScale;
         Time += DeltaTime;
     }

@@ -23,6 +23,7 @@ public sealed class Runtime
     private readonly List<Task> background = [];
     private readonly List<Component> pendingFirstRun = [];
     private readonly List<Component> ticking = [];
+    private readonly ScrollEasing scrollEasing = new();
     private readonly Node overlayTree = new("overlay-tree");
     private Component[] snapshot = [];
     private int? pendingScene;
@@ -159,6 +160,7 @@ public sealed class Runtime
     {
         FrameCount++;
         DispatchInput();
+        scrollEasing.Advance(Clock.UnscaledDeltaTime, DeliverScroll);
         while (posted.TryDequeue(out var action))
         {
             Invoke(action, "posted work");
@@ -563,13 +565,27 @@ public sealed class Runtime
         }
     }
 
-    /// <summary>Wheel and touchpad scrolling goes to the nearest scroll handler at or above what is hit there.</summary>
+    /// <summary>Wheel and touchpad scrolling goes, eased, to the nearest scroll handler at or above what is hit there.</summary>
     private void Scroll(Vector2 position, Vector2 delta)
     {
         if (Nearest<IScrollHandler>(HitTest(position)) is { } handler)
         {
-            Invoke(() => handler.OnScroll(new PointerEvent(position, delta)), "scroll");
+            scrollEasing.Add(handler, position, delta, DeliverScroll);
         }
+    }
+
+    /// <returns>Whether the handler took it without failing.</returns>
+    private bool DeliverScroll(IScrollHandler handler, PointerEvent e)
+    {
+        var delivered = false;
+        Invoke(
+            () =>
+            {
+                handler.OnScroll(e);
+                delivered = true;
+            },
+            "scroll");
+        return delivered;
     }
 
     private void UpdateHover()

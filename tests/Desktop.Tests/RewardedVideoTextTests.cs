@@ -9,7 +9,7 @@ using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.Desktop.Tests;
 
-/// <summary>The rewarded video's closing line and the toasts of its outcomes, laid out by the real text engine, read whole.</summary>
+/// <summary>The rewarded video's closing line, the toasts and the consent form, laid out by the real text engine, read whole.</summary>
 [Collection(ProgramCollection.Name)]
 public sealed class RewardedVideoTextTests : IDisposable
 {
@@ -40,7 +40,7 @@ public sealed class RewardedVideoTextTests : IDisposable
         Assert.True(countdown.CanvasRect.X >= 0 && countdown.CanvasRect.Right <= Canvas.Width, $"{countdown.CanvasRect} leaves the canvas");
     }
 
-    /// <summary>The no-video notice and the saved and could-not-save toasts keep off the plate's rounded ends.</summary>
+    /// <summary>The no-video and privacy-choices notices and the saved and could-not-save toasts keep off the plate's rounded ends.</summary>
     [Theory]
     [InlineData("en", CatalogueLanguage.English)]
     [InlineData("ru", CatalogueLanguage.Russian)]
@@ -51,7 +51,7 @@ public sealed class RewardedVideoTextTests : IDisposable
     {
         var toast = Home(lang).Controller.toast;
         var plate = toast.Node!.Rect;
-        foreach (var text in new[] { RewardedVideoTexts.NoVideo(language), GalleryToastTexts.Saved(language), GalleryToastTexts.NotSaved(language) })
+        foreach (var text in new[] { RewardedVideoTexts.NoVideo(language), PrivacyChoicesTexts.Unavailable(language), GalleryToastTexts.Saved(language), GalleryToastTexts.NotSaved(language) })
         {
             var block = Text.Rasterizer.Layout(new TextRequest(text, toast.FontSize, toast.Color, (int)plate.Width, int.MaxValue, toast.Align, VerticalAlign.Top, toast.Wrap, toast.Bold));
             Assert.True(block.LineCount == 1, $"'{text}' takes {block.LineCount} lines");
@@ -59,16 +59,39 @@ public sealed class RewardedVideoTextTests : IDisposable
         }
     }
 
-    /// <summary>The program composed as it composes itself, with the real text engine, at home.</summary>
-    private (Runtime Runtime, HeadlessHost Host, PlatformServices Platform, MainController Controller) Home(string lang)
+    /// <summary>The form's title keeps to one line, its body to its box, and the body names the home screen's Privacy choices button.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    [InlineData("es")]
+    [InlineData("pt")]
+    [InlineData("ar")]
+    public void TheConsentFormFitsItsBoxesAndNamesPrivacyChoices(string lang)
     {
-        var options = CommandLine.Parse(["--headless", "--lang", lang, "--consent", "zone=none", "--ads", "video=1", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
+        var (runtime, host, platform, controller) = Home(lang, "zone=gdpr,forget=1", seconds: 12.5);
+        var card = runtime.Overlay.Require("consent-form/card");
+        var title = card.Require("title");
+        var body = card.Require("body").RequireComponent<Label>();
+        Assert.Equal(1, platform.TextMeasure!.Measure(title.RequireComponent<Label>(), title.Rect.Width).Lines);
+        var extent = platform.TextMeasure.Measure(body, body.Node!.Rect.Width);
+        Assert.True(extent.Height <= body.Node.Rect.Height, $"the body takes {extent.Height} px of {body.Node.Rect.Height}");
+
+        var text = body.Text;
+        card.Require("consent-accept").RequireComponent<Button>().Click();
+        host.Advance(16);
+        Assert.Contains(controller.s2.Require("home-privacy/caption").RequireComponent<Label>().Text, text, StringComparison.Ordinal);
+    }
+
+    /// <summary>The program composed as it composes itself, with the real text engine, at home (or, with consent asked for, at the form).</summary>
+    private (Runtime Runtime, HeadlessHost Host, PlatformServices Platform, MainController Controller) Home(string lang, string consent = "zone=none", double seconds = 26)
+    {
+        var options = CommandLine.Parse(["--headless", "--lang", lang, "--consent", consent, "--ads", "video=1", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
         ProcessState.Reset();
         var platform = new PlatformServices { TextMeasure = new LabelMeasure(() => Text.Rasterizer) };
         var runtime = Composition.CreateRuntime(options, platform);
         runtime.Start(2);
         var host = new HeadlessHost(runtime);
-        host.Advance(26);
+        host.Advance(seconds);
         return (runtime, host, platform, runtime.SceneRoot!.Require("controller").RequireComponent<MainController>());
     }
 }

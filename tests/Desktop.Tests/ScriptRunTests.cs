@@ -101,10 +101,13 @@ public sealed class ScriptRunTests : IDisposable
             key enter       # the focus starts on the one button
             key space
             wheel english-area -1
+            wait 0.15      # the scroll glides there
             dump one-notch.json
             wheel english-area -20
+            wait 0.15
             dump bottom.json
             wheel english-area 0.5
+            wait 0.15
             dump back-up.json
             hover change-color
             key escape

@@ -33,6 +33,10 @@ public sealed class ScrollImage : Component, IBeginDragHandler, IDragHandler, IS
     /// <summary>The label inside <see cref="text"/> whose laid-out height bounds the scrolling.</summary>
     public Label? description;
 
+    /// <summary>The wheel's movement one way so far, and the steps taken for it.</summary>
+    private float scrolled;
+    private int stepped;
+
     /// <summary>The scrollbar's thumb; its parent's rect is the track.</summary>
     public Image? thumb;
 
@@ -46,7 +50,10 @@ public sealed class ScrollImage : Component, IBeginDragHandler, IDragHandler, IS
         ShowPosition();
     }
 
-    /// <summary>A wheel or touchpad scroll: a step for every text step's worth of movement, at least one.</summary>
+    /// <summary>
+    /// A wheel or touchpad scroll, which may come in shares: a step for every text step's worth of
+    /// movement this way so far, at least one.
+    /// </summary>
     public void OnScroll(PointerEvent e)
     {
         if (e.Delta.Y == 0f)
@@ -54,11 +61,23 @@ public sealed class ScrollImage : Component, IBeginDragHandler, IDragHandler, IS
             return;
         }
 
-        var steps = Math.Max(1, (int)MathF.Round(MathF.Abs(e.Delta.Y) / TextStep.Y));
-        var moved = 0;
-        while (moved < steps && Step(up: e.Delta.Y > 0f))
+        if (MathF.Sign(e.Delta.Y) != MathF.Sign(scrolled))
         {
-            moved++;
+            (scrolled, stepped) = (0f, 0);
+        }
+
+        scrolled += e.Delta.Y;
+        var steps = Math.Max(1, (int)MathF.Round(MathF.Abs(scrolled) / TextStep.Y));
+        while (stepped < steps)
+        {
+            if (!Step(up: scrolled > 0f))
+            {
+                // At the end: what comes next this way starts afresh.
+                (scrolled, stepped) = (0f, 0);
+                break;
+            }
+
+            stepped++;
         }
 
         ShowPosition();

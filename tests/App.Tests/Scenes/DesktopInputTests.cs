@@ -7,6 +7,9 @@ namespace AddonCatalogue.App.Tests.Scenes;
 [Collection(ProcessStateCollection.Name)]
 public sealed class DesktopInputTests
 {
+    /// <summary>Long enough for a wheel notch's glide to be over.</summary>
+    private const double Glide = 0.15;
+
     /// <summary>
     /// (panel, language) x (keys) -> (focused button, panel after Enter). The first Tab or arrow only
     /// shows the ring where the focus already is: on the panel's first button. Arabic screens are
@@ -153,19 +156,60 @@ public sealed class DesktopInputTests
         var over = about.CanvasRect.Center;
 
         h.Runtime.Input.QueueWheel(over, -1);
-        h.Frame();
+        h.Advance(Glide);
         Assert.Equal(120, text.LocalPosition.Y);
 
         h.Runtime.Input.QueueWheel(h.Panel("s10").Require("download").CanvasRect.Center, -1);
         h.Runtime.Input.QueueWheel(over, 0.5f);
-        h.Frame();
+        h.Advance(Glide);
         Assert.Equal(60, text.LocalPosition.Y);
 
         // The rating prompt's backdrop over the page catches the wheel.
         h.Root.Require("grey").SetActive(true);
         h.Runtime.Input.QueueWheel(over, -1);
-        h.Frame();
+        h.Advance(Glide);
         Assert.Equal(60, text.LocalPosition.Y);
+    }
+
+    /// <summary>
+    /// (notches a frame apart) -> the description glides in its steps: partway the frame of the last
+    /// notch, and once the glide is over where the instant scroll would have put it. Near the end
+    /// it stops there, as an instant scroll does.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "-1", 120f)]
+    [InlineData(false, "-1 -1", 240f)]
+    [InlineData(true, "-2", null)]
+    public void The_description_glides_to_where_the_wheel_would_have_put_it(bool nearEnd, string notches, float? end)
+    {
+        using var h = new MainSceneHarness();
+        h.SkipStartUp();
+        h.Controller.NotAd(h.Panel("s10"));
+        h.Frame();
+        var about = h.Panel("s10").Require("about");
+        var text = about.Require("text");
+        var over = about.CanvasRect.Center;
+        if (nearEnd)
+        {
+            h.Runtime.Input.QueueWheel(over, -20);
+            h.Advance(Glide);
+            end = text.LocalPosition.Y;
+            h.Runtime.Input.QueueWheel(over, 1);
+            h.Advance(Glide);
+        }
+
+        var start = text.LocalPosition.Y;
+        foreach (var n in notches.Split(' '))
+        {
+            h.Runtime.Input.QueueWheel(over, float.Parse(n, System.Globalization.CultureInfo.InvariantCulture));
+            h.Frame();
+        }
+
+        Assert.InRange(text.LocalPosition.Y, start + 1, end!.Value - 1);
+        h.Advance(Glide);
+        Assert.Equal(end.Value, text.LocalPosition.Y);
+        h.Advance(0.5);
+        Assert.Equal(end.Value, text.LocalPosition.Y);
     }
 
     private static void Press(MainSceneHarness h, string key)

@@ -12,7 +12,34 @@ public sealed class PrivacyChoicesTests : IDisposable
 
     public void Dispose() => h.Dispose();
 
+    private const string Unavailable = "Privacy choices unavailable, try later";
+
     private MainController C => h.Controller;
+
+    /// <summary>Start-up under the consent fault, up to home.</summary>
+    private void LaunchWith(string fault)
+    {
+        switch (fault)
+        {
+            case "update failed":
+                h.Consent.BuildsForm = false;
+                h.Consent.Failed(2);
+                break;
+            case "silent":
+                h.Consent.BuildsForm = false;
+                h.Advance(MainController.ConsentTimeout);
+                break;
+            default:
+                h.Consent.Answer = ShouldShow.TRUE;
+                h.Consent.Updated(new FakeConsent(ConsentStatus.UNKNOWN));
+                h.Frame();
+                h.Consent.Form!.Listener.onConsentFormError(new ConsentError("offline", 2));
+                break;
+        }
+
+        h.Advance(14.1);
+        Assert.Equal(["s2"], h.VisiblePanels);
+    }
 
     [Theory]
     [InlineData(ConsentStatus.PERSONALIZED, ConsentStatus.NON_PERSONALIZED)]
@@ -64,6 +91,73 @@ public sealed class PrivacyChoicesTests : IDisposable
         var failed = h.Consent.Form;
         C.OpenPrivacyChoices();
         Assert.NotSame(failed, h.Consent.Form);
+    }
+
+    /// <summary>
+    /// The consent fault at launch and what the user sees on Privacy choices: the notice, the
+    /// information asked for again where it is missing, and the form on a press after the answer.
+    /// </summary>
+    [Theory]
+    [InlineData("update failed", true)]
+    [InlineData("silent", true)]
+    [InlineData("form failed", false)]
+    public void Privacy_choices_after_a_consent_fault_tell_the_user_and_open_the_form_once_the_manager_answers(string fault, bool asksAgain)
+    {
+        LaunchWith(fault);
+        var requests = h.Consent.Requests.Count;
+
+        h.Click("s2/home-privacy");
+        if (fault == "form failed")
+        {
+            h.Consent.Form!.Listener.onConsentFormError(new ConsentError("offline", 2));
+        }
+
+        Assert.True(C.toast.Node!.ActiveSelf);
+        Assert.Equal(Unavailable, C.toast.Text);
+        Assert.Equal(requests + (asksAgain ? 1 : 0), h.Consent.Requests.Count);
+        h.Advance(2.1);
+        Assert.False(C.toast.Node.ActiveSelf);
+        Assert.Equal(["s2"], h.VisiblePanels);
+
+        if (asksAgain)
+        {
+            h.Click("s2/home-privacy");
+            Assert.Equal(requests + 1, h.Consent.Requests.Count);
+            h.Consent.BuildsForm = true;
+            h.Consent.Updated(new FakeConsent(ConsentStatus.UNKNOWN));
+            Assert.Equal("Privacy choices: the consent information arrived; the form can open now", h.Log[^1]);
+        }
+
+        h.Ads.Calls.Clear();
+        h.Click("s2/home-privacy");
+        h.Consent.Form!.ReportLoaded();
+        Assert.Equal(["Load", "ShowAsDialog"], h.Consent.Form.Calls);
+        h.Consent.Form.Close(new FakeConsent(ConsentStatus.PERSONALIZED));
+        Assert.Equal(["UpdateConsent(PERSONALIZED)"], h.Ads.Calls);
+    }
+
+    [Theory]
+    [InlineData("update failed")]
+    [InlineData("silent")]
+    public void A_request_asked_again_that_fails_or_never_answers_lets_a_later_press_ask_once_more(string fault)
+    {
+        LaunchWith("update failed");
+        h.Click("s2/home-privacy");
+        var requests = h.Consent.Requests.Count;
+        if (fault == "update failed")
+        {
+            h.Consent.Failed(2, "offline");
+            Assert.Equal("Privacy choices: the consent information update failed again, reason - offline", h.Log[^1]);
+        }
+        else
+        {
+            h.Advance(MainController.ConsentTimeout + 0.1);
+            Assert.Equal("Privacy choices: the consent manager did not answer within 10 s", h.Log[^1]);
+        }
+
+        h.Click("s2/home-privacy");
+        Assert.Equal(requests + 1, h.Consent.Requests.Count);
+        Assert.Equal(Unavailable, C.toast.Text);
     }
 
     [Fact]

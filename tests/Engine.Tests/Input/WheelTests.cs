@@ -37,7 +37,10 @@ public class WheelTests
         ClearOverlay,
     }
 
-    /// <summary>(scroll input) x (box) -> (position, clamped). One notch is 120 canvas pixels; negative notches scroll down.</summary>
+    /// <summary>
+    /// (scroll input) x (box) -> (position, clamped, once the glide is over). One notch is 120 canvas
+    /// pixels; negative notches scroll down.
+    /// </summary>
     [Theory]
     [InlineData("-1", "box", Cover.None, 120, 0)]
     [InlineData("-0.25", "box", Cover.None, 30, 0)]
@@ -70,6 +73,7 @@ public class WheelTests
             world.Frames(1);
         }
 
+        world.Host.Advance(ScrollEasing.Duration);
         Assert.Equal(boxOffset, box.Offset, 3);
         Assert.Equal(innerOffset, inner.Offset, 3);
     }
@@ -79,11 +83,44 @@ public class WheelTests
     {
         box.FailNext = true;
         world.Runtime.Input.QueueWheel(InBox, -1);
-        world.Runtime.Input.QueueWheel(InBox, -1);
         world.Frames(1);
+        world.Runtime.Input.QueueWheel(InBox, -1);
+        world.Host.Advance(ScrollEasing.Duration);
 
         Assert.Equal(120, box.Offset, 3);
         Assert.Single(world.Errors);
+    }
+
+    /// <summary>
+    /// (start, notches a frame apart) -> a glide: partway the frame of the last notch, still under
+    /// way at 0.1 s unless it met the end of the range, and by 0.15 s resting where the instant scroll
+    /// would have ended (clamped).
+    /// </summary>
+    [Theory]
+    [InlineData(0, "-1", 120, true)]
+    [InlineData(0, "-1 -1", 240, true)]
+    [InlineData(240, "-1", 300, false)]
+    public void A_notch_glides_over_a_few_frames_to_where_it_would_have_jumped(float start, string notches, float end, bool wholeWay)
+    {
+        box.Offset = start;
+        foreach (var n in notches.Split(' '))
+        {
+            world.Runtime.Input.QueueWheel(InBox, float.Parse(n, System.Globalization.CultureInfo.InvariantCulture));
+            world.Frames(1);
+        }
+
+        var from = box.Offset;
+        Assert.InRange(from, start + 1, end - 1);
+        world.Host.Advance(0.1 - HeadlessHost.DefaultStep);
+        if (wholeWay)
+        {
+            Assert.InRange(box.Offset, from + 1, end - 1);
+        }
+
+        world.Host.Advance(0.05);
+        Assert.Equal(end, box.Offset);
+        world.Host.Advance(0.5);
+        Assert.Equal(end, box.Offset);
     }
 
     /// <summary>A list that scrolls its content between the top (0) and <see cref="Range"/>.</summary>
@@ -91,7 +128,7 @@ public class WheelTests
     {
         public float Range { get; init; }
 
-        public float Offset { get; private set; }
+        public float Offset { get; set; }
 
         public bool FailNext { get; set; }
 

@@ -74,21 +74,26 @@ public static class FaultRows
         ["consent fail=9"] = ConsentFailure(9, "I onFailedToUpdateConsentInfo Reason: The consent information update failed: error (code 9, set by fail=9)."),
         ["consent silent=1"] = new(
             "--consent zone=gdpr,silent=1 (the update never answers)",
-            "launch and wait",
-            "no consent dialog; start-up goes on after the 10 s time-out and reaches home 14 s later",
+            "launch and wait, then Privacy choices",
+            "no consent dialog; start-up goes on after the 10 s time-out and reaches home 14 s later; Privacy choices shows the notice \"Privacy choices unavailable, try later\" and asks the manager again",
             "I The consent manager did not answer within 10 s; going on without consent",
             new SoakFaults { ConsentSpec = "zone=gdpr,silent=1" },
-            run => HomeAfter(run, "I The consent manager did not answer within 10 s; going on without consent", personalised: false)),
+            run =>
+            {
+                HomeAfter(run, "I The consent manager did not answer within 10 s; going on without consent", personalised: false);
+                PrivacyChoicesUnavailable(run, "I Privacy choices: the consent manager did not answer within 10 s");
+            }),
         ["consent formerror=1"] = new(
             "--consent zone=gdpr,formerror=1 (the form fails to load)",
-            "launch and wait",
-            "no consent dialog; home 14 s after the failure, ads not personalised",
+            "launch and wait, then Privacy choices",
+            "no consent dialog; home 14 s after the failure, ads not personalised; Privacy choices shows the notice \"Privacy choices unavailable, try later\" when the form fails again",
             "I The consent form failed; going on without consent",
             new SoakFaults { ConsentSpec = "zone=gdpr,formerror=1" },
             run =>
             {
                 HomeAfter(run, "I The consent form failed; going on without consent", personalised: false);
                 Assert.True(run.Logged("I ConsentFormListener - onConsentFormError, reason - "));
+                PrivacyChoicesUnavailable(run, "I Privacy choices: the consent form failed, reason - The consent form could not be loaded (formerror=1).");
             }),
         ["consent zone=none"] = new(
             "--consent zone=none (no consent law applies)",
@@ -280,14 +285,15 @@ public static class FaultRows
 
     private static FaultRow ConsentFailure(int code, string line) => new(
         $"--consent zone=gdpr,fail={code} (the update fails with code {code})",
-        "launch and wait",
-        "no consent dialog; home 14 s after the failure, ads not personalised",
+        "launch and wait, then Privacy choices",
+        "no consent dialog; home 14 s after the failure, ads not personalised; Privacy choices shows the notice \"Privacy choices unavailable, try later\" and asks the manager again",
         line,
         new SoakFaults { ConsentSpec = $"zone=gdpr,fail={code}" },
         run =>
         {
             HomeAfter(run, "I onFailedToUpdateConsentInfo", personalised: false);
             Assert.True(run.Logged(line));
+            PrivacyChoicesUnavailable(run, "I Privacy choices: the consent information update failed again, reason - The consent information update failed: ");
         });
 
     /// <summary>No consent dialog comes up, and home follows the consent outcome by the start-up's 14 s.</summary>
@@ -298,6 +304,20 @@ public static class FaultRows
         Assert.InRange(home - decided, StartUpAfterDecision - 0.05, StartUpAfterDecision + 0.1);
         Assert.False(run.Logged("I ConsentFormListener - onConsentFormOpened"));
         Assert.Equal(personalised, run.Ads.Personalised);
+    }
+
+    /// <summary>
+    /// Privacy choices on home: the notice instead of a form, the outcome of asking again in the
+    /// log, no consent dialog, home stays and the ads stay non-personalised.
+    /// </summary>
+    private static void PrivacyChoicesUnavailable(MatrixRun run, string outcomeLine)
+    {
+        run.Do("click home-privacy\nwait 0.6");
+        Assert.Equal("Privacy choices unavailable, try later", run.Toast);
+        run.Until(() => run.Logged(outcomeLine), 11, "the outcome of asking again");
+        Assert.Equal("s2", run.Panel);
+        Assert.False(run.Logged("I Privacy choices: the consent form is open"));
+        Assert.False(run.Ads.Personalised);
     }
 
     /// <summary>After the fault the screens still answer: back to the add-on page, and a move from there.</summary>
