@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace AddonCatalogue.Desktop;
@@ -6,14 +7,16 @@ internal static partial class Program
 {
     private static int Main(string[] args)
     {
-        var linux = OperatingSystem.IsLinux();
-        var code = DesktopProgram.Run(args, Console.Out, Console.Error, endsProcess: linux);
+        // A JIT runtime's teardown removes its diagnostics socket and debugger pipes from the
+        // temporary folder; a native build has neither, so only it may skip the teardown.
+        var skipTeardown = OperatingSystem.IsLinux() && !RuntimeFeature.IsDynamicCodeSupported;
+        var code = DesktopProgram.Run(args, Console.Out, Console.Error, endsProcess: skipTeardown);
 
         // Everything of ours is saved, flushed and closed by now; what is left is the runtime's and
-        // the GL driver's teardown (joining the driver's threads), which nobody waits for on Linux.
+        // the GL driver's teardown (joining the driver's threads), which nobody waits for.
         Console.Out.Flush();
         Console.Error.Flush();
-        if (linux)
+        if (skipTeardown)
         {
             ExitNow(code);
         }

@@ -29,6 +29,21 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RunLeavesNothingInTheTemporaryFolder(bool window)
+    {
+        var temp = Directory.CreateDirectory(dir["tmp"]).FullName;
+        var script = dir.File("s.txt", "wait 0.2\nquit\n");
+        string[] args = window ? ["--scene", "99", "--script", script] : ["--headless", "--scene", "99", "--script", script];
+
+        var (code, _, stderr) = Run(args, withDisplay: window, traceLibraries: false, tempFolder: temp);
+
+        Assert.True(code == 0, stderr);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp));
+    }
+
     [Fact]
     public void WindowWithoutDisplayEndsWithAMessage()
     {
@@ -167,7 +182,7 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
         return output.Trim();
     }
 
-    private (int Code, string Stdout, string Stderr) Run(string[] args, bool withDisplay, bool traceLibraries)
+    private (int Code, string Stdout, string Stderr) Run(string[] args, bool withDisplay, bool traceLibraries, string? tempFolder = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -197,6 +212,11 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
         if (traceLibraries)
         {
             start.Environment["LD_DEBUG"] = "libs";
+        }
+
+        if (tempFolder is not null)
+        {
+            start.Environment["TMPDIR"] = tempFolder;
         }
 
         using var process = Process.Start(start)!;
