@@ -38,6 +38,9 @@ if [[ ! -x "$wine" ]]; then
 fi
 
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all
+# Wine's own temporary folders (its server's socket among them) stay in WORK too.
+export TMPDIR="$work/tmp"
+mkdir -p "$TMPDIR"
 smoke="$PWD/packaging/smoke.txt"
 packaged="$PWD/assets/packaged"
 title="Add-ons for Minecraft"
