@@ -2,7 +2,7 @@ namespace AddonCatalogue.App;
 
 /// <summary>
 /// The build indices of the app's scenes, one name each. The registrations and every load by
-/// index use these; the gaps are the numbers the original build left unused.
+/// index use these. The gaps between them are unused build indices.
 /// </summary>
 public static class SceneIndex
 {
