@@ -4,7 +4,7 @@ using AddonCatalogue.Engine;
 
 namespace AddonCatalogue.App;
 
-/// <summary>The app's scenes by build index: the splashes 0 and 1, the main scene 2, the install, guide and sample scenes.</summary>
+/// <summary>The app's scenes, each at its <see cref="SceneIndex"/>: the splashes, the main scene, the install, guide and sample scenes.</summary>
 public static class AppScenes
 {
     public static void Register(Runtime runtime)
@@ -18,7 +18,7 @@ public static class AppScenes
         }
 
         SplashScenes.Register(runtime);
-        runtime.Scenes.Register(MainScene.BuildIndex, MainScene.Name, MainScene.Build);
+        runtime.Scenes.Register(SceneIndex.Main, MainScene.Name, MainScene.Build);
         DeliveryScenes.Register(runtime);
     }
 }

@@ -22,7 +22,7 @@ public sealed class MainSceneHarness : IDisposable
         Runtime.Services.Set<IAdNetwork>(Ads);
         Runtime.Services.Set<IConsentManager>(Consent);
         AppScenes.Register(Runtime);
-        Runtime.Start(MainScene.BuildIndex);
+        Runtime.Start(SceneIndex.Main);
         Host = new HeadlessHost(Runtime);
         Host.RunFrame();
     }

@@ -16,7 +16,7 @@ public sealed class Splash : Component
     {
         yield return new WaitForSeconds(5.0);
         SceneNumber = 1;
-        Runtime.LoadScene(1);
+        Runtime.LoadScene(SceneIndex.Splash1);
     }
 
     protected override void OnFirstRun()

@@ -16,7 +16,7 @@ public sealed class Splash1 : Component
     {
         yield return new WaitForSeconds(5.0);
         SceneNumber1 = 2;
-        Runtime.LoadScene(2);
+        Runtime.LoadScene(SceneIndex.Main);
     }
 
     protected override void OnFirstRun()

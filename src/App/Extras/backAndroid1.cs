@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Shell;
 using AddonCatalogue.Engine;
 
 namespace AddonCatalogue.App.Extras;

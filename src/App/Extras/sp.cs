@@ -25,7 +25,7 @@ public sealed class sp : Component
     {
         yield return new WaitForSeconds(15.0);
         SceneNumber = 1;
-        Runtime.LoadScene(1);
+        Runtime.LoadScene(SceneIndex.Splash1);
     }
 
     protected override void OnFirstRun() => StartApp = true;

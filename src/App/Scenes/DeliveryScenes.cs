@@ -12,13 +12,13 @@ public static class DeliveryScenes
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(3, "install-addon", InstallProgressScenes.BuildAddon);
-        runtime.Scenes.Register(4, "install-skin", InstallProgressScenes.BuildSkin);
-        runtime.Scenes.Register(5, "install-texture-pack", InstallProgressScenes.BuildTexturePack);
-        runtime.Scenes.Register(11, "guide-addon", root => InstallGuideScenes.Build(root, DeliveryTexts.AddonGuideTitle, DeliveryTexts.AddonGuideSteps, InstallGuideScenes.AddonPictures));
-        runtime.Scenes.Register(16, "guide-skin", root => InstallGuideScenes.Build(root, DeliveryTexts.SkinGuideTitle, DeliveryTexts.SkinGuideSteps, InstallGuideScenes.SkinPictures));
-        runtime.Scenes.Register(21, "guide-texture-pack", root => InstallGuideScenes.Build(root, DeliveryTexts.TexturePackGuideTitle, DeliveryTexts.TexturePackGuideSteps, InstallGuideScenes.TexturePackPictures));
-        runtime.Scenes.Register(30, "remote-sample", RemoteSampleScene.Build);
+        runtime.Scenes.Register(SceneIndex.InstallAddon, "install-addon", InstallProgressScenes.BuildAddon);
+        runtime.Scenes.Register(SceneIndex.InstallSkin, "install-skin", InstallProgressScenes.BuildSkin);
+        runtime.Scenes.Register(SceneIndex.InstallTexturePack, "install-texture-pack", InstallProgressScenes.BuildTexturePack);
+        runtime.Scenes.Register(SceneIndex.GuideAddon, "guide-addon", root => InstallGuideScenes.Build(root, DeliveryTexts.AddonGuideTitle, DeliveryTexts.AddonGuideSteps, InstallGuideScenes.AddonPictures));
+        runtime.Scenes.Register(SceneIndex.GuideSkin, "guide-skin", root => InstallGuideScenes.Build(root, DeliveryTexts.SkinGuideTitle, DeliveryTexts.SkinGuideSteps, InstallGuideScenes.SkinPictures));
+        runtime.Scenes.Register(SceneIndex.GuideTexturePack, "guide-texture-pack", root => InstallGuideScenes.Build(root, DeliveryTexts.TexturePackGuideTitle, DeliveryTexts.TexturePackGuideSteps, InstallGuideScenes.TexturePackPictures));
+        runtime.Scenes.Register(SceneIndex.RemoteSample, "remote-sample", RemoteSampleScene.Build);
     }
 
     /// <summary>
@@ -32,7 +32,7 @@ public static class DeliveryScenes
         screen.Node.AddComponent<MirrorLayout>();
         screen.TitleBar(title);
         var loader = root.AddComponent<load_notad>();
-        screen.Back.OnClick(() => loader.LoadScene(MainScene.BuildIndex));
+        screen.Back.OnClick(() => loader.LoadScene(SceneIndex.Main));
         screen.Node.AddComponent(new BackKeyButton { back = screen.Back });
         return screen;
     }

@@ -16,12 +16,8 @@ namespace AddonCatalogue.App.Scenes;
 /// </summary>
 public static class MainScene
 {
-    public const int BuildIndex = 2;
     public const string Name = "main";
 
-    private const int AddonGuideScene = 3;
-    private const int SkinGuideScene = 4;
-    private const int TexturePackGuideScene = 5;
     private const int AddonCount = 4;
     private const int SkinCount = 5;
 
@@ -122,7 +118,7 @@ public static class MainScene
         s2.Button(node, "home-rate", MainTexts.RateUs, new Rect(60, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(prompt.Show);
         s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
         s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(policy.Click);
-        s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(AddonGuideScene));
+        s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(SceneIndex.InstallAddon));
         s2.Button(node, "home-privacy", MainTexts.PrivacyChoices, new Rect(60, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(c.OpenPrivacyChoices);
         s2.Button(node, "home-exit", MainTexts.Exit, new Rect(555, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
         s2.Paint();
@@ -245,14 +241,14 @@ public static class MainScene
         AddonHeader(s12, new Rect(160, 330, 760, 560));
         s12.Text(s12.Node, "message", MainTexts.ReadyMessage, new Rect(60, 900, 960, 180), align: TextAlign.Center);
         s12.WideButton("install", MainTexts.Install, 1100).OnClick(installer.OpenFile1);
-        s12.WideButton("guide", MainTexts.Guide, 1260).OnClick(() => loader.LoadScene(GuideFor(SelectMod.MOD)));
+        s12.WideButton("guide", MainTexts.Guide, 1260).OnClick(() => loader.LoadScene(InstallSceneFor(SelectMod.MOD)));
         DownloadSteps(s12, 3);
         s12.Back.OnClick(() => c.NotAd(c.s10));
         s12.Paint();
     }
 
-    /// <summary>The install guide that fits add-on n: the texture pack's for the fourth, the add-ons' for the others.</summary>
-    internal static int GuideFor(int addon) => addon == AddonCount ? TexturePackGuideScene : AddonGuideScene;
+    /// <summary>The install scene that fits add-on n: the texture pack's for the fourth, the add-ons' for the others.</summary>
+    internal static int InstallSceneFor(int addon) => addon == AddonCount ? SceneIndex.InstallTexturePack : SceneIndex.InstallAddon;
 
     /// <summary>The selected add-on's picture with its English name beneath, as on its page.</summary>
     private static void AddonHeader(ScreenLayout screen, Rect rect)
@@ -340,7 +336,7 @@ public static class MainScene
         }
 
         InstallGuideScenes.StepCards(s13, MainTexts.SkinGuideSteps, InstallGuideScenes.ShortSkinPictures, Theme.ContentTop + 330);
-        s13.WideButton("guide", MainTexts.FullGuide, 1540).OnClick(() => loader.LoadScene(SkinGuideScene));
+        s13.WideButton("guide", MainTexts.FullGuide, 1540).OnClick(() => loader.LoadScene(SceneIndex.InstallSkin));
         s13.Back.OnClick(c.BackSkin);
         s13.Paint();
     }

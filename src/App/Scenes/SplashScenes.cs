@@ -21,12 +21,12 @@ public static class SplashScenes
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(0, "splash", root =>
+        runtime.Scenes.Register(SceneIndex.Splash, "splash", root =>
         {
             Build(root).AddComponent<Splash>();
             root.AddComponent<AnalyticsStart>();
         });
-        runtime.Scenes.Register(1, "splash-1", root => Build(root).AddComponent<Splash1>());
+        runtime.Scenes.Register(SceneIndex.Splash1, "splash-1", root => Build(root).AddComponent<Splash1>());
     }
 
     /// <summary>Lays out the splash and returns the node its splash component goes on.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
 using AddonCatalogue.App.Catalogue;
-using AddonCatalogue.App.Extras;
+using AddonCatalogue.App.Delivery;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Routines;
@@ -18,16 +18,14 @@ public sealed partial class MainController
     public void LoadScene(Node scene)
     {
         interIsShow = false;
-        if (ads)
+        if (AdAlternation.Next())
         {
             StartRoutine(loadScene(scene));
             showInterstitial();
-            ads = false;
         }
         else
         {
             NotAd(scene);
-            ads = true;
         }
     }
 
@@ -78,20 +76,11 @@ public sealed partial class MainController
     public IEnumerator load()
     {
         btnInstall.Node!.SetActive(false);
-        var progress = 0.01f;
-        yield return new WaitForSeconds(0.05);
-        while (true)
+        yield return ProgressCounter.Run(progress =>
         {
             loadingImage.FillAmount = progress;
             loadingImageText.FillAmount = progress;
-            progress += 0.01f;
-            if (progress >= 1f)
-            {
-                break;
-            }
-
-            yield return new WaitForSeconds(0.05);
-        }
+        });
 
         LoadA = false;
         btnText.Text = InstallCaptions.For(Languages.ChooseLanguage());
@@ -168,27 +157,8 @@ public sealed partial class MainController
         });
     }
 
-    /// <summary>
-    /// Waits (1 s unless told) and, as a toast under a video or an interstitial would be missed,
-    /// until none is up; then shows the text of the language chosen then for 2 s, and hides the label.
-    /// </summary>
-    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text, double delay = 1)
-    {
-        if (delay > 0)
-        {
-            yield return new WaitForSeconds(delay);
-        }
-
-        if (videoUp || InterstitialShowing)
-        {
-            yield return new WaitUntil(() => !videoUp && !InterstitialShowing);
-        }
-
-        toast.Text = text(Languages.ChooseLanguage());
-        toast.Node!.SetActive(true);
-        yield return new WaitForSeconds(2);
-        toast.Node.SetActive(false);
-    }
+    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text, double delay = 1) =>
+        ToastRun.Show(() => toast, text, delay, () => videoUp || InterstitialShowing);
 
     /// <summary>The page of skin n (1..5), else null.</summary>
     private Node? SkinPage(int skin) => skin switch

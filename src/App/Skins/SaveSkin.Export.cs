@@ -52,14 +52,9 @@ public sealed partial class SaveSkin
     /// <summary>Every second ad-gated action shows an interstitial; the toast waits for the gallery's word.</summary>
     private void SaveToGallery(string routine, string skin, bool tellsHandOver)
     {
-        if (MainController.ads)
+        if (AdAlternation.Next())
         {
             ad.showInterstitial();
-            MainController.ads = false;
-        }
-        else
-        {
-            MainController.ads = true;
         }
 
         StartRoutine(Export(skin, tellsHandOver, ShowOutcome), routine);
@@ -150,16 +145,6 @@ public sealed partial class SaveSkin
     private void Reported(GallerySaveResult result) => SaveReported?.Invoke(result);
 
     /// <summary>A toast under an interstitial would be missed: it waits for the ad to go, then shows for its full time.</summary>
-    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text)
-    {
-        if (MainController.InterstitialShowing)
-        {
-            yield return new WaitUntil(() => !MainController.InterstitialShowing);
-        }
-
-        toast.Text = text(Languages.ChooseLanguage());
-        toast.Node!.SetActive(true);
-        yield return new WaitForSeconds(2);
-        toast.Node.SetActive(false);
-    }
+    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text) =>
+        ToastRun.Show(() => toast, text, delay: 0, () => MainController.InterstitialShowing);
 }

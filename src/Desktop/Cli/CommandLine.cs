@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using AddonCatalogue.App;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform;
 using AddonCatalogue.Platform.Ads.Local;
@@ -21,7 +22,7 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window on a fixed 1/60 s clock, as fast as possible" };
         var fastClock = new Option<bool>("--fast-clock") { Description = "In a window, step the clock by one 1/60 s frame per frame, as fast as the window draws them" };
         var script = new Option<string?>("--script") { Description = "Run this automation script", HelpName = "FILE" };
-        var scene = new Option<int>("--scene") { Description = "Start at this scene build index (default 0)", HelpName = "N" };
+        var scene = new Option<int>("--scene") { Description = $"Start at this scene build index (default {SceneIndex.Splash})", HelpName = "N" };
         var lang = new Option<string?>("--lang") { Description = "System language code, such as en, ru, es, pt, ar", HelpName = "CODE" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Persistent data folder", HelpName = "DIR" };
         var picturesDir = new Option<string?>("--pictures-dir") { Description = "Pictures folder the gallery writes to", HelpName = "DIR" };
@@ -49,7 +50,7 @@ public static class CommandLine
             return null;
         }
 
-        var sceneIndex = result.GetValue(scene);
+        var sceneIndex = result.GetResult(scene) is null ? SceneIndex.Splash : result.GetValue(scene);
         if (sceneIndex < 0)
         {
             throw new UsageException($"--scene: {sceneIndex.ToString(CultureInfo.InvariantCulture)} is not a build index (0 or more)");

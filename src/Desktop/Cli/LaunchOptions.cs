@@ -1,3 +1,4 @@
+using AddonCatalogue.App;
 using AddonCatalogue.Platform.Ads.Local;
 using AddonCatalogue.Platform.Consent.Local;
 
@@ -18,7 +19,7 @@ public sealed record LaunchOptions
     /// <summary>The automation script, absolute; null runs without one.</summary>
     public string? ScriptPath { get; init; }
 
-    public int Scene { get; init; }
+    public int Scene { get; init; } = SceneIndex.Splash;
 
     /// <summary>The system language code given with --lang; null keeps the process locale.</summary>
     public string? Language { get; init; }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using AddonCatalogue.App.Extras;
 using AddonCatalogue.App.Tests.Extras;
 using AddonCatalogue.App.Tests.Fakes;
@@ -34,6 +35,21 @@ public sealed class AppScenesTests
 
         Assert.Equal(index, harness.Runtime.CurrentSceneIndex);
         Assert.Equal(0, harness.Runtime.ContainedExceptions);
+    }
+
+    [Fact]
+    public void Every_named_index_is_registered_and_every_registration_is_named()
+    {
+        var named = typeof(SceneIndex).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(int))
+            .Select(f => (int)f.GetRawConstantValue()!)
+            .Order()
+            .ToArray();
+        var harness = new ExtrasHarness();
+        AppScenes.Register(harness.Runtime);
+
+        Assert.Equal(named.Distinct(), named);
+        Assert.Equal(named, harness.Runtime.Scenes.BuildIndices);
     }
 
     [Fact]

@@ -121,14 +121,9 @@ public sealed class NavigationTests : IDisposable
     /// <summary>What a skin page's save button does with the shared alternation.</summary>
     private static void GallerySave()
     {
-        if (MainController.ads)
+        if (AdAlternation.Next())
         {
             new MainController().showInterstitial();
-            MainController.ads = false;
-        }
-        else
-        {
-            MainController.ads = true;
         }
     }
 }

@@ -182,7 +182,7 @@ internal sealed class Invariants
         var step = now - lastClock;
         lastClock = now;
         var scene = s.Runtime.CurrentSceneIndex;
-        if (scene == MainScene.BuildIndex && !ReferenceEquals(s.Runtime.SceneRoot, startUpRoot))
+        if (scene == SceneIndex.Main && !ReferenceEquals(s.Runtime.SceneRoot, startUpRoot))
         {
             startUpRoot = s.Runtime.SceneRoot;
             home = false;
@@ -193,7 +193,7 @@ internal sealed class Invariants
             return;
         }
 
-        var controller = scene == MainScene.BuildIndex ? s.Runtime.SceneRoot?.Find("controller") : null;
+        var controller = scene == SceneIndex.Main ? s.Runtime.SceneRoot?.Find("controller") : null;
         if (controller?.Find("s2") is { ActiveSelf: true })
         {
             home = true;
@@ -270,7 +270,7 @@ internal sealed class Invariants
 
     private void CheckPanels(SoakSession s)
     {
-        if (s.Runtime.CurrentSceneIndex != MainScene.BuildIndex || s.Runtime.SceneRoot is not { } root)
+        if (s.Runtime.CurrentSceneIndex != SceneIndex.Main || s.Runtime.SceneRoot is not { } root)
         {
             return;
         }
@@ -290,7 +290,7 @@ internal sealed class Invariants
     /// <summary>Each saved-to-gallery toast that comes up follows a save the gallery made, whose file is there.</summary>
     private void CheckSavedToast(SoakSession s)
     {
-        if (s.Runtime.CurrentSceneIndex != MainScene.BuildIndex)
+        if (s.Runtime.CurrentSceneIndex != SceneIndex.Main)
         {
             savedToastShowing = false;
             return;
@@ -367,7 +367,7 @@ internal sealed class Invariants
     /// </summary>
     private void CheckRewards(SoakSession s)
     {
-        if (s.Runtime.CurrentSceneIndex != MainScene.BuildIndex || panels.Length == 0)
+        if (s.Runtime.CurrentSceneIndex != SceneIndex.Main || panels.Length == 0)
         {
             (videoUp, askedBy, finished) = (false, null, null);
             rewardSaves.Clear();

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using AddonCatalogue.App.Scenes;
+using AddonCatalogue.App;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Engine;
@@ -219,7 +219,7 @@ public sealed class SoakRun : IDisposable
 
     /// <summary>The one visible panel of s1..s14 of the main scene; null in another scene.</summary>
     private string? Panel =>
-        Runtime.CurrentSceneIndex == MainScene.BuildIndex && Runtime.SceneRoot?.Find("controller") is { } controller
+        Runtime.CurrentSceneIndex == SceneIndex.Main && Runtime.SceneRoot?.Find("controller") is { } controller
             ? controller.Children.FirstOrDefault(n => n.ActiveSelf && n.Name.Length > 1 && n.Name[0] == 's' && int.TryParse(n.Name[1..], out _))?.Name
             : null;
 

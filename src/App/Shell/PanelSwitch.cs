@@ -1,6 +1,6 @@
 using AddonCatalogue.Engine;
 
-namespace AddonCatalogue.App.Extras;
+namespace AddonCatalogue.App.Shell;
 
 /// <summary>The move to one panel without an ad, shared by the main controller and the Back keys.</summary>
 internal static class PanelSwitch
