@@ -31,8 +31,7 @@ public static partial class AtomicFile
             body.CopyToNewFile(temp);
             if (durable)
             {
-                using var stream = new FileStream(temp, FileMode.Open, FileAccess.Write);
-                stream.Flush(flushToDisk: true);
+                RegularFile.FlushToDisk(temp);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex.Message.Contains(temp, StringComparison.Ordinal))
