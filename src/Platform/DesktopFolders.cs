@@ -52,10 +52,7 @@ public static class DesktopFolders
         string? fromUserDirs = null;
         try
         {
-            if (File.Exists(userDirs))
-            {
-                fromUserDirs = PicturesFromUserDirs(Encoding.UTF8.GetString(RegularFile.ReadAllBytes(userDirs, MaxUserDirsBytes)), host.Home);
-            }
+            fromUserDirs = PicturesFromUserDirs(Encoding.UTF8.GetString(RegularFile.ReadAllBytes(userDirs, MaxUserDirsBytes)), host.Home);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
