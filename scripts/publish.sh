@@ -167,10 +167,7 @@ smoke_run() {
     fi
 
     # The opener is started and not waited for.
-    for _ in $(seq 50); do
-        [[ -s "$dir/opened.txt" ]] && break
-        sleep 0.1
-    done
+    await_file "$dir/opened.txt" 5 || true
     local handed="$dir/data/dfxefcrat.mcaddon"
     if [[ "$(cat "$dir/opened.txt" 2>/dev/null)" != "$handed" ]]; then
         fail "$label" "the opener was handed '$(cat "$dir/opened.txt" 2>/dev/null)', not $handed"

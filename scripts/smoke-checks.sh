@@ -1,6 +1,16 @@
 # Shared by publish.sh and wine-smoke.sh, which source it after setting smoke (packaging/smoke.txt)
 # and packaged (assets/packaged) and defining fail LABEL MESSAGE.
 
+# True once the file is there, false after the seconds given.
+await_file() {
+    local _
+    for _ in $(seq $(($2 * 10))); do
+        [[ -s "$1" ]] && return 0
+        sleep 0.1
+    done
+    return 1
+}
+
 # The smoke script for one run, given its folder and the program's arguments: in a window, the
 # screenshots that the script marks are taken.
 smoke_script() {

@@ -53,16 +53,6 @@ fail() {
     echo "FAIL (wine $1): $2" | tee -a "$failed" >&2
 }
 
-# True once the file is there, false after the seconds given.
-await_file() {
-    local _
-    for _ in $(seq $(($2 * 10))); do
-        [[ -s "$1" ]] && return 0
-        sleep 0.1
-    done
-    return 1
-}
-
 # Z:\ is the Linux root in every wine prefix.
 windows_path() {
     local path="${1//\//\\}"
@@ -124,10 +114,7 @@ wine_run() {
     fi
 
     # The opener is started and not waited for.
-    for _ in $(seq 50); do
-        [[ -s "$dir/received.mcaddon" ]] && break
-        sleep 0.1
-    done
+    await_file "$dir/received.mcaddon" 5 || true
     local handed="$data_windows\\dfxefcrat.mcaddon"
     if [[ "$(head -1 "$dir/opened.txt" 2>/dev/null | tr -d '\r')" != "\"$handed\"" ]]; then
         fail "$label" "the opener was handed $(head -1 "$dir/opened.txt" 2>/dev/null), not \"$handed\""
