@@ -43,6 +43,7 @@ export TMPDIR="$work/tmp"
 mkdir -p "$TMPDIR"
 smoke="$PWD/packaging/smoke.txt"
 packaged="$PWD/assets/packaged"
+source scripts/smoke-checks.sh
 title="Add-ons for Minecraft"
 failed="$work/failures.txt"
 : >"$failed"
@@ -102,12 +103,8 @@ wine_run() {
     shift 7
     local dir="$work/$label"
     mkdir -p "$dir"
-    local script="$dir/smoke.txt"
-    if [[ " $* " == *" --headless "* ]]; then
-        cp "$smoke" "$script"
-    else
-        sed 's/^# screenshot: \(.*\)$/screenshot \1/' "$smoke" >"$script"
-    fi
+    local script
+    script="$(smoke_script "$dir" "$@")"
     printf '@echo off\r\necho "%%~1">>"%%~dp0opened.txt"\r\ncopy /b "%%~1" "%%~dp0received.tmp" >nul\r\nmove /y "%%~dp0received.tmp" "%%~dp0received.mcaddon" >nul\r\n' >"$dir/opener.cmd"
 
     local options=()
@@ -140,18 +137,7 @@ wine_run() {
         fail "$label" "the archive in the data folder differs from the packaged one"
     fi
 
-    if ! cmp -s "$pictures/Skins Minecraft/bronalnsk1.png" "$packaged/bronalnsk1.png"; then
-        fail "$label" "the skin is not in the gallery as packaged: $(find "$pictures" -type f 2>/dev/null | tr '\n' ' ')"
-    fi
-    if [[ ! -s "$data/consent.json" ]]; then
-        fail "$label" "the consent decision was not kept"
-    fi
-    if [[ -n "$(find "$data" "$pictures" -name '*.tmp' 2>/dev/null)" ]]; then
-        fail "$label" "temporary files were left behind"
-    fi
-    if grep -q '^E ' "$dir/log.txt"; then
-        fail "$label" "error lines in the log: $(grep '^E ' "$dir/log.txt" | head -3)"
-    fi
+    smoke_outcome "$label" "$data" "$pictures" "$dir/log.txt"
     echo "wine smoke $label: done in $((SECONDS - began)) s"
 }
 
