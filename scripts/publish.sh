@@ -138,6 +138,7 @@ fi
 
 smoke="$PWD/packaging/smoke.txt"
 packaged="$PWD/assets/packaged"
+source scripts/smoke-checks.sh
 failures=0
 
 fail() {
@@ -153,11 +154,8 @@ smoke_run() {
     mkdir -p "$dir"
     printf '#!/bin/sh\nprintf "%%s\\n" "$@" >> "%s/opened.txt"\n' "$dir" >"$dir/opener"
     chmod +x "$dir/opener"
-    local script="$smoke"
-    if [[ " $* " != *" --headless "* ]]; then
-        script="$dir/smoke.txt"
-        sed 's/^# screenshot: \(.*\)$/screenshot \1/' "$smoke" >"$script"
-    fi
+    local script
+    script="$(smoke_script "$dir" "$@")"
 
     local status=0
     "$program" "$@" --script "$script" --data-dir "$dir/data" --pictures-dir "$dir/pictures" \
@@ -169,10 +167,7 @@ smoke_run() {
     fi
 
     # The opener is started and not waited for.
-    for _ in $(seq 50); do
-        [[ -s "$dir/opened.txt" ]] && break
-        sleep 0.1
-    done
+    await_file "$dir/opened.txt" 5 || true
     local handed="$dir/data/dfxefcrat.mcaddon"
     if [[ "$(cat "$dir/opened.txt" 2>/dev/null)" != "$handed" ]]; then
         fail "$label" "the opener was handed '$(cat "$dir/opened.txt" 2>/dev/null)', not $handed"
@@ -180,18 +175,7 @@ smoke_run() {
         fail "$label" "the archive in the data folder differs from the packaged one"
     fi
 
-    if ! cmp -s "$dir/pictures/Skins Minecraft/bronalnsk1.png" "$packaged/bronalnsk1.png"; then
-        fail "$label" "the skin is not in the gallery as packaged: $(find "$dir/pictures" -type f 2>/dev/null | tr '\n' ' ')"
-    fi
-    if [[ ! -s "$dir/data/consent.json" ]]; then
-        fail "$label" "the consent decision was not kept"
-    fi
-    if [[ -n "$(find "$dir/data" "$dir/pictures" -name '*.tmp' 2>/dev/null)" ]]; then
-        fail "$label" "temporary files were left behind"
-    fi
-    if grep -q '^E ' "$dir/log.txt"; then
-        fail "$label" "error lines in the log: $(grep '^E ' "$dir/log.txt" | head -3)"
-    fi
+    smoke_outcome "$label" "$dir/data" "$dir/pictures" "$dir/log.txt"
     echo "smoke $label: done"
 }
 

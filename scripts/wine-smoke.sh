@@ -43,6 +43,7 @@ export TMPDIR="$work/tmp"
 mkdir -p "$TMPDIR"
 smoke="$PWD/packaging/smoke.txt"
 packaged="$PWD/assets/packaged"
+source scripts/smoke-checks.sh
 title="Add-ons for Minecraft"
 failed="$work/failures.txt"
 : >"$failed"
@@ -50,16 +51,6 @@ failed="$work/failures.txt"
 # Kept in a file, as some checks run in the background.
 fail() {
     echo "FAIL (wine $1): $2" | tee -a "$failed" >&2
-}
-
-# True once the file is there, false after the seconds given.
-await_file() {
-    local _
-    for _ in $(seq $(($2 * 10))); do
-        [[ -s "$1" ]] && return 0
-        sleep 0.1
-    done
-    return 1
 }
 
 # Z:\ is the Linux root in every wine prefix.
@@ -102,12 +93,8 @@ wine_run() {
     shift 7
     local dir="$work/$label"
     mkdir -p "$dir"
-    local script="$dir/smoke.txt"
-    if [[ " $* " == *" --headless "* ]]; then
-        cp "$smoke" "$script"
-    else
-        sed 's/^# screenshot: \(.*\)$/screenshot \1/' "$smoke" >"$script"
-    fi
+    local script
+    script="$(smoke_script "$dir" "$@")"
     printf '@echo off\r\necho "%%~1">>"%%~dp0opened.txt"\r\ncopy /b "%%~1" "%%~dp0received.tmp" >nul\r\nmove /y "%%~dp0received.tmp" "%%~dp0received.mcaddon" >nul\r\n' >"$dir/opener.cmd"
 
     local options=()
@@ -127,10 +114,7 @@ wine_run() {
     fi
 
     # The opener is started and not waited for.
-    for _ in $(seq 50); do
-        [[ -s "$dir/received.mcaddon" ]] && break
-        sleep 0.1
-    done
+    await_file "$dir/received.mcaddon" 5 || true
     local handed="$data_windows\\dfxefcrat.mcaddon"
     if [[ "$(head -1 "$dir/opened.txt" 2>/dev/null | tr -d '\r')" != "\"$handed\"" ]]; then
         fail "$label" "the opener was handed $(head -1 "$dir/opened.txt" 2>/dev/null), not \"$handed\""
@@ -140,18 +124,7 @@ wine_run() {
         fail "$label" "the archive in the data folder differs from the packaged one"
     fi
 
-    if ! cmp -s "$pictures/Skins Minecraft/bronalnsk1.png" "$packaged/bronalnsk1.png"; then
-        fail "$label" "the skin is not in the gallery as packaged: $(find "$pictures" -type f 2>/dev/null | tr '\n' ' ')"
-    fi
-    if [[ ! -s "$data/consent.json" ]]; then
-        fail "$label" "the consent decision was not kept"
-    fi
-    if [[ -n "$(find "$data" "$pictures" -name '*.tmp' 2>/dev/null)" ]]; then
-        fail "$label" "temporary files were left behind"
-    fi
-    if grep -q '^E ' "$dir/log.txt"; then
-        fail "$label" "error lines in the log: $(grep '^E ' "$dir/log.txt" | head -3)"
-    fi
+    smoke_outcome "$label" "$data" "$pictures" "$dir/log.txt"
     echo "wine smoke $label: done in $((SECONDS - began)) s"
 }
 

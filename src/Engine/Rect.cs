@@ -15,6 +15,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Offset(float dx, float dy) => this with { X = X + dx, Y = Y + dy };
 
+    /// <summary>The two share some area; rects that only touch do not.</summary>
+    public bool Overlaps(Rect other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+
     public Rect Intersect(Rect other)
     {
         var x = Math.Max(X, other.X);

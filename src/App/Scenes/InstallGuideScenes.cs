@@ -33,11 +33,7 @@ internal static class InstallGuideScenes
         {
             var card = ScreenLayout.Picture(screen.Node, $"step-{i + 1}", new Rect(40, top + (i * RowHeight), 1000, RowHeight - 20), radius: 28).Node!;
             ScreenLayout.Picture(card, "picture", new Rect(24, 48, 192, 144), $"images/guide-{pictures[i]}.png", radius: 0);
-            ScreenLayout.Picture(card, "badge", new Rect(4, 4, 64, 64), radius: 32, color: Theme.BodyText);
-            var number = screen.Text(card, "number", null, new Rect(4, 4, 64, 64), Theme.BodySize, TextAlign.Center);
-            number.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            number.Bold = true;
-            number.Color = Theme.Background;
+            screen.NumberBadge(card, new Rect(4, 4, 64, 64), i + 1, Theme.BodySize, Theme.BodyText, Theme.Background);
             screen.Text(card, "text", Step(steps, i), new Rect(236, 12, 744, RowHeight - 44), Theme.GuideSize);
         }
     }

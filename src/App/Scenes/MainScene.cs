@@ -277,11 +277,7 @@ public static class MainScene
         {
             var here = i + 1 == current;
             var step = strip.AddChild($"step-{i + 1}", new Rect(i * 320, 0, 320, 230));
-            ScreenLayout.Picture(step, "badge", new Rect(115, 0, 90, 90), radius: 45, color: here ? Theme.BodyText : Theme.Track);
-            var number = screen.Text(step, "number", null, new Rect(115, 0, 90, 90), Theme.CaptionSize, TextAlign.Center);
-            number.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            number.Bold = true;
-            number.Color = here ? Theme.Background : Theme.BodyText;
+            screen.NumberBadge(step, new Rect(115, 0, 90, 90), i + 1, Theme.CaptionSize, here ? Theme.BodyText : Theme.Track, here ? Theme.Background : Theme.BodyText);
             screen.Text(step, "name", names[i], new Rect(0, 100, 320, 110), Theme.GuideSize, TextAlign.Center);
         }
     }

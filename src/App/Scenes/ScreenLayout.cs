@@ -1,3 +1,4 @@
+using System.Globalization;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Catalogue.Screens;
 using AddonCatalogue.Engine;
@@ -95,6 +96,16 @@ internal sealed class ScreenLayout(Node screen)
             CornerRadius = radius,
             PreserveAspect = sprite is not null,
         });
+    }
+
+    /// <summary>A round badge with the step number <paramref name="number"/> in bold at its centre.</summary>
+    public void NumberBadge(Node parent, Rect rect, int number, float size, Color fill, Color ink)
+    {
+        Picture(parent, "badge", rect, radius: rect.Width / 2, color: fill);
+        var label = Text(parent, "number", null, rect, size, TextAlign.Center);
+        label.Text = number.ToString(CultureInfo.InvariantCulture);
+        label.Bold = true;
+        label.Color = ink;
     }
 
     /// <summary>A rounded button painted with the theme, with a centred caption when given one.</summary>

@@ -161,13 +161,5 @@ public sealed partial class MainController
         ToastRun.Show(() => toast, text, delay, () => videoUp || InterstitialShowing);
 
     /// <summary>The page of skin n (1..5), else null.</summary>
-    private Node? SkinPage(int skin) => skin switch
-    {
-        1 => s4,
-        2 => s5,
-        3 => s6,
-        4 => s7,
-        5 => s8,
-        _ => null,
-    };
+    private Node? SkinPage(int skin) => skin is >= 1 and <= 5 ? SkinPages[skin - 1] : null;
 }

@@ -67,7 +67,7 @@ internal static class DrawListBuilder
         var x = parentX + r.X + p.X;
         var y = parentY + r.Y - p.Y;
         var rect = new Rect(x, y, r.Width, r.Height);
-        if (clip is not { } c || Overlaps(rect, c))
+        if (clip is not { } c || rect.Overlaps(c))
         {
             Emit(node, rect, output);
         }
@@ -151,7 +151,4 @@ internal static class DrawListBuilder
     }
 
     private static byte Lift(byte channel) => (byte)MathF.Round(channel + ((255 - channel) * HoverLift));
-
-    private static bool Overlaps(Rect a, Rect b) =>
-        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

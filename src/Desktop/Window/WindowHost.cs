@@ -7,6 +7,7 @@ using AddonCatalogue.Desktop.Text;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Input;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform.Files;
 using Raylib_cs;
 
 namespace AddonCatalogue.Desktop.Window;
@@ -238,8 +239,8 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     }
 
     /// <summary>
-    /// Draws and presents a frame, writing it to <paramref name="screenshot"/> first when given:
-    /// into a temporary file beside it that then takes its name, so a failed picture leaves nothing.
+    /// Draws and presents a frame, writing it to <paramref name="screenshot"/> first when given,
+    /// whole or not at all.
     /// </summary>
     private void Draw(string? screenshot)
     {
@@ -247,15 +248,14 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         drawnVersion = Runtime.ChangeVersion;
         Raylib.BeginDrawing();
         Renderer.Draw(Runtime, viewport);
-        var temp = screenshot is null ? null : Path.Combine(Path.GetDirectoryName(screenshot)!, $".{Path.GetFileNameWithoutExtension(screenshot)[..Math.Min(180, Path.GetFileNameWithoutExtension(screenshot).Length)]}.{Guid.NewGuid():N}.png");
-        var written = false;
-        if (temp is not null)
+        byte[]? picture = null;
+        if (screenshot is not null)
         {
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             try
             {
-                written = Raylib.ExportImage(image, temp);
+                picture = Png(image);
             }
             finally
             {
@@ -271,27 +271,34 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         }
 
         lastDraw = clock.Elapsed.TotalSeconds;
-        if (temp is not null)
+        if (screenshot is not null)
         {
-            Place(temp, screenshot!, written);
+            AtomicFile.Write(screenshot, new BytesBody(picture ?? throw new IOException("the picture could not be written")), durable: false);
         }
     }
 
-    private static void Place(string temp, string target, bool written)
+    /// <summary>The image as PNG bytes; null when raylib cannot encode it.</summary>
+    private static unsafe byte[]? Png(Image image)
     {
+        var size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8)
+        {
+            data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        }
+
+        if (data is null)
+        {
+            return null;
+        }
+
         try
         {
-            if (!written || !File.Exists(temp))
-            {
-                throw new IOException("the picture could not be written");
-            }
-
-            File.Move(temp, target, overwrite: true);
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
         }
-        catch
+        finally
         {
-            File.Delete(temp);
-            throw;
+            Raylib.MemFree(data);
         }
     }
 

@@ -170,9 +170,6 @@ public sealed class KeyboardFocus
     private static bool Covers(Rect rect) =>
         rect.X <= 0 && rect.Y <= 0 && rect.Right >= Canvas.Width && rect.Bottom >= Canvas.Height;
 
-    private static bool Overlaps(Rect a, Rect b) =>
-        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
-
     /// <summary>How far apart two spans are along one axis; 0 when they overlap.</summary>
     private static float Gap(float start, float end, float otherStart, float otherEnd) =>
         Math.Max(0, Math.Max(otherStart - end, start - otherEnd));
@@ -280,13 +277,13 @@ public sealed class KeyboardFocus
 
         var r = node.Rect;
         var rect = new Rect(parentX + r.X + node.LocalPosition.X, parentY + r.Y - node.LocalPosition.Y, r.Width, r.Height);
-        var shown = clip is not { } c || Overlaps(rect, c);
+        var shown = clip is not { } c || rect.Overlaps(c);
         if (shown && Covers(rect) && (clip is null || Covers(clip.Value)) && Runtime.IsHitTarget(node))
         {
             layer = node;
             found.Clear();
         }
-        else if (shown && Overlaps(rect, Canvas.Bounds) && node.GetComponent<Button>() is { Interactable: true, IsDestroyed: false } button)
+        else if (shown && rect.Overlaps(Canvas.Bounds) && node.GetComponent<Button>() is { Interactable: true, IsDestroyed: false } button)
         {
             found.Add(new Entry(button, rect, found.Count));
         }
