@@ -10,7 +10,7 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 /// frames of no duration, as on a machine whose disk always answers within the frame, and checked
 /// once after the last of them; so a seed plays out, and is checked, the same way every time.
 /// </summary>
-internal sealed class SoakHost(Runtime runtime, Func<bool> busy, Action afterFrame) : IScriptHost
+internal sealed class SoakHost(Runtime runtime, Func<bool> busy, Action handOnAnswers, Action afterFrame) : IScriptHost
 {
     public static readonly TimeSpan StallLimit = TimeSpan.FromSeconds(10);
 
@@ -55,6 +55,7 @@ internal sealed class SoakHost(Runtime runtime, Func<bool> busy, Action afterFra
             }
 
             Thread.Sleep(clock.ElapsedMilliseconds < 2 ? 0 : 1);
+            handOnAnswers();
             Runtime.Clock.Advance(0);
             Runtime.RunFrame();
         }

@@ -36,7 +36,7 @@ internal sealed class SoakSession : IDisposable
         Layers = Runtime.Services.Get<LocalPlatform>();
         Reader = new TrackedReader(Layers.Reader, Runtime.Clock, faults.ReadDelay);
         Runtime.Services.Set<IAssetWebReader>(Reader);
-        Host = new SoakHost(Runtime, Busy, () => afterFrame(this));
+        Host = new SoakHost(Runtime, Busy, Reader.HandOnAnswers, () => afterFrame(this));
         Runtime.Start(faults.StartScene);
     }
 

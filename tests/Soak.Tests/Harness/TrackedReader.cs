@@ -33,6 +33,15 @@ internal sealed class TrackedReader(IAssetWebReader inner, FrameClock clock, dou
         }
     }
 
+    /// <summary>Hands every answer the real reader has given so far on to the program.</summary>
+    public void HandOnAnswers()
+    {
+        foreach (var request in Live)
+        {
+            request.HandOnAnswer();
+        }
+    }
+
     public ReadRequest Get(string location)
     {
         var offline = location is not null && location.Contains("://", StringComparison.Ordinal)
