@@ -4,7 +4,7 @@ using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Catalogue;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class LanguageChoiceTests : IDisposable
 {
     private readonly Runtime runtime = new(new FrameClock());
