@@ -4,6 +4,7 @@ using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Consent;
 using AddonCatalogue.Platform.Consent.Local;
 using AddonCatalogue.Platform.Overlays;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Platform.Ads.Local;
 
@@ -24,6 +25,9 @@ public sealed class LocalAdNetwork : IAdNetwork
     public const string CloseButton = "ad-close";
     public const double RewardAmount = 1;
     public const string RewardName = "reward";
+
+    private static readonly LocalizedString AdCaption = new("Ad", "Реклама", "Anuncio", "Anúncio", "إعلان");
+    private static readonly LocalizedString CallToAction = new("Get it", "Получить", "Obtener", "Obter", "احصل عليه");
     public const float BannerHeight = 150;
 
     private readonly Runtime runtime;
@@ -496,14 +500,13 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     private void AddCaption(Node parent, Rect rect, float size = 36, TextAlign align = TextAlign.Start)
     {
-        var language = runtime.Platform.SystemLanguage;
-        var text = LocalText.Pick(language, "Ad", "Реклама", "Anuncio", "Anúncio", "إعلان") + (Testing ? " · TEST" : string.Empty);
+        var text = AdCaption.For(runtime.Platform.SystemLanguage) + (Testing ? " · TEST" : string.Empty);
         OverlayUi.Text(parent, "caption", rect, text, size, Color.White, align, bold: true);
     }
 
     private void AddCallToAction(Node parent, Rect button, float size)
     {
-        var text = LocalText.Pick(runtime.Platform.SystemLanguage, "Get it", "Получить", "Obtener", "Obter", "احصل عليه");
+        var text = CallToAction.For(runtime.Platform.SystemLanguage);
         // Dark on the creatives' bright green button: white there would be too faint to read.
         OverlayUi.Text(parent, "call-to-action", button, text, size, OverlayUi.Ink, bold: true);
     }
