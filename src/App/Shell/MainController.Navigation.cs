@@ -41,7 +41,7 @@ public sealed partial class MainController
     {
         if (AdNetwork.CanShow(AdType.Interstitial))
         {
-            interstitialUp = true;
+            Session.InterstitialUp = true;
             AdNetwork.Show(AdType.Interstitial);
             AwaitInterstitialShown();
         }
@@ -145,11 +145,12 @@ public sealed partial class MainController
     /// <summary>A waiting move is released as if the show had failed when the network never reports it shown.</summary>
     private void AwaitInterstitialShown()
     {
-        var request = ++interstitialRequests;
-        interstitialPending = true;
+        var session = Session;
+        var request = ++session.InterstitialRequests;
+        session.InterstitialPending = true;
         Runtime.Schedule(InterstitialShowTimeout, () =>
         {
-            if (interstitialPending && request == interstitialRequests)
+            if (session.InterstitialPending && request == session.InterstitialRequests)
             {
                 Runtime.Platform.Log.Info("The interstitial was not shown within 5 s; going on");
                 InterstitialOver();
@@ -158,7 +159,7 @@ public sealed partial class MainController
     }
 
     private IEnumerator ShowToast(Func<CatalogueLanguage, string> text, double delay = 1) =>
-        ToastRun.Show(() => toast, text, delay, () => videoUp || InterstitialShowing);
+        ToastRun.Show(() => toast, text, delay, () => videoUp || Session.InterstitialUp);
 
     /// <summary>The page of skin n (1..5), else null.</summary>
     private Node? SkinPage(int skin) => skin is >= 1 and <= 5 ? SkinPages[skin - 1] : null;

@@ -102,7 +102,7 @@ public sealed partial class MainController
         privacyForm = null;
         currentConsent = consent;
         Log($"Privacy choices: consentStatus - {consent.Status}");
-        if (networkStarted)
+        if (Session.NetworkStarted)
         {
             AdNetwork.UpdateConsent(consent);
         }

@@ -146,5 +146,5 @@ public sealed partial class SaveSkin
 
     /// <summary>A toast under an interstitial would be missed: it waits for the ad to go, then shows for its full time.</summary>
     private IEnumerator ShowToast(Func<CatalogueLanguage, string> text) =>
-        ToastRun.Show(() => toast, text, delay: 0, () => MainController.InterstitialShowing);
+        ToastRun.Show(() => toast, text, delay: 0, () => ShellSession.Of(Runtime).InterstitialUp);
 }
