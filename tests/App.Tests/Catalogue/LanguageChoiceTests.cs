@@ -1,6 +1,7 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Tests.Catalogue;
 

@@ -1,21 +1,25 @@
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Overlays;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Platform.Ads.Local;
 
 /// <summary>The parts every house ad's view has: the ad caption, the call to action on the art's button, and the close button.</summary>
 internal static class AdViewParts
 {
+    private static readonly LocalizedString AdCaption = new("Ad", "Реклама", "Anuncio", "Anúncio", "إعلان");
+    private static readonly LocalizedString CallToAction = new("Get it", "Получить", "Obtener", "Obter", "احصل عليه");
+
     public static void AddCaption(Node parent, Rect rect, AdContext context, float size = 36, TextAlign align = TextAlign.Start)
     {
-        var text = LocalText.Pick(context.Language, "Ad", "Реклама", "Anuncio", "Anúncio", "إعلان") + (context.Testing ? " · TEST" : string.Empty);
+        var text = AdCaption.For(context.Language) + (context.Testing ? " · TEST" : string.Empty);
         OverlayUi.Text(parent, "caption", rect, text, size, Color.White, align, bold: true);
     }
 
     public static void AddCallToAction(Node parent, Rect button, AdContext context, float size)
     {
-        var text = LocalText.Pick(context.Language, "Get it", "Получить", "Obtener", "Obter", "احصل عليه");
+        var text = CallToAction.For(context.Language);
         // Dark on the creatives' bright green button: white there would be too faint to read.
         OverlayUi.Text(parent, "call-to-action", button, text, size, OverlayUi.Ink, bold: true);
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using AddonCatalogue.Engine;
-using AddonCatalogue.Platform.Overlays;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Platform.Consent.Local;
 
@@ -124,7 +124,7 @@ public sealed class LocalConsentManager : IConsentManager, IStoredConsent
 
     internal LocalConsent Decide(ConsentStatus status)
     {
-        var language = LocalText.Code(runtime.Platform.SystemLanguage);
+        var language = CatalogueLanguages.Codes.For(runtime.Platform.SystemLanguage).ToUpperInvariant();
         decision = new LocalConsent(status, ResolvedZone, time.GetUtcNow(), language, vendors.Keys);
         RefusalAssumed = false;
         store.Save(decision);
