@@ -5,6 +5,7 @@ using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Ads;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Shell;
 
@@ -83,7 +84,7 @@ public sealed partial class MainController
         });
 
         LoadA = false;
-        btnText.Text = InstallCaptions.For(Languages.ChooseLanguage());
+        btnText.Text = DeliveryTexts.Install.For(Languages.ChooseLanguage());
         btnInstall.Node.SetActive(true);
     }
 
@@ -108,15 +109,15 @@ public sealed partial class MainController
 
     public void Toast() => StartRoutine("e");
 
-    public IEnumerator e() => ShowToast(GalleryToastTexts.Saved);
+    public IEnumerator e() => ShowToast(ToastTexts.Saved);
 
     /// <summary>The toast of a rewarded save the gallery did not store.</summary>
     public void ToastNotSaved() => StartRoutine(nameof(eNotSaved));
 
-    public IEnumerator eNotSaved() => ShowToast(GalleryToastTexts.NotSaved);
+    public IEnumerator eNotSaved() => ShowToast(ToastTexts.NotSaved);
 
     /// <summary>Tells the user at once that no rewarded video can be shown now.</summary>
-    public void NoVideoNotice() => StartRoutine(ShowToast(RewardedVideoTexts.NoVideo, delay: 0), nameof(NoVideoNotice));
+    public void NoVideoNotice() => StartRoutine(ShowToast(ToastTexts.NoVideo, delay: 0), nameof(NoVideoNotice));
 
     public void showBanner() => AdNetwork.Show(AdType.BannerBottom, AdType.DefaultPlacement);
 
@@ -158,7 +159,7 @@ public sealed partial class MainController
         });
     }
 
-    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text, double delay = 1) =>
+    private IEnumerator ShowToast(LocalizedString text, double delay = 1) =>
         ToastRun.Show(() => toast, text, delay, () => videoUp || Session.InterstitialUp);
 
     /// <summary>The page of skin n (1..5), else null.</summary>
