@@ -11,7 +11,7 @@ using AddonCatalogue.Platform.Texts;
 namespace AddonCatalogue.Desktop.Tests;
 
 /// <summary>The rewarded video's closing line, the toasts and the consent form, laid out by the real text engine, read whole.</summary>
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class RewardedVideoTextTests : IDisposable
 {
     private static readonly TextEngine Text = TextEngine.Create(Path.Combine(AppContext.BaseDirectory, "assets"), warmUp: false);

@@ -4,7 +4,7 @@ using AddonCatalogue.Engine;
 
 namespace AddonCatalogue.App.Tests.Catalogue;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class CatalogueLifetimeTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Tests.Catalogue;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class LanguageChoiceTests : IDisposable
 {
     private readonly Runtime runtime = new(new FrameClock());

@@ -8,7 +8,7 @@ using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Tests.Delivery;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class DeliverySceneTests : IDisposable
 {
     private readonly AppHarness app = new();

@@ -5,7 +5,7 @@ using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
     private static readonly string[] FullSettings =
