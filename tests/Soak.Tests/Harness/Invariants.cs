@@ -406,7 +406,7 @@ internal sealed class Invariants
         panelBefore = panel;
     }
 
-    private static string SaveSkinSource(int skin) => $"'{CatalogueTexts.Skin(skin)}'";
+    private static string SaveSkinSource(int skin) => $"'{CatalogueTexts.SkinFile(skin)}'";
 
     private byte[]? DataSource(string name) => sources.GetValueOrDefault(name);
 
