@@ -6,7 +6,7 @@ namespace AddonCatalogue.Desktop.Tests;
 
 /// <summary>The built program run as its own process, as people and CI run it.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class ProcessTests(DisplayFixture display) : IDisposable
+public sealed class ProcessTests(XDisplay display) : IDisposable
 {
     private readonly TempDir dir = new();
 
@@ -128,13 +128,13 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
 
         // The next start opens full screen again; --size opens a window of that size instead.
         dir.File("again.txt", "wait 0.5\nscreenshot again.png\n");
-        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"]], withDisplay: true, traceLibraries: false).Code);
+        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"]], withDisplay: true, traceLibraries: false).ExitCode);
         using (var again = SKBitmap.Decode(dir["again.png"]))
         {
             Assert.Equal((1280, 1024), (again.Width, again.Height));
         }
 
-        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"], "--size", "400x700"], withDisplay: true, traceLibraries: false).Code);
+        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"], "--size", "400x700"], withDisplay: true, traceLibraries: false).ExitCode);
         using (var sized = SKBitmap.Decode(dir["again.png"]))
         {
             Assert.Equal((400, 700), (sized.Width, sized.Height));
@@ -182,47 +182,19 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
         return output.Trim();
     }
 
-    private (int Code, string Stdout, string Stderr) Run(string[] args, bool withDisplay, bool traceLibraries, string? tempFolder = null)
+    private ProgramResult Run(string[] args, bool withDisplay, bool traceLibraries, string? tempFolder = null)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = dir.Path,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "addon-catalogue.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dir["data"]);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        if (withDisplay)
-        {
-            start.Environment["DISPLAY"] = display.Display;
-        }
-        else
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
-
+        var program = ProgramProcess.Of(["--data-dir", dir["data"], .. args]).In(dir.Path).OnDisplay(withDisplay ? display.Display : null);
         if (traceLibraries)
         {
-            start.Environment["LD_DEBUG"] = "libs";
+            program.WithEnvironment("LD_DEBUG", "libs");
         }
 
         if (tempFolder is not null)
         {
-            start.Environment["TMPDIR"] = tempFolder;
+            program.WithEnvironment("TMPDIR", tempFolder);
         }
 
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the program did not end");
-        return (process.ExitCode, stdout, stderr.Result);
+        return program.Run();
     }
 }

@@ -11,7 +11,7 @@ using AddonCatalogue.Soak.Tests.Harness;
 namespace AddonCatalogue.Soak.Tests;
 
 /// <summary>The soak notices each kind of broken promise: a fault is planted in a running program and the next action must report it.</summary>
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class InvariantTests
 {
     private const string Home = "wait 25";

@@ -1,3 +1,5 @@
+using AddonCatalogue.Platform.Texts;
+
 namespace AddonCatalogue.App.Catalogue;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Catalogue;
 
@@ -7,7 +8,7 @@ namespace AddonCatalogue.App.Catalogue;
 public sealed class LocalizedText : Component
 {
     public Label label = null!;
-    public Func<CatalogueLanguage, string> texts = _ => string.Empty;
+    public LocalizedString text = null!;
 
-    protected override void OnActivated() => label.Text = texts(Languages.ChooseLanguage());
+    protected override void OnActivated() => label.Text = text.For(Languages.ChooseLanguage());
 }

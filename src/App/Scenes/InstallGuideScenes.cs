@@ -1,7 +1,7 @@
-using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Scenes;
 
@@ -44,9 +44,5 @@ internal static class InstallGuideScenes
     }
 
     /// <summary>The i-th of the numbered steps, without its number: the card shows that.</summary>
-    private static LocalizedString Step(LocalizedString steps, int i)
-    {
-        string Pick(string all) => all.Split('\n')[i].Split(". ", 2)[1];
-        return new(Pick(steps.English), Pick(steps.Russian), Pick(steps.Spanish), Pick(steps.Portuguese), Pick(steps.Arabic));
-    }
+    private static LocalizedString Step(LocalizedString steps, int i) => steps.Map(all => all.Split('\n')[i].Split(". ", 2)[1]);
 }

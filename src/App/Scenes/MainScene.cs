@@ -1,4 +1,3 @@
-using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Catalogue.Screens;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.App.Extras;
@@ -6,6 +5,7 @@ using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Scenes;
 
@@ -227,7 +227,7 @@ public static class MainScene
         c.loadingImageText.FillAmount = 0f;
         var percent = s11.Text(node, "percent", null, new Rect(140, 1155, 800, 80), Theme.CaptionSize, TextAlign.Center);
         percent.Bold = true;
-        c.btnInstall = s11.Button(node, "btnInstall", MainTexts.Install, new Rect(160, 1250, 760, 140), captionName: "btnText");
+        c.btnInstall = s11.Button(node, "btnInstall", DeliveryTexts.Install, new Rect(160, 1250, 760, 140), captionName: "btnText");
         c.btnText = c.btnInstall.Node!.Require("btnText").RequireComponent<Label>();
         c.btnInstall.OnClick(installer.OpenFile1);
         node.AddComponent(new ProgressStatus
@@ -237,10 +237,10 @@ public static class MainScene
             title = node.Require("title").RequireComponent<Label>(),
             message = message,
             install = c.btnInstall,
-            running = MainTexts.ProgressTitle.For,
-            finished = MainTexts.ProgressDoneTitle.For,
-            runningMessage = MainTexts.ProgressMessage.For,
-            finishedMessage = MainTexts.ProgressDoneMessage.For,
+            running = MainTexts.ProgressTitle,
+            finished = MainTexts.ProgressDoneTitle,
+            runningMessage = MainTexts.ProgressMessage,
+            finishedMessage = MainTexts.ProgressDoneMessage,
         });
         DownloadSteps(s11, 2);
         s11.Back.OnClick(() => c.NotAd(c.s10));
@@ -251,7 +251,7 @@ public static class MainScene
     {
         AddonHeader(s12, new Rect(160, 330, 760, 560));
         s12.Text(s12.Node, "message", MainTexts.ReadyMessage, new Rect(60, 900, 960, 180), align: TextAlign.Center);
-        s12.WideButton("install", MainTexts.Install, 1100).OnClick(installer.OpenFile1);
+        s12.WideButton("install", DeliveryTexts.Install, 1100).OnClick(installer.OpenFile1);
         s12.WideButton("guide", MainTexts.Guide, 1260).OnClick(() => loader.LoadScene(InstallSceneFor(SelectMod.MOD)));
         DownloadSteps(s12, 3);
         s12.Back.OnClick(() => c.NotAd(c.s10));

@@ -84,7 +84,7 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
         InterstitialOver();
     }
 
-    public void onInterstitialShown() => interstitialPending = false;
+    public void onInterstitialShown() => Session.InterstitialPending = false;
 
     public void onInterstitialClosed()
     {
@@ -218,10 +218,10 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
         }
     }
 
-    private static void InterstitialOver()
+    private void InterstitialOver()
     {
-        interstitialPending = false;
-        interstitialUp = false;
+        Session.InterstitialPending = false;
+        Session.InterstitialUp = false;
         interIsShow = true;
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
             AdNetwork.Initialize(appKey, AdType.Initialised, true);
         }
 
-        networkStarted = true;
+        Session.NetworkStarted = true;
         RegisterAdListeners();
     }
 
@@ -164,7 +164,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     {
         Runtime.Platform.Log.AddSecret(appKey);
         consentClient = Runtime.Services.Get<IConsentManager>();
-        var returning = networkStarted;
+        var returning = Session.NetworkStarted;
         if (!returning)
         {
             requestConsentInfoUpdate();
@@ -173,8 +173,8 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
         ads = false;
         interIsShow = false;
         isDown = false;
-        interstitialPending = false;
-        interstitialUp = false;
+        Session.InterstitialPending = false;
+        Session.InterstitialUp = false;
         saveskin = new SaveSkin { SaveReported = RewardSaveReported };
         LoadA = true;
         if (returning)
@@ -251,7 +251,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     {
         ApplyAdSettings(reduced: true);
         AdNetwork.Initialize(appKey, AdType.Initialised, false);
-        networkStarted = true;
+        Session.NetworkStarted = true;
         RegisterAdListeners();
         StartRoutine(Splash2());
     }
@@ -260,7 +260,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     private void ApplyAdSettings(bool reduced)
     {
         var network = AdNetwork;
-        network.SetTesting(testAdsOverride ?? morxentolnedfor.TESTADS);
+        network.SetTesting(Runtime.Services.Find<ShellSettings>()?.TestAds ?? morxentolnedfor.TESTADS);
         network.DisableLocationPermissionCheck();
         if (!reduced)
         {

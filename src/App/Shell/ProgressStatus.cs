@@ -2,6 +2,7 @@ using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Shell;
 
@@ -18,10 +19,10 @@ public sealed class ProgressStatus : Component
     public Button install = null!;
 
     /// <summary>The title and the message while the bar fills, and once it is full.</summary>
-    public Func<CatalogueLanguage, string> running = _ => string.Empty;
-    public Func<CatalogueLanguage, string> finished = _ => string.Empty;
-    public Func<CatalogueLanguage, string> runningMessage = _ => string.Empty;
-    public Func<CatalogueLanguage, string> finishedMessage = _ => string.Empty;
+    public LocalizedString running = null!;
+    public LocalizedString finished = null!;
+    public LocalizedString runningMessage = null!;
+    public LocalizedString finishedMessage = null!;
 
     protected override void OnActivated() => Show();
 
@@ -32,7 +33,7 @@ public sealed class ProgressStatus : Component
         var done = install.Node!.ActiveSelf && bar.FillAmount >= 0.99f;
         var language = Languages.ChooseLanguage();
         percent.Text = ProgressCounter.Percent(bar.FillAmount);
-        title.Text = (done ? finished : running)(language);
-        message.Text = (done ? finishedMessage : runningMessage)(language);
+        title.Text = (done ? finished : running).For(language);
+        message.Text = (done ? finishedMessage : runningMessage).For(language);
     }
 }

@@ -4,6 +4,7 @@ using AddonCatalogue.App.Shell;
 using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Files;
 using AddonCatalogue.Platform.Gallery;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Skins;
 
@@ -42,12 +43,12 @@ public sealed partial class SaveSkin
     /// <summary>Shows the saved-to-gallery toast for 2 s, once no interstitial is up.</summary>
     public void Toast() => StartRoutine(e(), nameof(e));
 
-    public IEnumerator e() => ShowToast(GalleryToastTexts.Saved);
+    public IEnumerator e() => ShowToast(ToastTexts.Saved);
 
     /// <summary>Shows the could-not-save toast for 2 s, once no interstitial is up.</summary>
     public void ToastNotSaved() => StartRoutine(eNotSaved(), nameof(eNotSaved));
 
-    public IEnumerator eNotSaved() => ShowToast(GalleryToastTexts.NotSaved);
+    public IEnumerator eNotSaved() => ShowToast(ToastTexts.NotSaved);
 
     /// <summary>Every second ad-gated action shows an interstitial; the toast waits for the gallery's word.</summary>
     private void SaveToGallery(string routine, string skin, bool tellsHandOver)
@@ -145,6 +146,6 @@ public sealed partial class SaveSkin
     private void Reported(GallerySaveResult result) => SaveReported?.Invoke(result);
 
     /// <summary>A toast under an interstitial would be missed: it waits for the ad to go, then shows for its full time.</summary>
-    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text) =>
-        ToastRun.Show(() => toast, text, delay: 0, () => MainController.InterstitialShowing);
+    private IEnumerator ShowToast(LocalizedString text) =>
+        ToastRun.Show(() => toast, text, delay: 0, () => ShellSession.Of(Runtime).InterstitialUp);
 }

@@ -3,7 +3,7 @@ using AddonCatalogue.Engine;
 
 namespace AddonCatalogue.App.Tests.Catalogue;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class CatalogueLifetimeTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 using System.Reflection;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Tests.Catalogue;
 

@@ -1,10 +1,11 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Tests.Catalogue;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class LanguageChoiceTests : IDisposable
 {
     private readonly Runtime runtime = new(new FrameClock());

@@ -4,7 +4,7 @@ using AddonCatalogue.Platform.Analytics;
 
 namespace AddonCatalogue.App.Tests.Extras;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class AnalyticsStartTests
 {
     [Fact]

@@ -8,7 +8,7 @@ using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests.Scenes;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class AppScenesTests
 {
     [Theory]

@@ -7,7 +7,7 @@ using AddonCatalogue.Platform.Ads;
 namespace AddonCatalogue.App.Tests.Scenes;
 
 /// <summary>Every button of the screen map, clicked where it is drawn, reaches its handler.</summary>
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class MainSceneWiringTests : IDisposable
 {
     private const int SelectedAddon = 3;

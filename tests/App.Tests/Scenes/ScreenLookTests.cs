@@ -9,7 +9,7 @@ using AddonCatalogue.Engine.Ui;
 namespace AddonCatalogue.App.Tests.Scenes;
 
 /// <summary>The theme on every screen, texts that fit in all five languages, and the scrolling description.</summary>
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class ScreenLookTests
 {
     private static readonly SystemLanguage[] AllLanguages =

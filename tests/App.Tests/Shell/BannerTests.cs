@@ -3,7 +3,7 @@ using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class BannerTests : IDisposable
 {
     private readonly MainSceneHarness h = new();

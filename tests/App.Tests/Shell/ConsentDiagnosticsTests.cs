@@ -4,7 +4,7 @@ using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class ConsentDiagnosticsTests : IDisposable
 {
     private readonly MainSceneHarness h = new();

@@ -2,7 +2,7 @@ using AddonCatalogue.App.Skins;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class SkinNavigationTests : IDisposable
 {
     private readonly MainSceneHarness h = new();

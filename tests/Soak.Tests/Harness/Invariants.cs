@@ -3,6 +3,7 @@ using System.Text.Json;
 using AddonCatalogue.App;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Scenes;
+using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Engine;
@@ -12,6 +13,7 @@ using AddonCatalogue.Platform.Analytics.Local;
 using AddonCatalogue.Platform.Consent;
 using AddonCatalogue.Platform.Consent.Local;
 using AddonCatalogue.Platform.Files;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Soak.Tests.Harness;
 
@@ -25,7 +27,7 @@ internal sealed class Invariants
 {
     private static readonly string[] PanelNames = [.. Enumerable.Range(1, 14).Select(i => "s" + i)];
     private static readonly string[] SkinPageNames = ["s4", "s5", "s6", "s7", "s8"];
-    private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(GalleryToastTexts.Saved)];
+    private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(ToastTexts.Saved.For)];
     private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName];
     private static readonly HashSet<string> Archives = [morxentolnedfor.FileName1, morxentolnedfor.FileName2, morxentolnedfor.FileName3, morxentolnedfor.FileName4];
 

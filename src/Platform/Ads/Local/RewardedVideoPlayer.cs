@@ -1,7 +1,6 @@
 using AddonCatalogue.Engine;
-using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
-using AddonCatalogue.Platform.Overlays;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Platform.Ads.Local;
 
@@ -25,7 +24,7 @@ internal sealed class RewardedVideoPlayer(double startedAt, double length, Image
         if (elapsed + 1e-9 >= length)
         {
             Finished = true;
-            countdown.Text = Earned(Runtime.Platform.SystemLanguage);
+            countdown.Text = Earned.For(Runtime.Platform.SystemLanguage);
             finished();
             return;
         }
@@ -33,6 +32,5 @@ internal sealed class RewardedVideoPlayer(double startedAt, double length, Image
         countdown.Text = Math.Ceiling(length - elapsed - 1e-9).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static string Earned(SystemLanguage language) =>
-        LocalText.Pick(language, "Reward earned", "Награда получена", "Recompensa obtenida", "Recompensa obtida", "تم الحصول على المكافأة");
+    private static readonly LocalizedString Earned = new("Reward earned", "Награда получена", "Recompensa obtenida", "Recompensa obtida", "تم الحصول على المكافأة");
 }

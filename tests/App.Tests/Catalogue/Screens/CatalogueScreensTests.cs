@@ -8,7 +8,7 @@ using static AddonCatalogue.App.Tests.Extras.ExtrasHarness;
 
 namespace AddonCatalogue.App.Tests.Catalogue.Screens;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class CatalogueScreensTests
 {
     private const string LaidOut = "laid out";

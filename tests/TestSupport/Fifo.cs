@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace AddonCatalogue.Platform.Tests;
+namespace AddonCatalogue.TestSupport;
 
 /// <summary>Named pipes for the cases where a file's place is taken by one.</summary>
-internal static class Fifo
+public static class Fifo
 {
     public static void Make(string path)
     {
