@@ -49,7 +49,7 @@ public sealed class ScrollImage : ScrollView
         }
     }
 
-    protected override bool Step(bool up)
+    protected override bool TakeStep(bool up)
     {
         var imageNode = image.Node!;
         var textNode = text.Node!;

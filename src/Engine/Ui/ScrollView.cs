@@ -64,7 +64,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
 
     public void OnDrag(PointerEvent e)
     {
-        Step(up: e.Delta.Y > 0f);
+        TakeStep(up: e.Delta.Y > 0f);
         ShowPosition();
     }
 
@@ -85,7 +85,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
         var steps = Math.Max(1, (int)MathF.Round(MathF.Abs(scrolled) / StepSize));
         while (stepped < steps)
         {
-            if (!Step(up: scrolled > 0f))
+            if (!TakeStep(up: scrolled > 0f))
             {
                 // At the end: what comes next this way starts afresh.
                 (scrolled, stepped) = (0f, 0);
@@ -104,7 +104,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
 
     /// <summary>One step up (content moves up) or down; the last step up stops at the end.</summary>
     /// <returns>Whether anything moved.</returns>
-    protected virtual bool Step(bool up)
+    protected virtual bool TakeStep(bool up)
     {
         var range = Range ?? 0f;
         if (Content is null || (up ? offset >= range : offset <= 0f))
