@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Systems;
 using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.Engine.Input;
@@ -278,7 +279,7 @@ public sealed class KeyboardFocus
         var r = node.Rect;
         var rect = new Rect(parentX + r.X + node.LocalPosition.X, parentY + r.Y - node.LocalPosition.Y, r.Width, r.Height);
         var shown = clip is not { } c || rect.Overlaps(c);
-        if (shown && Covers(rect) && (clip is null || Covers(clip.Value)) && Runtime.IsHitTarget(node))
+        if (shown && Covers(rect) && (clip is null || Covers(clip.Value)) && PointerDispatch.IsHitTarget(node))
         {
             layer = node;
             found.Clear();
