@@ -87,7 +87,7 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
         var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
 
         // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
-        var window = Xdotool("search", "--sync", "--name", AppInfo.Name).Split('\n')[0];
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
         Xdotool("mousemove", "--window", window, "360", "740", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         var (code, stdout, stderr) = await program;
 
@@ -102,7 +102,7 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
         var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
 
         // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
-        var window = Xdotool("search", "--sync", "--name", AppInfo.Name).Split('\n')[0];
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
         Xdotool("mousemove", "--window", window, "360", "740");
         for (var i = 0; i < 100 && !File.Exists(dir["hover.png"]); i++)
         {

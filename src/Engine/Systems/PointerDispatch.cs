@@ -29,13 +29,9 @@ internal sealed class PointerDispatch(Runtime runtime)
     {
         foreach (var c in n.Components)
         {
-            switch (c)
+            if (c is Widget { CatchesPointer: true } or IPointerDownHandler or IBeginDragHandler or IDragHandler or IEndDragHandler or IScrollHandler)
             {
-                case Button:
-                case Image { RaycastTarget: true }:
-                case Panel { Background.A: > 0 }:
-                case IPointerDownHandler or IBeginDragHandler or IDragHandler or IEndDragHandler or IScrollHandler:
-                    return true;
+                return true;
             }
         }
 

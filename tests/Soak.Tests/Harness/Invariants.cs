@@ -250,8 +250,8 @@ internal sealed class Invariants
             }
         }
 
-        const string saved = "I Gallery: saved '";
-        if (line.StartsWith(saved, StringComparison.Ordinal))
+        const string SavedPrefix = "I Gallery: saved '";
+        if (line.StartsWith(SavedPrefix, StringComparison.Ordinal))
         {
             gallerySaves++;
             var at = line.LastIndexOf(" as ", StringComparison.Ordinal);

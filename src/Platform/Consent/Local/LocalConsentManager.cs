@@ -10,7 +10,7 @@ namespace AddonCatalogue.Platform.Consent.Local;
 /// the persistent data folder, so a later launch does not ask again. Every answer reaches its
 /// listener on the main thread.
 /// </summary>
-public sealed class LocalConsentManager : IConsentManager
+public sealed class LocalConsentManager : IConsentManager, IStoredConsent
 {
     public const string DecisionFileName = "consent.json";
     public const double UpdateSeconds = 0.5;
