@@ -261,7 +261,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     private void ApplyAdSettings(bool reduced)
     {
         var network = AdNetwork;
-        network.SetTesting(Runtime.Services.Find<ShellSettings>()?.TestAds ?? morxentolnedfor.TESTADS);
+        network.SetTesting(Runtime.Services.Find<ShellSettings>()?.TestAds ?? CatalogueTexts.TestAds);
         network.DisableLocationPermissionCheck();
         if (!reduced)
         {
