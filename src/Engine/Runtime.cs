@@ -343,13 +343,9 @@ public sealed class Runtime
     {
         foreach (var c in n.Components)
         {
-            switch (c)
+            if (c is Widget { CatchesPointer: true } or IPointerDownHandler or IBeginDragHandler or IDragHandler or IEndDragHandler or IScrollHandler)
             {
-                case Button:
-                case Image { RaycastTarget: true }:
-                case Panel { Background.A: > 0 }:
-                case IPointerDownHandler or IBeginDragHandler or IDragHandler or IEndDragHandler or IScrollHandler:
-                    return true;
+                return true;
             }
         }
 

@@ -141,7 +141,7 @@ public sealed class InvariantTests
                 controller.Require("s3").SetActive(true);
                 break;
             case "request never released":
-                run.Runtime.Services.Get<IAssetWebReader>().Get("furn.mcpack").Send();
+                run.Runtime.Services.Get<IAssetWebReader>().Read("furn.mcpack").Send();
                 break;
             case "stray file in the data folder":
                 File.WriteAllText(Path.Combine(data, "notes.txt"), "not from the package");

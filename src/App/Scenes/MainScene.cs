@@ -23,9 +23,10 @@ public static class MainScene
 
     /// <summary>The clipped description area; the description's card still fills it when scrolled to the top.</summary>
     internal static readonly Rect AboutRect = new(60, 570, 960, 700);
-    internal static readonly Rect PictureBlockRect = new(0, 0, 960, 290);
+    private const float PictureBlockHeight = 290;
     /// <summary>Taller than any description needs, so that the block still fills the clip at the end of its range.</summary>
-    internal static readonly Rect TextBlockRect = new(0, 310, 960, 2400);
+    private const float TextBlockHeight = 2400;
+    private const int SkinsPerRow = 3;
 
     private static readonly string[] PreviewNames = ["one", "one1", "one2", "one3", "one4"];
     private static readonly string[] HighlightNames = ["a1024", "b1024", "c1024", "d1024"];
@@ -128,13 +129,17 @@ public static class MainScene
     {
         Action[] picks = [select.mod1, select.mod2, select.mod3, select.mod4];
         var names = new Label[AddonCount];
+        var list = new StackLayout { Spacing = 30 };
         for (var i = 0; i < AddonCount; i++)
         {
-            var entry = s3.Button(s3.Node, $"addon-{i + 1}", null, new Rect(60, Theme.ContentTop + 20 + (i * 350), 960, 320));
+            var entry = s3.Button(s3.Node, $"addon-{i + 1}", null, new Rect(0, 0, 960, 320));
+            list.Add(entry.Node!);
             ScreenLayout.Picture(entry.Node!, "picture", new Rect(20, 25, 480, 270), $"images/addon-{i + 1}.png", radius: 20);
             names[i] = s3.Caption(entry.Node!, $"Name{i + 1}", null, new Rect(530, 25, 400, 270), 46, TextAlign.Start);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(c.s10));
         }
+
+        list.Arrange(Theme.ContentArea);
 
         s3.Node.AddComponent(new SetSelectModName { Name1 = names[0], Name2 = names[1], Name3 = names[2], Name4 = names[3] });
         s3.Back.OnClick(() => c.LoadScene(c.s2));
@@ -155,21 +160,27 @@ public static class MainScene
         node.AddComponent(new Select1024 { a1024 = highlights[0], b1024 = highlights[1], c1024 = highlights[2], d1024 = highlights[3] });
 
         var about = node.AddChild("about", AboutRect);
-        about.ClipChildren = true;
-        var pictureBlock = ScreenLayout.Picture(about, "image", PictureBlockRect);
+        var pictureBlock = ScreenLayout.Picture(about, "image", new Rect(0, 0, AboutRect.Width, PictureBlockHeight));
         var pictures = new Image[AddonCount];
         for (var i = 0; i < AddonCount; i++)
         {
             pictures[i] = ScreenLayout.Picture(pictureBlock.Node!, $"a{i + 1}", new Rect(240, 10, 480, 270), $"images/addon-{i + 1}.png", radius: 16, active: i == 0);
         }
 
-        var textBlock = ScreenLayout.Picture(about, "text", TextBlockRect);
-        var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, 900, TextBlockRect.Height - 48));
+        var textBlock = ScreenLayout.Picture(about, "text", new Rect(0, 0, AboutRect.Width, TextBlockHeight));
+        var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, AboutRect.Width - 60, TextBlockHeight - 48));
         description.VerticalAlign = VerticalAlign.Top;
         node.AddComponent(new SetAbout1 { AboutMode = description, a1 = pictures[0], a2 = pictures[1], a3 = pictures[2], a4 = pictures[3] });
         var track = ScreenLayout.Picture(about, "scrollbar", new Rect(AboutRect.Width - 16, 16, 6, AboutRect.Height - 32), radius: 3, color: Theme.Track);
         var thumb = ScreenLayout.Picture(track.Node!, "thumb", new Rect(0, 0, 6, 120), radius: 3, color: Theme.BodyText.WithAlpha(150));
-        about.AddComponent(new ScrollImage { image = pictureBlock, text = textBlock, description = description, thumb = thumb });
+        about.AddComponent(new ScrollImage
+        {
+            image = pictureBlock,
+            text = textBlock,
+            description = description,
+            Thumb = thumb,
+            Content = new StackLayout { Spacing = 20 }.Add(pictureBlock.Node!).Add(textBlock.Node!),
+        }).Arrange();
 
         var shots = node.AddChild("shots", new Rect(60, AboutRect.Bottom + 20, 960, 264));
         var first = new Image[AddonCount];
@@ -273,32 +284,42 @@ public static class MainScene
         var strip = screen.Node.AddChild("steps", new Rect(60, 1440, 960, 230));
         LocalizedString[] names = [MainTexts.StepWatch, MainTexts.StepDownload, MainTexts.StepInstall];
         ScreenLayout.Picture(strip, "line", new Rect(160, 43, 640, 6), radius: 3, color: Theme.Track);
+        var row = new StackLayout { Direction = StackDirection.Horizontal };
         for (var i = 0; i < names.Length; i++)
         {
             var here = i + 1 == current;
-            var step = strip.AddChild($"step-{i + 1}", new Rect(i * 320, 0, 320, 230));
+            var step = strip.AddChild($"step-{i + 1}", new Rect(0, 0, 320, 230));
+            row.Add(step);
             screen.NumberBadge(step, new Rect(115, 0, 90, 90), i + 1, Theme.CaptionSize, here ? Theme.BodyText : Theme.Track, here ? Theme.Background : Theme.BodyText);
             screen.Text(step, "name", names[i], new Rect(0, 100, 320, 110), Theme.GuideSize, TextAlign.Center);
         }
+
+        row.Arrange(new Rect(0, 0, strip.Rect.Width, strip.Rect.Height));
     }
 
     private static void SkinList(ScreenLayout s9, MainController c, SelectMod select)
     {
         Action[] picks = [select.skin1, select.skin2, select.skin3, select.skin4, select.skin5];
         Node[] pages = [c.s4, c.s5, c.s6, c.s7, c.s8];
-        Rect[] places =
-        [
-            new(60, 330, 300, 620), new(390, 330, 300, 620), new(720, 330, 300, 620),
-            new(225, 990, 300, 620), new(555, 990, 300, 620),
-        ];
+        // Rows of three, each centred, so the last row's two sit between the three above.
+        var rows = new StackLayout { Spacing = 40, Align = StackAlign.Center };
+        var row = rows;
         for (var i = 0; i < SkinCount; i++)
         {
             var page = pages[i];
-            var entry = s9.Button(s9.Node, $"skin-{i + 1}", null, places[i]);
+            var entry = s9.Button(s9.Node, $"skin-{i + 1}", null, new Rect(0, 0, 300, 620));
+            if (i % SkinsPerRow == 0)
+            {
+                rows.Add(row = new StackLayout { Direction = StackDirection.Horizontal, Spacing = 30 });
+            }
+
+            row.Add(entry.Node!);
             ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), $"images/skin-{i + 1}-preview.png", radius: 0);
             s9.Caption(entry.Node!, "name", MainTexts.Skin(i + 1), new Rect(10, 520, 280, 80), Theme.SmallCaptionSize);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(page));
         }
+
+        rows.Arrange(Theme.ContentArea with { X = 0, Width = Canvas.Width });
 
         s9.Back.OnClick(() => c.LoadScene(c.s2));
         s9.Paint();

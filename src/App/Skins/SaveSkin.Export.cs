@@ -65,13 +65,13 @@ public sealed partial class SaveSkin
     {
         var files = Runtime.Services.Get<IFileSystem>();
         var reader = Runtime.Services.Get<IAssetWebReader>();
-        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, skin)).Send();
+        using var request = reader.Read(files.Combine(files.PackagedAssetsPath, skin)).Send();
         yield return request;
 
         var log = Runtime.Platform.Log;
         if (request.Result != ReadResult.Success)
         {
-            var error = request.Error ?? string.Empty;
+            var error = request.ErrorText ?? string.Empty;
             log.Info(error);
             if (tellsHandOver)
             {

@@ -31,23 +31,23 @@ public sealed class FakeAdNetwork : IAdNetwork
 
     public void DisableLocationPermissionCheck() => Record("DisableLocationPermissionCheck()");
 
-    public void SetReportLoadedForPrecache(int adTypes, bool on) => Record($"SetReportLoadedForPrecache({adTypes}, {on})");
+    public void SetReportLoadedForPrecache(int adTypes, bool enabled) => Record($"SetReportLoadedForPrecache({adTypes}, {enabled})");
 
-    public void SetSmartBanners(bool on) => Record($"SetSmartBanners({on})");
+    public void SetSmartBanners(bool enabled) => Record($"SetSmartBanners({enabled})");
 
-    public void SetBannerAnimation(bool on) => Record($"SetBannerAnimation({on})");
+    public void SetBannerAnimation(bool enabled) => Record($"SetBannerAnimation({enabled})");
 
-    public void SetTabletBanners(bool on) => Record($"SetTabletBanners({on})");
+    public void SetTabletBanners(bool enabled) => Record($"SetTabletBanners({enabled})");
 
-    public void SetBannerBackground(bool on) => Record($"SetBannerBackground({on})");
+    public void SetBannerBackground(bool enabled) => Record($"SetBannerBackground({enabled})");
 
-    public void SetChildDirectedTreatment(bool on) => Record($"SetChildDirectedTreatment({on})");
+    public void SetChildDirectedTreatment(bool enabled) => Record($"SetChildDirectedTreatment({enabled})");
 
-    public void SetMuteVideosWhenCallsMuted(bool on) => Record($"SetMuteVideosWhenCallsMuted({on})");
+    public void SetMuteVideosWhenCallsMuted(bool enabled) => Record($"SetMuteVideosWhenCallsMuted({enabled})");
 
-    public void SetSingleInstanceAcrossActivities(bool on) => Record($"SetSingleInstanceAcrossActivities({on})");
+    public void SetSingleInstanceAcrossActivities(bool enabled) => Record($"SetSingleInstanceAcrossActivities({enabled})");
 
-    public void SetAutoCache(int adTypes, bool on) => Record($"SetAutoCache({adTypes}, {on})");
+    public void SetAutoCache(int adTypes, bool enabled) => Record($"SetAutoCache({adTypes}, {enabled})");
 
     public void Initialize(string appKey, int adTypes, bool hasConsent)
     {

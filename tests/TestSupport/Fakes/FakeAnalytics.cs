@@ -50,7 +50,7 @@ public sealed class FakeAnalytics : IAnalytics
 
     public void SetReportLocation(bool report) => Calls.Add($"SetReportLocation {report}");
 
-    public void SetUserProperty(string property, string value) => Calls.Add($"SetUserProperty {property}={value}");
+    public void SetUserProperty(string name, string value) => Calls.Add($"SetUserProperty {name}={value}");
 
     public void SetMessagingListener(IAnalyticsMessagingListener listener)
     {

@@ -21,7 +21,7 @@ public sealed class FakeAssetWebReader : IAssetWebReader
 
     public int OpenRequests => made.Count(r => !r.IsDisposed);
 
-    public ReadRequest Get(string location)
+    public ReadRequest Read(string location)
     {
         var request = new FakeReadRequest(location, this);
         made.Add(request);

@@ -13,7 +13,7 @@ public sealed class FakeReadRequest(string location, FakeAssetWebReader reader) 
 
     public override ReadResult Result => answer.Result;
 
-    public override string? Error => answer.Error;
+    public override string? ErrorText => answer.Error;
 
     public override ReadBody? Body => answer.Bytes is { } bytes ? new BytesBody(bytes) : null;
 

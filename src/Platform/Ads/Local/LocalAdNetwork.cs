@@ -84,28 +84,28 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public void DisableLocationPermissionCheck() => journal.Record("LocationPermissionCheck", false);
 
-    public void SetReportLoadedForPrecache(int adTypes, bool on) => journal.Record("ReportLoadedForPrecache", on, adTypes);
+    public void SetReportLoadedForPrecache(int adTypes, bool enabled) => journal.Record("ReportLoadedForPrecache", enabled, adTypes);
 
-    public void SetSmartBanners(bool on) => journal.Record("SmartBanners", on);
+    public void SetSmartBanners(bool enabled) => journal.Record("SmartBanners", enabled);
 
-    public void SetBannerAnimation(bool on) => journal.Record("BannerAnimation", on);
+    public void SetBannerAnimation(bool enabled) => journal.Record("BannerAnimation", enabled);
 
-    public void SetTabletBanners(bool on) => journal.Record("TabletBanners", on);
+    public void SetTabletBanners(bool enabled) => journal.Record("TabletBanners", enabled);
 
-    public void SetBannerBackground(bool on) => journal.Record("BannerBackground", on);
+    public void SetBannerBackground(bool enabled) => journal.Record("BannerBackground", enabled);
 
-    public void SetChildDirectedTreatment(bool on) => journal.Record("ChildDirectedTreatment", on);
+    public void SetChildDirectedTreatment(bool enabled) => journal.Record("ChildDirectedTreatment", enabled);
 
-    public void SetMuteVideosWhenCallsMuted(bool on) => journal.Record("MuteVideosWhenCallsMuted", on);
+    public void SetMuteVideosWhenCallsMuted(bool enabled) => journal.Record("MuteVideosWhenCallsMuted", enabled);
 
-    public void SetSingleInstanceAcrossActivities(bool on) => journal.Record("SingleInstanceAcrossActivities", on);
+    public void SetSingleInstanceAcrossActivities(bool enabled) => journal.Record("SingleInstanceAcrossActivities", enabled);
 
-    public void SetAutoCache(int adTypes, bool on)
+    public void SetAutoCache(int adTypes, bool enabled)
     {
-        journal.Record("AutoCache", on, adTypes);
+        journal.Record("AutoCache", enabled, adTypes);
         foreach (var slot in SlotsOf(adTypes))
         {
-            slot.AutoCache = on;
+            slot.AutoCache = enabled;
         }
     }
 

@@ -1,6 +1,6 @@
-namespace AddonCatalogue.Desktop.Rendering;
+namespace AddonCatalogue.Engine.Ui;
 
-internal enum DrawKind
+public enum DrawKind
 {
     /// <summary>A plain or rounded rectangle of colour.</summary>
     Fill,

@@ -1,10 +1,7 @@
-using AddonCatalogue.Engine;
-using AddonCatalogue.Engine.Ui;
+namespace AddonCatalogue.Engine.Ui;
 
-namespace AddonCatalogue.Desktop.Rendering;
-
-/// <summary>One thing to draw, in canvas coordinates.</summary>
-internal readonly record struct DrawCommand(
+/// <summary>One thing to draw, in canvas coordinates; hosts turn these into pixels.</summary>
+public readonly record struct DrawCommand(
     DrawKind Kind,
     Rect Rect,
     Color Color,
