@@ -4,7 +4,7 @@ using AddonCatalogue.Engine.Ui;
 namespace AddonCatalogue.App.Extras;
 
 /// <summary>The Back key of a screen whose on-screen back already says where to go: it presses that button.</summary>
-public sealed class BackKeyButton : Component
+public sealed class BackKeyButton : Component, ITickHandler
 {
     public Button back = null!;
 
@@ -12,7 +12,7 @@ public sealed class BackKeyButton : Component
 
     protected override void OnActivated() => activatedInFrame = Runtime.FrameCount;
 
-    protected override void OnTick()
+    void ITickHandler.OnTick()
     {
         if (BackKey.Pressed(Runtime, activatedInFrame) && back is { IsActiveAndEnabled: true, Interactable: true })
         {

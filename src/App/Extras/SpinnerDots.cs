@@ -4,7 +4,7 @@ using AddonCatalogue.Engine.Ui;
 namespace AddonCatalogue.App.Extras;
 
 /// <summary>A waiting indicator: one dot after the other lights up, in scaled time.</summary>
-public sealed class SpinnerDots : Component
+public sealed class SpinnerDots : Component, ITickHandler
 {
     public List<Image> dots = [];
     public Color Lit = Color.White;
@@ -13,7 +13,7 @@ public sealed class SpinnerDots : Component
     /// <summary>Seconds each dot stays lit.</summary>
     public double Period = 0.35;
 
-    protected override void OnTick()
+    void ITickHandler.OnTick()
     {
         if (dots.Count == 0)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Skins;
+using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Consent;
@@ -8,7 +9,7 @@ using AddonCatalogue.Platform.Consent;
 namespace AddonCatalogue.App.Shell;
 
 /// <summary>Start-up: the consent decision, the ad network's settings and initialisation, the splashes.</summary>
-public sealed partial class MainController : IConsentInfoUpdateListener, IConsentFormListener
+public sealed partial class MainController : IConsentInfoUpdateListener, IConsentFormListener, ITickHandler
 {
     /// <summary>How long start-up waits for the consent manager before it goes on without consent.</summary>
     public const double ConsentTimeout = 10;
@@ -187,7 +188,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
         }
     }
 
-    protected override void OnTick()
+    void ITickHandler.OnTick()
     {
         if (rewardFor is { ActiveInHierarchy: false })
         {

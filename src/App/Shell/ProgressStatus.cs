@@ -10,7 +10,7 @@ namespace AddonCatalogue.App.Shell;
 /// Tells on the progress panel how far the download's bar is, as a percentage, and puts the
 /// panel's title and message in their finished state once the run is over and the install button is back.
 /// </summary>
-public sealed class ProgressStatus : Component
+public sealed class ProgressStatus : Component, ITickHandler
 {
     public Image bar = null!;
     public Label percent = null!;
@@ -26,7 +26,7 @@ public sealed class ProgressStatus : Component
 
     protected override void OnActivated() => Show();
 
-    protected override void OnTick() => Show();
+    void ITickHandler.OnTick() => Show();
 
     private void Show()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Systems;
 using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.Engine.Input;
@@ -269,7 +270,7 @@ public sealed class KeyboardFocus
     /// <summary>A node that covers the canvas and catches presses starts a new top-most layer.</summary>
     private void Found(Node node, Rect rect, Rect? clip)
     {
-        if (Covers(rect) && (clip is null || Covers(clip.Value)) && Runtime.IsHitTarget(node))
+        if (Covers(rect) && (clip is null || Covers(clip.Value)) && PointerDispatch.IsHitTarget(node))
         {
             layer = node;
             found.Clear();

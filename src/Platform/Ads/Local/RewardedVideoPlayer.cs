@@ -5,13 +5,13 @@ using AddonCatalogue.Platform.Texts;
 namespace AddonCatalogue.Platform.Ads.Local;
 
 /// <summary>Plays a rewarded video on its overlay: cycles the frames, counts down, and tells once it has played to its end.</summary>
-internal sealed class RewardedVideoPlayer(double startedAt, double length, Image frame, Label countdown, Image progress, Action finished) : Component
+internal sealed class RewardedVideoPlayer(double startedAt, double length, Image frame, Label countdown, Image progress, Action finished) : Component, ITickHandler
 {
     private const double FrameSeconds = 0.25;
 
     public bool Finished { get; private set; }
 
-    protected override void OnTick()
+    void ITickHandler.OnTick()
     {
         var elapsed = Runtime.Clock.Time - startedAt;
         frame.Sprite = new Sprite(HouseAdCreatives.VideoFrames[(int)(elapsed / FrameSeconds) % HouseAdCreatives.VideoFrames.Count]);
