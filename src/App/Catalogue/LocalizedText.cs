@@ -7,8 +7,9 @@ namespace AddonCatalogue.App.Catalogue;
 /// <summary>Puts the text of the chosen language on its node's label each time the node is shown.</summary>
 public sealed class LocalizedText : Component
 {
-    public Label label = null!;
-    public LocalizedString text = null!;
+    public Label Label { get; set; } = null!;
 
-    protected override void OnActivated() => label.Text = text.For(Languages.ChooseLanguage());
+    public LocalizedString Text { get; set; } = null!;
+
+    protected override void OnActivated() => Label.Text = Text.For(Languages.ChooseLanguage());
 }

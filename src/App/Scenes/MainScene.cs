@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Catalogue.Screens;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.App.Extras;
@@ -17,9 +18,6 @@ namespace AddonCatalogue.App.Scenes;
 public static class MainScene
 {
     public const string Name = "main";
-
-    private const int AddonCount = 4;
-    private const int SkinCount = 5;
 
     /// <summary>The clipped description area; the description's card still fills it when scrolled to the top.</summary>
     internal static readonly Rect AboutRect = new(60, 570, 960, 700);
@@ -45,7 +43,7 @@ public static class MainScene
         var s1 = StartUp(node);
         var s2 = ScreenLayout.Hidden(node, "s2");
         var s3 = ScreenLayout.Panel(node, "s3", MainTexts.AddonListTitle);
-        var pages = Enumerable.Range(1, SkinCount).Select(n => ScreenLayout.Panel(node, $"s{n + 3}", MainTexts.Skin(n))).ToArray();
+        var pages = CatalogueTexts.Skins.Select(skin => ScreenLayout.Panel(node, $"s{skin.Number + 3}", MainTexts.Skin(skin.Number))).ToArray();
         var s9 = ScreenLayout.Panel(node, "s9", MainTexts.SkinListTitle);
         var s10 = ScreenLayout.Panel(node, "s10", null, titleName: "Name");
         var s11 = ScreenLayout.Panel(node, "s11", MainTexts.ProgressTitle);
@@ -103,14 +101,14 @@ public static class MainScene
         s2.Text(node, "tagline", MainTexts.Tagline, new Rect(60, 420, 960, 120), align: TextAlign.Center);
 
         var addons = s2.Button(node, "home-addons", null, new Rect(60, 540, 465, 520));
-        ScreenLayout.Picture(addons.Node!, "picture", new Rect(20, 20, 425, 300), "images/addon-1.png", radius: 20);
+        ScreenLayout.Picture(addons.Node!, "picture", new Rect(20, 20, 425, 300), CatalogueTexts.Addons[0].Picture, radius: 20);
         s2.Caption(addons.Node!, "caption", MainTexts.Addons, new Rect(10, 340, 445, 160), Theme.CaptionSize);
         addons.OnClick(() => c.LoadScene(c.s3));
 
         var skins = s2.Button(node, "home-skins", null, new Rect(555, 540, 465, 520));
         for (var i = 0; i < 3; i++)
         {
-            ScreenLayout.Picture(skins.Node!, $"picture-{i + 1}", new Rect(32 + (i * 140), 20, 120, 300), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);
+            ScreenLayout.Picture(skins.Node!, $"picture-{i + 1}", new Rect(32 + (i * 140), 20, 120, 300), CatalogueTexts.Skins[2 * i].Preview, radius: 0);
         }
 
         s2.Caption(skins.Node!, "caption", MainTexts.Skins, new Rect(10, 340, 445, 160), Theme.CaptionSize);
@@ -128,13 +126,13 @@ public static class MainScene
     private static void AddonList(ScreenLayout s3, MainController c, SelectMod select)
     {
         Action[] picks = [select.mod1, select.mod2, select.mod3, select.mod4];
-        var names = new Label[AddonCount];
+        var names = new Label[picks.Length];
         var list = new StackLayout { Spacing = 30 };
-        for (var i = 0; i < AddonCount; i++)
+        for (var i = 0; i < picks.Length; i++)
         {
             var entry = s3.Button(s3.Node, $"addon-{i + 1}", null, new Rect(0, 0, 960, 320));
             list.Add(entry.Node!);
-            ScreenLayout.Picture(entry.Node!, "picture", new Rect(20, 25, 480, 270), $"images/addon-{i + 1}.png", radius: 20);
+            ScreenLayout.Picture(entry.Node!, "picture", new Rect(20, 25, 480, 270), CatalogueTexts.Addons[i].Picture, radius: 20);
             names[i] = s3.Caption(entry.Node!, $"Name{i + 1}", null, new Rect(530, 25, 400, 270), 46, TextAlign.Start);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(c.s10));
         }
@@ -151,20 +149,20 @@ public static class MainScene
         var node = s10.Node;
         node.AddComponent(new SetSplashName { Name = node.Require("Name").RequireComponent<Label>() });
 
-        var highlights = new Image[AddonCount];
-        for (var i = 0; i < AddonCount; i++)
+        var highlights = new Image[HighlightNames.Length];
+        for (var i = 0; i < highlights.Length; i++)
         {
-            highlights[i] = ScreenLayout.Picture(node, HighlightNames[i], new Rect(60, Theme.ContentTop, 960, 240), $"images/addon-{i + 1}-highlight.png", active: i == 0);
+            highlights[i] = ScreenLayout.Picture(node, HighlightNames[i], new Rect(60, Theme.ContentTop, 960, 240), CatalogueTexts.Addons[i].Highlight, active: i == 0);
         }
 
         node.AddComponent(new Select1024 { a1024 = highlights[0], b1024 = highlights[1], c1024 = highlights[2], d1024 = highlights[3] });
 
         var about = node.AddChild("about", AboutRect);
         var pictureBlock = ScreenLayout.Picture(about, "image", new Rect(0, 0, AboutRect.Width, PictureBlockHeight));
-        var pictures = new Image[AddonCount];
-        for (var i = 0; i < AddonCount; i++)
+        var pictures = new Image[HighlightNames.Length];
+        for (var i = 0; i < pictures.Length; i++)
         {
-            pictures[i] = ScreenLayout.Picture(pictureBlock.Node!, $"a{i + 1}", new Rect(240, 10, 480, 270), $"images/addon-{i + 1}.png", radius: 16, active: i == 0);
+            pictures[i] = ScreenLayout.Picture(pictureBlock.Node!, $"a{i + 1}", new Rect(240, 10, 480, 270), CatalogueTexts.Addons[i].Picture, radius: 16, active: i == 0);
         }
 
         var textBlock = ScreenLayout.Picture(about, "text", new Rect(0, 0, AboutRect.Width, TextBlockHeight));
@@ -183,12 +181,12 @@ public static class MainScene
         }).Arrange();
 
         var shots = node.AddChild("shots", new Rect(60, AboutRect.Bottom + 20, 960, 264));
-        var first = new Image[AddonCount];
-        var second = new Image[AddonCount];
-        for (var i = 0; i < AddonCount; i++)
+        var first = new Image[FirstShotNames.Length];
+        var second = new Image[SecondShotNames.Length];
+        for (var i = 0; i < first.Length; i++)
         {
-            first[i] = ScreenLayout.Picture(shots, FirstShotNames[i], new Rect(0, 0, 470, 264), $"images/addon-{i + 1}-shot-1.png", radius: 16, active: i == 0);
-            second[i] = ScreenLayout.Picture(shots, SecondShotNames[i], new Rect(490, 0, 470, 264), $"images/addon-{i + 1}-shot-2.png", radius: 16, active: i == 0);
+            first[i] = ScreenLayout.Picture(shots, FirstShotNames[i], new Rect(0, 0, 470, 264), CatalogueTexts.Addons[i].FirstShot, radius: 16, active: i == 0);
+            second[i] = ScreenLayout.Picture(shots, SecondShotNames[i], new Rect(490, 0, 470, 264), CatalogueTexts.Addons[i].SecondShot, radius: 16, active: i == 0);
         }
 
         node.AddComponent(new SetScreen
@@ -258,18 +256,19 @@ public static class MainScene
         s12.Paint();
     }
 
-    /// <summary>The install scene that fits add-on n: the texture pack's for the fourth, the add-ons' for the others.</summary>
-    internal static int InstallSceneFor(int addon) => addon == AddonCount ? SceneIndex.InstallTexturePack : SceneIndex.InstallAddon;
+    /// <summary>The install scene that fits add-on n: the texture pack's for a texture pack, the add-ons' for the others.</summary>
+    internal static int InstallSceneFor(int addon) =>
+        CatalogueTexts.Addon(addon) is { IsTexturePack: true } ? SceneIndex.InstallTexturePack : SceneIndex.InstallAddon;
 
     /// <summary>The selected add-on's picture with its English name beneath, as on its page.</summary>
     private static void AddonHeader(ScreenLayout screen, Rect rect)
     {
         var header = screen.Node.AddChild("addon", rect);
         var pictureHeight = rect.Width * 9 / 16;
-        var pictures = new Image[AddonCount];
-        for (var i = 0; i < AddonCount; i++)
+        var pictures = new Image[HighlightNames.Length];
+        for (var i = 0; i < pictures.Length; i++)
         {
-            pictures[i] = ScreenLayout.Picture(header, $"picture-{i + 1}", new Rect(0, 0, rect.Width, pictureHeight), $"images/addon-{i + 1}.png", radius: 20, active: i == 0);
+            pictures[i] = ScreenLayout.Picture(header, $"picture-{i + 1}", new Rect(0, 0, rect.Width, pictureHeight), CatalogueTexts.Addons[i].Picture, radius: 20, active: i == 0);
         }
 
         header.AddComponent(new Select1024 { a1024 = pictures[0], b1024 = pictures[1], c1024 = pictures[2], d1024 = pictures[3] });
@@ -304,7 +303,7 @@ public static class MainScene
         // Rows of three, each centred, so the last row's two sit between the three above.
         var rows = new StackLayout { Spacing = 40, Align = StackAlign.Center };
         var row = rows;
-        for (var i = 0; i < SkinCount; i++)
+        for (var i = 0; i < picks.Length; i++)
         {
             var page = pages[i];
             var entry = s9.Button(s9.Node, $"skin-{i + 1}", null, new Rect(0, 0, 300, 620));
@@ -314,7 +313,7 @@ public static class MainScene
             }
 
             row.Add(entry.Node!);
-            ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), $"images/skin-{i + 1}-preview.png", radius: 0);
+            ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), CatalogueTexts.Skins[i].Preview, radius: 0);
             s9.Caption(entry.Node!, "name", MainTexts.Skin(i + 1), new Rect(10, 520, 280, 80), Theme.SmallCaptionSize);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(page));
         }
@@ -329,10 +328,10 @@ public static class MainScene
     {
         var node = page.Node;
         ScreenLayout.Picture(node, "card", new Rect(310, 315, 460, 790), color: Theme.PreviewCard);
-        var previews = new Image[SkinCount];
-        for (var i = 0; i < SkinCount; i++)
+        var previews = new Image[PreviewNames.Length];
+        for (var i = 0; i < previews.Length; i++)
         {
-            previews[i] = ScreenLayout.Picture(node, PreviewNames[i], new Rect(350, 330, 380, 760), $"images/skin-{i + 1}-preview.png", radius: 0, active: false);
+            previews[i] = ScreenLayout.Picture(node, PreviewNames[i], new Rect(350, 330, 380, 760), CatalogueTexts.Skins[i].Preview, radius: 0, active: false);
         }
 
         node.AddComponent(new SetSkinImage { one = previews[0], one1 = previews[1], one2 = previews[2], one3 = previews[3], one4 = previews[4] });
@@ -349,7 +348,7 @@ public static class MainScene
         ScreenLayout.Picture(s13.Node, "card", new Rect(290, Theme.ContentTop + 10, 500, 300), color: Theme.PreviewCard);
         for (var i = 0; i < 3; i++)
         {
-            ScreenLayout.Picture(s13.Node, $"picture-{i + 1}", new Rect(330 + (i * 150), Theme.ContentTop + 30, 120, 260), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);
+            ScreenLayout.Picture(s13.Node, $"picture-{i + 1}", new Rect(330 + (i * 150), Theme.ContentTop + 30, 120, 260), CatalogueTexts.Skins[2 * i].Preview, radius: 0);
         }
 
         InstallGuideScenes.StepCards(s13, MainTexts.SkinGuideSteps, InstallGuideScenes.ShortSkinPictures, Theme.ContentTop + 330);

@@ -69,7 +69,7 @@ internal sealed class ScreenLayout(Node screen)
         if (text is not null)
         {
             label.Text = text.English;
-            node.AddComponent(new LocalizedText { label = label, text = text });
+            node.AddComponent(new LocalizedText { Label = label, Text = text });
         }
 
         return label;

@@ -57,7 +57,7 @@ public static class SplashScenes
             dots.dots.Add(dot.AddComponent(new Image { CornerRadius = DotSize / 2, Color = dots.Dim }));
         }
 
-        if (HtmlColor.TryParse(morxentolnedfor.ButtonColor, out var lit))
+        if (HtmlColor.TryParse(CatalogueTexts.ButtonColor, out var lit))
         {
             dots.Lit = lit;
         }

@@ -126,8 +126,8 @@ public sealed partial class MainController
     /// <summary>A tenth of the height above the bottom, in canvas units, so the window's size does not move it.</summary>
     public void showBannerView()
     {
-        const int height = Canvas.Height;
-        AdNetwork.ShowBannerView(height - (height / 10), AdType.CentreGravity, AdType.DefaultPlacement);
+        const int Height = Canvas.Height;
+        AdNetwork.ShowBannerView(Height - (Height / 10), AdType.CentreGravity, AdType.DefaultPlacement);
     }
 
     public void hideBannerView() => AdNetwork.HideBannerView();

@@ -20,7 +20,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     public void requestConsentInfoUpdate()
     {
         consentClient.RequestConsentInfoUpdate(appKey, this);
-        StartRoutine(consentTimeout());
+        StartRoutine(WatchConsentAnswer());
     }
 
     public void loadConsentForm()
@@ -218,7 +218,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     }
 
     /// <summary>Nothing may keep start-up waiting: a consent manager that stays silent is treated as failed.</summary>
-    private IEnumerator consentTimeout()
+    private IEnumerator WatchConsentAnswer()
     {
         yield return new WaitForSeconds(ConsentTimeout);
         if (!formShowing)
@@ -261,7 +261,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     private void ApplyAdSettings(bool reduced)
     {
         var network = AdNetwork;
-        network.SetTesting(Runtime.Services.Find<ShellSettings>()?.TestAds ?? morxentolnedfor.TESTADS);
+        network.SetTesting(Runtime.Services.Find<ShellSettings>()?.TestAds ?? CatalogueTexts.TestAds);
         network.DisableLocationPermissionCheck();
         if (!reduced)
         {

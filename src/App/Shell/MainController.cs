@@ -58,11 +58,11 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
 
     static MainController()
     {
-        appKey = morxentolnedfor.ironsourse;
+        appKey = CatalogueTexts.AdNetworkKey;
         A = false;
         ProcessState.Register(() =>
         {
-            appKey = morxentolnedfor.ironsourse;
+            appKey = CatalogueTexts.AdNetworkKey;
             ads = false;
             interIsShow = false;
             isDown = false;

@@ -43,7 +43,7 @@ public sealed class DeliverySceneTests : IDisposable
                 continue;
             }
 
-            var text = node.GetComponent<LocalizedText>()?.text.For(chosen) ?? label.Text;
+            var text = node.GetComponent<LocalizedText>()?.Text.For(chosen) ?? label.Text;
             Assert.False(string.IsNullOrWhiteSpace(text), node.Path);
             Assert.True(label.FontSize >= 40f, node.Path);
             var box = node.CanvasRect;

@@ -29,7 +29,7 @@ internal sealed class Invariants
     private static readonly string[] SkinPageNames = ["s4", "s5", "s6", "s7", "s8"];
     private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(ToastTexts.Saved.For)];
     private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName];
-    private static readonly HashSet<string> Archives = [morxentolnedfor.FileName1, morxentolnedfor.FileName2, morxentolnedfor.FileName3, morxentolnedfor.FileName4];
+    private static readonly HashSet<string> Archives = [.. CatalogueTexts.Addons.Select(a => a.FileName)];
 
     /// <summary>
     /// Seconds of start-up (splash scenes, then the start-up panel) after which home must be up,
@@ -406,7 +406,7 @@ internal sealed class Invariants
         panelBefore = panel;
     }
 
-    private static string SaveSkinSource(int skin) => $"'{CatalogueTexts.Skin(skin)}'";
+    private static string SaveSkinSource(int skin) => $"'{CatalogueTexts.SkinFile(skin)}'";
 
     private byte[]? DataSource(string name) => sources.GetValueOrDefault(name);
 
