@@ -53,6 +53,8 @@ public sealed class Image : Widget
 
     public override float? OutlineRadius => CornerRadius;
 
+    public override void Mirror() => FillFromRight = !FillFromRight;
+
     protected internal override void Draw(WidgetPaint paint)
     {
         if (Color.A == 0 || FillAmount <= 0)

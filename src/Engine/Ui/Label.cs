@@ -66,6 +66,14 @@ public sealed class Label : Widget
         set => Set(ref plate, value);
     }
 
+    /// <summary>Left and right trade places; start and centre already follow the paragraph's direction.</summary>
+    public override void Mirror() => Align = Align switch
+    {
+        TextAlign.Left => TextAlign.Right,
+        TextAlign.Right => TextAlign.Left,
+        _ => Align,
+    };
+
     protected internal override void Draw(WidgetPaint paint)
     {
         if (Text.Length > 0 && Color.A > 0)

@@ -12,6 +12,14 @@ public abstract class Widget : Component
     /// <summary>The corner radius of the shape it fills, which the focus ring follows; null when it fills none.</summary>
     public virtual float? OutlineRadius => null;
 
+    /// <summary>
+    /// Turns round what follows the reading side, for a screen laid out right to left (its node's
+    /// rect is the layout's to turn).
+    /// </summary>
+    public virtual void Mirror()
+    {
+    }
+
     /// <summary>Adds its draw commands for its node, which sits at <see cref="WidgetPaint.Rect"/>.</summary>
     protected internal virtual void Draw(WidgetPaint paint)
     {

@@ -56,6 +56,23 @@ public sealed class WidgetTests
         Assert.Equal(WidgetPaint.PressedOverlay, commands[2].Color);
     }
 
+    [Theory]
+    [InlineData(TextAlign.Left, TextAlign.Right)]
+    [InlineData(TextAlign.Right, TextAlign.Left)]
+    [InlineData(TextAlign.Start, TextAlign.Start)]
+    [InlineData(TextAlign.Center, TextAlign.Center)]
+    public void Mirrored_widgets_turn_round_only_what_follows_the_reading_side(TextAlign align, TextAlign mirrored)
+    {
+        var label = new Label { Align = align };
+        var bar = new Image { FillAmount = 0.5f };
+
+        label.Mirror();
+        bar.Mirror();
+
+        Assert.Equal(mirrored, label.Align);
+        Assert.True(bar.FillFromRight);
+    }
+
     private List<DrawCommand> Draw()
     {
         var recorder = new Recorder([]);
