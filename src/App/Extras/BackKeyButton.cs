@@ -6,7 +6,7 @@ namespace AddonCatalogue.App.Extras;
 /// <summary>The Back key of a screen whose on-screen back already says where to go: it presses that button.</summary>
 public sealed class BackKeyButton : Component, ITickHandler
 {
-    public Button back = null!;
+    public Button Back { get; set; } = null!;
 
     private long activatedInFrame = -1;
 
@@ -14,9 +14,9 @@ public sealed class BackKeyButton : Component, ITickHandler
 
     void ITickHandler.OnTick()
     {
-        if (BackKey.Pressed(Runtime, activatedInFrame) && back is { IsActiveAndEnabled: true, Interactable: true })
+        if (BackKey.Pressed(Runtime, activatedInFrame) && Back is { IsActiveAndEnabled: true, Interactable: true })
         {
-            back.Click();
+            Back.Click();
         }
     }
 }

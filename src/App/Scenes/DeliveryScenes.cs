@@ -33,7 +33,7 @@ public static class DeliveryScenes
         screen.TitleBar(title);
         var loader = root.AddComponent<load_notad>();
         screen.Back.OnClick(() => loader.LoadScene(SceneIndex.Main));
-        screen.Node.AddComponent(new BackKeyButton { back = screen.Back });
+        screen.Node.AddComponent(new BackKeyButton { Back = screen.Back });
         return screen;
     }
 }

@@ -8,7 +8,7 @@ public sealed class LoadingIndicator : Component, ITickHandler
 {
     public const double Period = 1.5;
 
-    public Image bar = null!;
+    public Image Bar { get; set; } = null!;
 
-    void ITickHandler.OnTick() => bar.FillAmount = (float)(Runtime.Clock.Time % Period / Period);
+    void ITickHandler.OnTick() => Bar.FillAmount = (float)(Runtime.Clock.Time % Period / Period);
 }

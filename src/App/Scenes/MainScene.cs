@@ -86,8 +86,8 @@ public static class MainScene
         s1.Text(node, "loading", MainTexts.Loading, new Rect(60, 1170, 960, 80), align: TextAlign.Center);
         ScreenLayout.Picture(node, "track", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.Track);
         var indicator = node.AddComponent<LoadingIndicator>();
-        indicator.bar = ScreenLayout.Picture(node, "spinner", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.BodyText);
-        s1.Paint(indicator.bar);
+        indicator.Bar = ScreenLayout.Picture(node, "spinner", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.BodyText);
+        s1.Paint(indicator.Bar);
         return s1;
     }
 
@@ -230,15 +230,15 @@ public static class MainScene
         c.btnInstall.OnClick(installer.OpenFile1);
         node.AddComponent(new ProgressStatus
         {
-            bar = c.loadingImage,
-            percent = percent,
-            title = node.Require("title").RequireComponent<Label>(),
-            message = message,
-            install = c.btnInstall,
-            running = MainTexts.ProgressTitle,
-            finished = MainTexts.ProgressDoneTitle,
-            runningMessage = MainTexts.ProgressMessage,
-            finishedMessage = MainTexts.ProgressDoneMessage,
+            Bar = c.loadingImage,
+            Percent = percent,
+            Title = node.Require("title").RequireComponent<Label>(),
+            Message = message,
+            Install = c.btnInstall,
+            Running = MainTexts.ProgressTitle,
+            Finished = MainTexts.ProgressDoneTitle,
+            RunningMessage = MainTexts.ProgressMessage,
+            FinishedMessage = MainTexts.ProgressDoneMessage,
         });
         DownloadSteps(s11, 2);
         s11.Back.OnClick(() => c.NotAd(c.s10));
@@ -376,7 +376,7 @@ public static class MainScene
             (c.s3, c.s2), (c.s9, c.s2), (c.s10, c.s3), (c.s11, c.s10), (c.s12, c.s10), (c.s14, c.s10),
             (c.s4, c.s9), (c.s5, c.s9), (c.s6, c.s9), (c.s7, c.s9), (c.s8, c.s9),
         ];
-        c.s13.AddComponent(new BackKeyButton { back = skinGuideBack });
+        c.s13.AddComponent(new BackKeyButton { Back = skinGuideBack });
         foreach (var (from, to) in steps)
         {
             var back = from.AddComponent(new backAndroid1 { NumberScene = to });

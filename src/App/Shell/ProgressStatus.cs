@@ -12,17 +12,25 @@ namespace AddonCatalogue.App.Shell;
 /// </summary>
 public sealed class ProgressStatus : Component, ITickHandler
 {
-    public Image bar = null!;
-    public Label percent = null!;
-    public Label title = null!;
-    public Label message = null!;
-    public Button install = null!;
+    public Image Bar { get; set; } = null!;
 
-    /// <summary>The title and the message while the bar fills, and once it is full.</summary>
-    public LocalizedString running = null!;
-    public LocalizedString finished = null!;
-    public LocalizedString runningMessage = null!;
-    public LocalizedString finishedMessage = null!;
+    public Label Percent { get; set; } = null!;
+
+    public Label Title { get; set; } = null!;
+
+    public Label Message { get; set; } = null!;
+
+    public Button Install { get; set; } = null!;
+
+    /// <summary>The title while the bar fills.</summary>
+    public LocalizedString Running { get; set; } = null!;
+
+    /// <summary>The title once the bar is full.</summary>
+    public LocalizedString Finished { get; set; } = null!;
+
+    public LocalizedString RunningMessage { get; set; } = null!;
+
+    public LocalizedString FinishedMessage { get; set; } = null!;
 
     protected override void OnActivated() => Show();
 
@@ -30,10 +38,10 @@ public sealed class ProgressStatus : Component, ITickHandler
 
     private void Show()
     {
-        var done = install.Node!.ActiveSelf && bar.FillAmount >= 0.99f;
+        var done = Install.Node!.ActiveSelf && Bar.FillAmount >= 0.99f;
         var language = Languages.ChooseLanguage();
-        percent.Text = ProgressCounter.Percent(bar.FillAmount);
-        title.Text = (done ? finished : running).For(language);
-        message.Text = (done ? finishedMessage : runningMessage).For(language);
+        Percent.Text = ProgressCounter.Percent(Bar.FillAmount);
+        Title.Text = (done ? Finished : Running).For(language);
+        Message.Text = (done ? FinishedMessage : RunningMessage).For(language);
     }
 }
