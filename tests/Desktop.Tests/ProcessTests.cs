@@ -83,11 +83,16 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
     [Fact]
     public async Task RealMouseClickOnTheWindowPressesTheButton()
     {
-        var script = dir.File("s.txt", "wait 3\ndump d.json\n");
+        var script = dir.File("s.txt", "wait 0.2\ndump ready.json\nwait 3\ndump d.json\n");
         var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
 
-        // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
+        // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window, once it is placed and drawn.
         var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
+        for (var i = 0; i < 200 && !File.Exists(dir["ready.json"]); i++)
+        {
+            await Task.Delay(50);
+        }
+
         Xdotool("mousemove", "--window", window, "360", "740", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         var (code, stdout, stderr) = await program;
 

@@ -177,7 +177,7 @@ public sealed class InvariantTests
                 File.AppendAllText(Path.Combine(data, "consent.json"), AppBuildSettings.AdNetworkKey);
                 break;
             case "an install that hands nothing over":
-                run.Runtime.Services.Set<INativeBridge>(new SilentBridge());
+                run.Runtime.Services.Set<INativeBridge>(new FakeNativeBridge());
                 run.Runtime.Post(controller.RequireComponent<down>().OpenFile2);
                 break;
             case "a picture saved outside the album":
@@ -201,22 +201,6 @@ public sealed class InvariantTests
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(plant), plant, "no such plant");
-        }
-    }
-
-    /// <summary>A native side that takes every file and opens none.</summary>
-    private sealed class SilentBridge : INativeBridge, IContentOpenerClass, IActivity
-    {
-        public IContentOpenerClass CreateContentOpenerClass() => this;
-
-        public IActivity ReadCurrentActivity() => this;
-
-        public void OpenContent(IActivity activity, string filePath)
-        {
-        }
-
-        public void StartActivity(Intent intent)
-        {
         }
     }
 }

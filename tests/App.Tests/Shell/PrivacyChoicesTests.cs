@@ -1,5 +1,4 @@
 using AddonCatalogue.App.Shell;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests.Shell;

@@ -1,6 +1,5 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Shell;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests.Shell;

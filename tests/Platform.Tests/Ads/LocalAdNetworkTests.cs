@@ -227,7 +227,7 @@ public sealed class LocalAdNetworkTests : IDisposable
         {
             var zone = outcome.EndsWith(" in zone NONE", StringComparison.Ordinal) ? ConsentZone.NONE : ConsentZone.GDPR;
             var status = Enum.Parse<ConsentStatus>(outcome.Split(' ')[0]);
-            ads.Initialize(Key, AdType.Initialised, new StubConsent(status, zone));
+            ads.Initialize(Key, AdType.Initialised, new FakeConsent(status, zone));
         }
 
         Assert.Equal(personalised, ads.Personalised);

@@ -1,6 +1,6 @@
 using AddonCatalogue.Platform.Files;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
 /// <summary>Real folders under a fresh temporary directory; writes can be made to fail as a read-only or full disk does.</summary>
 public sealed class TempFileSystem : IFileSystem, IDisposable

@@ -1,6 +1,6 @@
 using AddonCatalogue.Platform.Files;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
 public sealed class FakeReadRequest(string location, FakeAssetWebReader reader) : ReadRequest
 {

@@ -1,6 +1,6 @@
 using AddonCatalogue.Platform.Consent;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
 /// <summary>A consent manager that answers only when the test says so and stores vendors unchanged.</summary>
 public sealed class FakeConsentManager : IConsentManager

@@ -1,6 +1,6 @@
 using AddonCatalogue.Platform.Consent;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
 public sealed class FakeConsent(ConsentStatus status, ConsentZone zone = ConsentZone.GDPR) : IConsent
 {

@@ -1,6 +1,6 @@
 using AddonCatalogue.Platform.Gallery;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
 /// <summary>
 /// Records every save; answers it saved at once, or failed with <see cref="Failure"/>, or holds the

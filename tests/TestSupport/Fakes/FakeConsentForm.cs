@@ -1,6 +1,6 @@
 using AddonCatalogue.Platform.Consent;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
 /// <summary>A form that does what it is told and lets the test play the user and the manager.</summary>
 public sealed class FakeConsentForm(IConsentFormListener listener) : IConsentForm

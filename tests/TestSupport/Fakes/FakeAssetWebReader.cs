@@ -1,6 +1,6 @@
 using AddonCatalogue.Platform.Files;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
 /// <summary>
 /// Reads packaged files from disk and answers web addresses from <see cref="Web"/>; requests

@@ -1,7 +1,7 @@
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Consent;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
 /// <summary>Records every call as text and keeps the listeners, so tests can raise the network's events.</summary>
 public sealed class FakeAdNetwork : IAdNetwork

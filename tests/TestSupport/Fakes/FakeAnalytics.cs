@@ -1,9 +1,9 @@
 using AddonCatalogue.Platform.Analytics;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
 /// <summary>Records every call in order; the record statuses it answers are set by the test.</summary>
-internal sealed class ExtrasFakeAnalytics : IAnalytics
+public sealed class FakeAnalytics : IAnalytics
 {
     public List<string> Calls { get; } = [];
 

@@ -1,12 +1,21 @@
 using AddonCatalogue.Platform.Content;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
-/// <summary>Counts the handles the app makes and records every file it opens, in call order.</summary>
+/// <summary>
+/// Counts the handles the app makes and records every file it opens, in call order. Each activity
+/// read answers a fresh activity, or <see cref="Activity"/> when one is given.
+/// </summary>
 public sealed class FakeNativeBridge : INativeBridge
 {
     private readonly List<string> calls = [];
     private readonly List<(IActivity Activity, string Path)> opened = [];
+
+    /// <summary>A bridge whose every activity read fails, as on a platform that cannot tell it.</summary>
+    public static FakeNativeBridge WithoutActivity => new() { FailingActivityReads = int.MaxValue };
+
+    /// <summary>The activity every read answers; null: a fresh one each time.</summary>
+    public FakeActivity? Activity { get; init; }
 
     /// <summary>How many of the next activity reads fail.</summary>
     public int FailingActivityReads { get; set; }
@@ -35,7 +44,7 @@ public sealed class FakeNativeBridge : INativeBridge
             throw new InvalidOperationException("The platform did not tell its current activity.");
         }
 
-        return new Activity();
+        return Activity ?? new FakeActivity();
     }
 
     private sealed class Opener(FakeNativeBridge bridge) : IContentOpenerClass
@@ -45,10 +54,5 @@ public sealed class FakeNativeBridge : INativeBridge
             bridge.calls.Add("open:" + filePath);
             bridge.opened.Add((activity, filePath));
         }
-    }
-
-    private sealed class Activity : IActivity
-    {
-        public void StartActivity(Intent intent) => throw new NotSupportedException();
     }
 }

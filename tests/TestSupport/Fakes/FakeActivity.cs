@@ -1,8 +1,9 @@
 using AddonCatalogue.Platform.Content;
 
-namespace AddonCatalogue.App.Tests.Fakes;
+namespace AddonCatalogue.TestSupport.Fakes;
 
-internal sealed class ExtrasFakeActivity : IActivity
+/// <summary>Records the intents it is asked to start.</summary>
+public sealed class FakeActivity : IActivity
 {
     public List<Intent> Started { get; } = [];
 
