@@ -89,7 +89,7 @@ internal static class CopyBench
         var before = Status("VmRSS:");
 
         var sw = Stopwatch.StartNew();
-        using (var request = reader.Get(source).Send())
+        using (var request = reader.Read(source).Send())
         {
             while (!request.IsDone)
             {
@@ -98,7 +98,7 @@ internal static class CopyBench
 
             if (request.Result != ReadResult.Success)
             {
-                throw new InvalidOperationException(request.Error);
+                throw new InvalidOperationException(request.ErrorText);
             }
 
             files.WriteFile(target, request.Body!, durable: false);

@@ -13,11 +13,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         var still = args.Length > 1 && args[0] == "still" ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
-        const int width = 540;
-        const int height = 960;
+        const int Width = 540;
+        const int Height = 960;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(width, height, "baseline");
+        Raylib.InitWindow(Width, Height, "baseline");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();

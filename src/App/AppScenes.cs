@@ -12,7 +12,7 @@ public static class AppScenes
         ArgumentNullException.ThrowIfNull(runtime);
 
         // The keyboard focus ring wears the titles' colour of the theme.
-        if (HtmlColor.TryParse(morxentolnedfor.TitleColor, out var ring))
+        if (HtmlColor.TryParse(CatalogueTexts.TitleColor, out var ring))
         {
             runtime.Focus.RingColor = ring;
         }

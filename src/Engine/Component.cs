@@ -8,13 +8,11 @@ namespace AddonCatalogue.Engine;
 /// Behaviour attached to a node. Hooks: created (when its node joins a live tree), first run
 /// (before its first tick, once its node is active), activated and deactivated (each change of
 /// active-in-hierarchy, strictly in turn; an active component is deactivated before it is
-/// destroyed), tick (every frame while active), destroyed.
+/// destroyed), tick (every frame while active, only for an <see cref="ITickHandler"/>), destroyed.
 /// </summary>
 [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
-    private Runtime? detachedRuntime;
-
     public Node? Node { get; internal set; }
 
     /// <summary>
@@ -22,7 +20,7 @@ public abstract class Component
     /// process's current runtime.
     /// </summary>
     public Runtime Runtime =>
-        Node?.Runtime ?? detachedRuntime ?? Runtime.Current
+        Node?.Runtime ?? Runtime.Current
         ?? throw new InvalidOperationException("No runtime is running.");
 
     public bool IsDestroyed { get; internal set; }
@@ -62,8 +60,6 @@ public abstract class Component
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
-    internal void BindDetached(Runtime runtime) => detachedRuntime = runtime;
-
     protected internal virtual void OnCreated()
     {
     }
@@ -77,10 +73,6 @@ public abstract class Component
     }
 
     protected internal virtual void OnDeactivated()
-    {
-    }
-
-    protected internal virtual void OnTick()
     {
     }
 

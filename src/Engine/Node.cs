@@ -147,7 +147,7 @@ public sealed class Node
         child.Parent = this;
         if (Runtime is not null)
         {
-            Runtime.Attach(child);
+            Runtime.Lifecycle.Attach(child);
         }
 
         MarkChanged();
@@ -171,7 +171,7 @@ public sealed class Node
 
         components.Add(component);
         component.Node = this;
-        Runtime?.AttachComponent(component);
+        Runtime?.Lifecycle.AttachComponent(component);
         MarkChanged();
         return component;
     }
@@ -206,7 +206,7 @@ public sealed class Node
         MarkChanged();
         if (Runtime is not null && wasActive != ActiveInHierarchy)
         {
-            Runtime.OnHierarchyActiveChanged(this);
+            Runtime.Lifecycle.OnHierarchyActiveChanged(this);
         }
     }
 

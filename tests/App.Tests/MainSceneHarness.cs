@@ -1,6 +1,5 @@
 using AddonCatalogue.App.Scenes;
 using AddonCatalogue.App.Shell;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform.Ads;
@@ -13,29 +12,28 @@ public sealed class MainSceneHarness : IDisposable
 {
     public static readonly string[] PanelNames = ["s1", "s2", "s3", "s4", "s5", "s6", "s7", "s8", "s9", "s10", "s11", "s12", "s13", "s14"];
 
+    private readonly TestRuntime rig;
+
     public MainSceneHarness(SystemLanguage language = SystemLanguage.English)
     {
-        ProcessState.Reset();
-        Runtime = new Runtime(new FrameClock());
-        Runtime.Platform.SystemLanguage = language;
-        Runtime.Platform.Log.Written += entry => Log.Add(entry.Text);
+        rig = new TestRuntime(language);
         Runtime.Services.Set<IAdNetwork>(Ads);
         Runtime.Services.Set<IConsentManager>(Consent);
         AppScenes.Register(Runtime);
         Runtime.Start(SceneIndex.Main);
-        Host = new HeadlessHost(Runtime);
         Host.RunFrame();
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => rig.Runtime;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => rig.Host;
 
     public FakeAdNetwork Ads { get; } = new();
 
     public FakeConsentManager Consent { get; } = new();
 
-    public List<string> Log { get; } = [];
+    /// <summary>The log's texts, in order.</summary>
+    public List<string> Log => [.. rig.Lines];
 
     public Node Root => Runtime.SceneRoot!.Require("controller");
 

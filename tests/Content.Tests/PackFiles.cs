@@ -6,12 +6,12 @@ namespace AddonCatalogue.Content.Tests;
 /// <summary>The files of one pack inside an archive, by their path inside the pack.</summary>
 internal sealed class PackFiles
 {
-    private readonly Dictionary<string, byte[]> _files;
+    private readonly Dictionary<string, byte[]> files;
 
     private PackFiles(string folder, Dictionary<string, byte[]> files)
     {
         Folder = folder;
-        _files = files;
+        this.files = files;
         Manifest = Json("manifest.json");
         IsResources = Manifest["modules"]!.AsArray().Any(m => m!["type"]!.GetValue<string>() == "resources");
     }
@@ -22,7 +22,7 @@ internal sealed class PackFiles
 
     public bool IsResources { get; }
 
-    public IEnumerable<string> Paths => _files.Keys;
+    public IEnumerable<string> Paths => files.Keys;
 
     /// <summary>Every pack of an archive: each folder that holds a manifest.json.</summary>
     public static List<PackFiles> Of(string archive)
@@ -42,18 +42,18 @@ internal sealed class PackFiles
         return (packs.Single(p => !p.IsResources), packs.Single(p => p.IsResources));
     }
 
-    public bool Has(string path) => _files.ContainsKey(path);
+    public bool Has(string path) => files.ContainsKey(path);
 
-    public byte[] Bytes(string path) => _files[path];
+    public byte[] Bytes(string path) => files[path];
 
-    public JsonNode Json(string path) => JsonNode.Parse(_files[path]) ?? throw new InvalidDataException($"{Folder}{path} is empty.");
+    public JsonNode Json(string path) => JsonNode.Parse(files[path]) ?? throw new InvalidDataException($"{Folder}{path} is empty.");
 
     public IEnumerable<(string Path, JsonNode Json)> JsonUnder(string folder) =>
-        _files.Keys.Where(k => k.StartsWith(folder, StringComparison.Ordinal) && k.EndsWith(".json", StringComparison.Ordinal))
+        files.Keys.Where(k => k.StartsWith(folder, StringComparison.Ordinal) && k.EndsWith(".json", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal).Select(k => (k, Json(k)));
 
     /// <summary>The keys of texts/en_US.lang.</summary>
-    public Dictionary<string, string> Lang() => Encoding.UTF8.GetString(_files["texts/en_US.lang"]).Split('\n')
+    public Dictionary<string, string> Lang() => Encoding.UTF8.GetString(files["texts/en_US.lang"]).Split('\n')
         .Where(l => l.Contains('=', StringComparison.Ordinal))
         .ToDictionary(l => l[..l.IndexOf('=', StringComparison.Ordinal)], l => l[(l.IndexOf('=', StringComparison.Ordinal) + 1)..]);
 }

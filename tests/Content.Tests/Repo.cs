@@ -5,11 +5,11 @@ namespace AddonCatalogue.Content.Tests;
 /// <summary>Paths of the repository and the packaged archives the checks look at.</summary>
 internal static class Repo
 {
-    public static string Root { get; } = FindRoot();
+    public static string Root => Repository.Root;
 
-    public static string Assets => Path.Combine(Root, "assets");
+    public static string Assets => Repository.Assets;
 
-    public static string Packaged => Path.Combine(Assets, "packaged");
+    public static string Packaged => Repository.Packaged;
 
     public static string Validators => Path.Combine(Root, "tools", "validators");
 
@@ -34,18 +34,5 @@ internal static class Repo
             s.CopyTo(m);
             return m.ToArray();
         });
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "AddonCatalogue.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("AddonCatalogue.slnx not found above " + AppContext.BaseDirectory);
     }
 }

@@ -68,18 +68,18 @@ public sealed class ReviveScriptTests(ReviveScriptTests.Runs runs) : IClassFixtu
     /// <summary>Plays the whole table in one Node process.</summary>
     public sealed class Runs : IDisposable
     {
-        private readonly TempDir _temp = new();
-        private readonly Lazy<Task<List<JsonElement>>> _results;
+        private readonly TempDir temp = new();
+        private readonly Lazy<Task<List<JsonElement>>> results;
 
-        public Runs() => _results = new(RunAsync);
+        public Runs() => results = new(RunAsync);
 
-        public Task<List<JsonElement>> Results => _results.Value;
+        public Task<List<JsonElement>> Results => results.Value;
 
-        public void Dispose() => _temp.Dispose();
+        public void Dispose() => temp.Dispose();
 
         private async Task<List<JsonElement>> RunAsync()
         {
-            var script = Path.Combine(_temp.Path, "main.js");
+            var script = Path.Combine(temp.Path, "main.js");
             using (var zip = ZipFile.OpenRead(Repo.Archive("Sedivv.mcaddon")))
             {
                 zip.GetEntry("ReviveAFriend_BP/scripts/main.js")!.ExtractToFile(script);
@@ -89,8 +89,8 @@ public sealed class ReviveScriptTests(ReviveScriptTests.Runs runs) : IClassFixtu
             {
                 health = (int)r[0], damage = (int)r[1], helper = (string)r[2], helpAt = (int?)r[3], hitAgainAt = (int?)r[4], seconds = (int)r[5],
             });
-            var casesPath = Path.Combine(_temp.Path, "cases.json");
-            var resultsPath = Path.Combine(_temp.Path, "results.json");
+            var casesPath = Path.Combine(temp.Path, "cases.json");
+            var resultsPath = Path.Combine(temp.Path, "results.json");
             await File.WriteAllTextAsync(casesPath, JsonSerializer.Serialize(cases));
 
             var (exit, output) = await NodeTool.RunAsync("node", Path.Combine("revive", "run-cases.mjs"), script, casesPath, resultsPath);

@@ -1,5 +1,5 @@
-using AddonCatalogue.Desktop.Rendering;
 using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.Desktop.Tests;
 
@@ -7,10 +7,10 @@ internal static class ColorExtensions
 {
     /// <summary>The colour as a pressed button shows it.</summary>
     public static Color Shade(this Color c) =>
-        new((byte)(c.R * DrawListBuilder.PressedShade), (byte)(c.G * DrawListBuilder.PressedShade), (byte)(c.B * DrawListBuilder.PressedShade), c.A);
+        new((byte)(c.R * WidgetPaint.PressedShade), (byte)(c.G * WidgetPaint.PressedShade), (byte)(c.B * WidgetPaint.PressedShade), c.A);
 
     /// <summary>The colour as a hovered button shows it.</summary>
     public static Color Lift(this Color c) => new(Lift(c.R), Lift(c.G), Lift(c.B), c.A);
 
-    private static byte Lift(byte channel) => (byte)MathF.Round(channel + ((255 - channel) * DrawListBuilder.HoverLift));
+    private static byte Lift(byte channel) => (byte)MathF.Round(channel + ((255 - channel) * WidgetPaint.HoverLift));
 }

@@ -1,6 +1,6 @@
 namespace AddonCatalogue.Desktop.Tests;
 
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly TempDir dir = new();

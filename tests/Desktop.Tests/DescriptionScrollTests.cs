@@ -14,7 +14,7 @@ namespace AddonCatalogue.Desktop.Tests;
 /// The add-on page's description, laid out by the real text engine and scrolled to either end by
 /// drags and by the wheel: what shows in the clip there.
 /// </summary>
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class DescriptionScrollTests : IDisposable
 {
     private const int Events = 200;

@@ -1,10 +1,9 @@
-using System.Diagnostics;
 using System.Text;
 
 namespace AddonCatalogue.Desktop.Tests;
 
 /// <summary>Outputs the program cannot write: script targets, the script itself, the log's outputs.</summary>
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class FailingOutputTests : IDisposable
 {
     private const string Clicks = "wait 0.1\nclick \"Change colour\"\n";
@@ -59,8 +58,7 @@ public sealed class FailingOutputTests : IDisposable
         };
         if (what == "a FIFO")
         {
-            using var mkfifo = Process.Start("mkfifo", [script]);
-            mkfifo.WaitForExit();
+            Fifo.Make(script);
         }
 
         var run = ProgramRun.Of("--headless", "--scene", "99", "--script", script);
@@ -102,12 +100,13 @@ public sealed class FailingOutputTests : IDisposable
     {
         var script = dir.File("run.txt", $"{Clicks}dump after.json\n");
         var bad = dir.File("bad.txt", "wait 0.1\nwiat 1\n");
-        var program = Path.Combine(AppContext.BaseDirectory, "addon-catalogue.dll");
+        var ran = ProgramProcess.Of("--headless", "--scene", "99", "--script", script).In(dir.Path).WithOutput(redirect).Run();
+        var refused = ProgramProcess.Of("--headless", "--scene", "99", "--script", bad).In(dir.Path).WithOutput(redirect).Run();
 
-        Assert.Equal(0, Shell($"dotnet '{program}' --headless --scene 99 --script '{script}' {redirect}", out var stderr));
-        Assert.True(File.Exists(dir["after.json"]), stderr);
-        Assert.Equal(2, Shell($"dotnet '{program}' --headless --scene 99 --script '{bad}' {redirect}", out stderr));
-        Assert.Contains("line 2", stderr, StringComparison.Ordinal);
+        Assert.Equal(0, ran.ExitCode);
+        Assert.True(File.Exists(dir["after.json"]), ran.Stderr);
+        Assert.Equal(2, refused.ExitCode);
+        Assert.Contains("line 2", refused.Stderr, StringComparison.Ordinal);
     }
 
     private static StringWriter Closed()
@@ -115,17 +114,6 @@ public sealed class FailingOutputTests : IDisposable
         var writer = new StringWriter();
         writer.Dispose();
         return writer;
-    }
-
-    private int Shell(string command, out string stderr)
-    {
-        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = dir.Path };
-        start.ArgumentList.Add("-c");
-        start.ArgumentList.Add(command);
-        using var process = Process.Start(start)!;
-        stderr = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the program did not end");
-        return process.ExitCode;
     }
 
     /// <summary>Standard output on a full device: every write fails as the system reports it.</summary>

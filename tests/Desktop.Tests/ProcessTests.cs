@@ -6,7 +6,7 @@ namespace AddonCatalogue.Desktop.Tests;
 
 /// <summary>The built program run as its own process, as people and CI run it.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class ProcessTests(DisplayFixture display) : IDisposable
+public sealed class ProcessTests(XDisplay display) : IDisposable
 {
     private readonly TempDir dir = new();
 
@@ -83,11 +83,16 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
     [Fact]
     public async Task RealMouseClickOnTheWindowPressesTheButton()
     {
-        var script = dir.File("s.txt", "wait 3\ndump d.json\n");
+        var script = dir.File("s.txt", "wait 0.2\ndump ready.json\nwait 3\ndump d.json\n");
         var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
 
-        // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
-        var window = Xdotool("search", "--sync", "--name", AppInfo.Name).Split('\n')[0];
+        // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window, once it is placed and drawn.
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
+        for (var i = 0; i < 200 && !File.Exists(dir["ready.json"]); i++)
+        {
+            await Task.Delay(50);
+        }
+
         Xdotool("mousemove", "--window", window, "360", "740", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         var (code, stdout, stderr) = await program;
 
@@ -102,7 +107,7 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
         var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
 
         // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
-        var window = Xdotool("search", "--sync", "--name", AppInfo.Name).Split('\n')[0];
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
         Xdotool("mousemove", "--window", window, "360", "740");
         for (var i = 0; i < 100 && !File.Exists(dir["hover.png"]); i++)
         {
@@ -128,13 +133,13 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
 
         // The next start opens full screen again; --size opens a window of that size instead.
         dir.File("again.txt", "wait 0.5\nscreenshot again.png\n");
-        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"]], withDisplay: true, traceLibraries: false).Code);
+        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"]], withDisplay: true, traceLibraries: false).ExitCode);
         using (var again = SKBitmap.Decode(dir["again.png"]))
         {
             Assert.Equal((1280, 1024), (again.Width, again.Height));
         }
 
-        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"], "--size", "400x700"], withDisplay: true, traceLibraries: false).Code);
+        Assert.Equal(0, Run(["--scene", "99", "--script", dir["again.txt"], "--size", "400x700"], withDisplay: true, traceLibraries: false).ExitCode);
         using (var sized = SKBitmap.Decode(dir["again.png"]))
         {
             Assert.Equal((400, 700), (sized.Width, sized.Height));
@@ -182,47 +187,19 @@ public sealed class ProcessTests(DisplayFixture display) : IDisposable
         return output.Trim();
     }
 
-    private (int Code, string Stdout, string Stderr) Run(string[] args, bool withDisplay, bool traceLibraries, string? tempFolder = null)
+    private ProgramResult Run(string[] args, bool withDisplay, bool traceLibraries, string? tempFolder = null)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = dir.Path,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "addon-catalogue.dll"));
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dir["data"]);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        if (withDisplay)
-        {
-            start.Environment["DISPLAY"] = display.Display;
-        }
-        else
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
-
+        var program = ProgramProcess.Of(["--data-dir", dir["data"], .. args]).In(dir.Path).OnDisplay(withDisplay ? display.Display : null);
         if (traceLibraries)
         {
-            start.Environment["LD_DEBUG"] = "libs";
+            program.WithEnvironment("LD_DEBUG", "libs");
         }
 
         if (tempFolder is not null)
         {
-            start.Environment["TMPDIR"] = tempFolder;
+            program.WithEnvironment("TMPDIR", tempFolder);
         }
 
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the program did not end");
-        return (process.ExitCode, stdout, stderr.Result);
+        return program.Run();
     }
 }

@@ -1,13 +1,13 @@
 namespace AddonCatalogue.Desktop.Tests;
 
-/// <summary>One run of the program's entry point in this process.</summary>
-public sealed record ProgramRun(int ExitCode, string Stdout, string Stderr)
+/// <summary>Runs of the program's entry point in this process.</summary>
+public static class ProgramRun
 {
-    public static ProgramRun Of(params string[] args)
+    public static ProgramResult Of(params string[] args)
     {
         using var stdout = new StringWriter();
         using var stderr = new StringWriter();
         var code = DesktopProgram.Run(args, stdout, stderr);
-        return new ProgramRun(code, stdout.ToString(), stderr.ToString());
+        return new ProgramResult(code, stdout.ToString(), stderr.ToString());
     }
 }

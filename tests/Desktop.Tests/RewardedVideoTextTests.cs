@@ -6,11 +6,12 @@ using AddonCatalogue.Desktop.Text;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Desktop.Tests;
 
 /// <summary>The rewarded video's closing line, the toasts and the consent form, laid out by the real text engine, read whole.</summary>
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class RewardedVideoTextTests : IDisposable
 {
     private static readonly TextEngine Text = TextEngine.Create(Path.Combine(AppContext.BaseDirectory, "assets"), warmUp: false);
@@ -51,7 +52,7 @@ public sealed class RewardedVideoTextTests : IDisposable
     {
         var toast = Home(lang).Controller.toast;
         var plate = toast.Node!.Rect;
-        foreach (var text in new[] { RewardedVideoTexts.NoVideo(language), PrivacyChoicesTexts.Unavailable(language), GalleryToastTexts.Saved(language), GalleryToastTexts.NotSaved(language) })
+        foreach (var text in new[] { ToastTexts.NoVideo, ToastTexts.PrivacyChoicesUnavailable, ToastTexts.Saved, ToastTexts.NotSaved }.Select(t => t.For(language)))
         {
             var block = Text.Rasterizer.Layout(new TextRequest(text, toast.FontSize, toast.Color, (int)plate.Width, int.MaxValue, toast.Align, VerticalAlign.Top, toast.Wrap, toast.Bold));
             Assert.True(block.LineCount == 1, $"'{text}' takes {block.LineCount} lines");

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace AddonCatalogue.Desktop.Tests;
 
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class ScriptRunTests : IDisposable
 {
     private readonly TempDir dir = new();

@@ -45,26 +45,26 @@ public sealed class TextLayoutTests
     [Fact]
     public void LatinNameOpeningAnArabicParagraphStaysInOrderAtTheRight()
     {
-        const string text = "Xenocraft Alien Mod هو ملحق رائع";
-        var block = Rasterizer.Layout(Request(text, false));
+        const string Paragraph = "Xenocraft Alien Mod هو ملحق رائع";
+        var block = Rasterizer.Layout(Request(Paragraph, false));
         float X(int index) => block.GetCaretInfo(new CaretPosition(index)).CaretXCoord;
 
         var name = block.FontRuns.First(r => r.Start == 0);
         Assert.Equal(TextDirection.LTR, name.Direction);
         Assert.InRange(name.XCoord + name.Width, Width - 2, Width + 0.5f);
         Assert.True(X(0) < X(10) && X(10) < X(16), "the Latin words keep their left-to-right order");
-        Assert.True(X(text.IndexOf('ه', StringComparison.Ordinal)) < X(0), "the Arabic that follows sits to the left of the name");
+        Assert.True(X(Paragraph.IndexOf('ه', StringComparison.Ordinal)) < X(0), "the Arabic that follows sits to the left of the name");
     }
 
     [Fact]
     public void ArabicLettersJoinIntoTheirContextualForms()
     {
-        const string word = "بيت";
-        var joined = GlyphsByCodePoint(word);
+        const string Word = "بيت";
+        var joined = GlyphsByCodePoint(Word);
 
-        for (var i = 0; i < word.Length; i++)
+        for (var i = 0; i < Word.Length; i++)
         {
-            var alone = GlyphsByCodePoint(word[i].ToString())[0];
+            var alone = GlyphsByCodePoint(Word[i].ToString())[0];
             Assert.NotEqual(alone, joined[i]);
         }
     }

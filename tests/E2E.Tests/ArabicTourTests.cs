@@ -4,7 +4,7 @@ namespace AddonCatalogue.E2E.Tests;
 
 /// <summary>The program in a window, in Arabic, from launch to the rating prompt, checked on its screenshots.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class ArabicTourTests(XvfbDisplay display)
+public sealed class ArabicTourTests(XDisplay display)
 {
     private static readonly Color ButtonColour = new(79, 195, 189);
     private static readonly Color TitleColour = new(186, 246, 127);
@@ -47,7 +47,7 @@ public sealed class ArabicTourTests(XvfbDisplay display)
         Assert.True(saved.IsVisible("controller/toast"), "the saved toast is up");
         Assert.Contains(saved["controller/toast"].Text!, c => c is >= '\u0600' and <= '\u06FF');
         var file = Assert.Single(Directory.GetFiles(Path.Combine(run.PicturesDir, "Skins Minecraft")));
-        Assert.Equal(Repo.Packaged("bronalnsk4.png"), File.ReadAllBytes(file));
+        Assert.Equal(Repository.PackagedFile("bronalnsk4.png"), File.ReadAllBytes(file));
         var rating = run.Dump("rating");
         Assert.Equal("s2", rating.Panel);
         Assert.True(rating.IsVisible("controller/rat"), "the rating prompt is up");

@@ -24,7 +24,7 @@ public sealed class DownloadFlowTests
         Assert.Equal("s11", run.Dump("installed").Panel);
 
         var copy = Path.Combine(run.DataDir, Archive);
-        Assert.Equal(Repo.Packaged(Archive), File.ReadAllBytes(copy));
+        Assert.Equal(Repository.PackagedFile(Archive), File.ReadAllBytes(copy));
         Assert.Equal([[copy]], run.Openings);
         LogAssert.InOrder(run.Result.Log, "onRewardedVideoShown", run.Result.Log.Single(RewardLog.Finished().IsMatch), "onRewardedVideoClosed. Finished - True", $"Opener: opened {copy}");
 

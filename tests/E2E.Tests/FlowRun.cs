@@ -23,10 +23,10 @@ public sealed class FlowRun : IDisposable
         args.AddRange(File.ReadLines(source).Where(l => l.StartsWith(OptionsPrefix, StringComparison.Ordinal))
             .SelectMany(l => l[OptionsPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)));
         args.AddRange(extra);
-        Result = ProgramProcess.Run(Folder.Path, args, display);
+        Result = ProgramProcess.Of(args).In(Folder.Path).OnDisplay(display).Within(TimeSpan.FromMinutes(2)).Run();
     }
 
-    public RunFolder Folder { get; } = new();
+    public TempDir Folder { get; } = new("e2e-");
 
     public ProgramResult Result { get; }
 

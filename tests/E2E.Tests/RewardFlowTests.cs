@@ -58,7 +58,7 @@ public sealed class RewardFlowTests
         Assert.Equal(0, saved["controller/s11/loadingImage"].Fill);
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(run.PicturesDir, Album)));
-        Assert.Equal(Repo.Packaged($"bronalnsk{skin}.png"), File.ReadAllBytes(file));
+        Assert.Equal(Repository.PackagedFile($"bronalnsk{skin}.png"), File.ReadAllBytes(file));
         Assert.Single(run.Result.Log, RewardLog.Finished().IsMatch);
         Assert.Empty(run.Openings);
         Assert.DoesNotContain(Directory.GetFiles(run.DataDir), f => f.EndsWith(".mcaddon", StringComparison.Ordinal));

@@ -21,7 +21,7 @@ public sealed class SkinFlowTests
 
         var album = Path.Combine(run.PicturesDir, Album);
         var file = Assert.Single(Directory.GetFiles(album));
-        Assert.Equal(Repo.Packaged($"bronalnsk{skin}.png"), File.ReadAllBytes(file));
+        Assert.Equal(Repository.PackagedFile($"bronalnsk{skin}.png"), File.ReadAllBytes(file));
         Assert.Contains($"Gallery: saved 'bronalnsk{skin}.png' in album '{Album}' as {file}", run.Result.Log);
         Assert.Equal(withVideo, run.Result.Log.Any(RewardLog.Finished().IsMatch));
     }

@@ -58,9 +58,9 @@ public sealed class TourContrastTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, $"{failures.Count} labels below {Body}:1:\n" + string.Join('\n', failures));
     }
 
-    private static (XvfbDisplay Display, FlowRun Run) Tour(string lang)
+    private static (XDisplay Display, FlowRun Run) Tour(string lang)
     {
-        var display = new XvfbDisplay();
+        var display = XDisplay.ForPrograms();
         try
         {
             return (display, FlowRun.Windowed("tour", display.Display, "--size", "540x960", "--lang", lang));

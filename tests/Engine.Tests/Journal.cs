@@ -1,7 +1,7 @@
 namespace AddonCatalogue.Engine.Tests;
 
 /// <summary>Records every hook of its component as "name:hook".</summary>
-internal sealed class Journal(List<string> entries, string name) : Component
+internal sealed class Journal(List<string> entries, string name) : Component, ITickHandler
 {
     public List<string> Entries { get; } = entries;
 
@@ -11,7 +11,7 @@ internal sealed class Journal(List<string> entries, string name) : Component
 
     protected internal override void OnFirstRun() => Entries.Add(name + ":first-run");
 
-    protected internal override void OnTick() => Entries.Add(name + ":tick");
+    void ITickHandler.OnTick() => Entries.Add(name + ":tick");
 
     protected internal override void OnDeactivated() => Entries.Add(name + ":deactivated");
 

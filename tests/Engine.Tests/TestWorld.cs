@@ -5,20 +5,15 @@ namespace AddonCatalogue.Engine.Tests;
 /// <summary>A runtime on the headless host with its log captured.</summary>
 internal sealed class TestWorld
 {
-    public TestWorld()
-    {
-        Runtime = new Runtime(new FrameClock());
-        Host = new HeadlessHost(Runtime);
-        Runtime.Platform.Log.Written += Log.Add;
-    }
+    private readonly TestRuntime rig = new(freshProcess: false);
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => rig.Runtime;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => rig.Host;
 
-    public List<LogEntry> Log { get; } = [];
+    public IReadOnlyList<LogEntry> Log => rig.Log;
 
-    public IEnumerable<string> Errors => Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+    public IEnumerable<string> Errors => rig.Errors;
 
     /// <summary>Registers a scene under <paramref name="index"/> and starts it.</summary>
     public Node Start(Action<Node> build, int index = 0)

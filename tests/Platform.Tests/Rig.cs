@@ -7,28 +7,19 @@ namespace AddonCatalogue.Platform.Tests;
 /// <summary>A headless runtime on the fixed-step clock, its log, and a temporary folder that goes away with it.</summary>
 public sealed class Rig : IDisposable
 {
-    private readonly List<LogEntry> log = [];
+    private readonly TestRuntime rig = new(freshProcess: false);
 
-    public Rig()
-    {
-        Runtime = new Runtime(new FrameClock());
-        Host = new HeadlessHost(Runtime);
-        Runtime.Platform.SystemLanguage = SystemLanguage.English;
-        Runtime.Platform.Log.Written += entry => log.Add(entry);
-        Root = Directory.CreateTempSubdirectory("platform-tests-").FullName;
-    }
+    public Runtime Runtime => rig.Runtime;
 
-    public Runtime Runtime { get; }
+    public HeadlessHost Host => rig.Host;
 
-    public HeadlessHost Host { get; }
+    public string Root { get; } = Directory.CreateTempSubdirectory("platform-tests-").FullName;
 
-    public string Root { get; }
+    public IReadOnlyList<LogEntry> Log => rig.Log;
 
-    public IReadOnlyList<LogEntry> Log => log;
+    public IEnumerable<string> Errors => rig.Errors;
 
-    public IEnumerable<string> Errors => log.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
-
-    public IEnumerable<string> Lines => log.Select(e => e.Text);
+    public IEnumerable<string> Lines => rig.Lines;
 
     public int MainThread { get; } = Environment.CurrentManagedThreadId;
 

@@ -4,7 +4,7 @@ using AddonCatalogue.Soak.Tests.Matrix;
 namespace AddonCatalogue.Soak.Tests;
 
 /// <summary>Each fault the local layers can produce, with what the user sees and the log line that explains it.</summary>
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class FaultMatrixTests
 {
     public static TheoryData<string> Rows() => [.. FaultRows.All.Keys];

@@ -11,7 +11,7 @@ using AddonCatalogue.Soak.Tests.Harness;
 namespace AddonCatalogue.Soak.Tests;
 
 /// <summary>The soak notices each kind of broken promise: a fault is planted in a running program and the next action must report it.</summary>
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class InvariantTests
 {
     private const string Home = "wait 25";
@@ -141,7 +141,7 @@ public sealed class InvariantTests
                 controller.Require("s3").SetActive(true);
                 break;
             case "request never released":
-                run.Runtime.Services.Get<IAssetWebReader>().Get("furn.mcpack").Send();
+                run.Runtime.Services.Get<IAssetWebReader>().Read("furn.mcpack").Send();
                 break;
             case "stray file in the data folder":
                 File.WriteAllText(Path.Combine(data, "notes.txt"), "not from the package");
@@ -177,7 +177,7 @@ public sealed class InvariantTests
                 File.AppendAllText(Path.Combine(data, "consent.json"), AppBuildSettings.AdNetworkKey);
                 break;
             case "an install that hands nothing over":
-                run.Runtime.Services.Set<INativeBridge>(new SilentBridge());
+                run.Runtime.Services.Set<INativeBridge>(new FakeNativeBridge());
                 run.Runtime.Post(controller.RequireComponent<down>().OpenFile2);
                 break;
             case "a picture saved outside the album":
@@ -201,22 +201,6 @@ public sealed class InvariantTests
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(plant), plant, "no such plant");
-        }
-    }
-
-    /// <summary>A native side that takes every file and opens none.</summary>
-    private sealed class SilentBridge : INativeBridge, IContentOpenerClass, IActivity
-    {
-        public IContentOpenerClass CreateContentOpenerClass() => this;
-
-        public IActivity ReadCurrentActivity() => this;
-
-        public void OpenContent(IActivity activity, string filePath)
-        {
-        }
-
-        public void StartActivity(Intent intent)
-        {
         }
     }
 }

@@ -8,7 +8,7 @@ namespace AddonCatalogue.Soak.Tests;
 /// The random-action soak. CI runs a few seeds of a few hundred actions; the long form is the same
 /// test with SOAK_SEEDS and SOAK_ACTIONS set (scripts/soak.sh runs 20 seeds x 5,000 actions).
 /// </summary>
-[Collection(ProgramCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     private const int DefaultSeeds = 6;

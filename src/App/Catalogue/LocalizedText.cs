@@ -1,13 +1,15 @@
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Catalogue;
 
 /// <summary>Puts the text of the chosen language on its node's label each time the node is shown.</summary>
 public sealed class LocalizedText : Component
 {
-    public Label label = null!;
-    public Func<CatalogueLanguage, string> texts = _ => string.Empty;
+    public Label Label { get; set; } = null!;
 
-    protected override void OnActivated() => label.Text = texts(Languages.ChooseLanguage());
+    public LocalizedString Text { get; set; } = null!;
+
+    protected override void OnActivated() => Label.Text = Text.For(Languages.ChooseLanguage());
 }

@@ -11,12 +11,12 @@ internal static class ContentHandOff
     internal static IEnumerator Run(Runtime runtime, string address, string storedName)
     {
         var reader = runtime.Services.Get<IAssetWebReader>();
-        using var request = reader.Get(address).Send();
+        using var request = reader.Read(address).Send();
         yield return request;
 
         if (request.Result != ReadResult.Success)
         {
-            runtime.Platform.Log.Info(request.Error ?? string.Empty);
+            runtime.Platform.Log.Info(request.ErrorText ?? string.Empty);
             yield break;
         }
 

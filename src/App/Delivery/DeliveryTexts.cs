@@ -1,4 +1,4 @@
-using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Delivery;
 
@@ -32,6 +32,9 @@ internal static class DeliveryTexts
         "Pulsa Comenzar y espera unos segundos. Cuando la barra esté llena, pulsa el botón otra vez para leer la guía.",
         "Pressione Começar e aguarde alguns segundos. Quando a barra encher, pressione o botão de novo para ler o guia.",
         "اضغط «ابدأ» وانتظر بضع ثوانٍ. عندما يمتلئ الشريط، اضغط الزر مرة أخرى لقراءة الدليل.");
+
+    /// <summary>The install button's caption, also put back on it when a progress run is over.</summary>
+    public static LocalizedString Install => new("Install", "Установить", "Instalar", "Instale", "تثبيت");
 
     public static LocalizedString StartCaption => new("Start", "Начать", "Comenzar", "Começar", "ابدأ");
 

@@ -59,7 +59,7 @@ public abstract class InstallProgress<TSelf> : Component
             grey.Node!.SetActive(true);
         }
 
-        btnText.Text = ProgressCounter.InstallCaption(Languages.ChooseLanguage());
+        btnText.Text = DeliveryTexts.Install.For(Languages.ChooseLanguage());
         A = true;
     }
 }

@@ -1,9 +1,9 @@
 namespace AddonCatalogue.App.Delivery;
 
-/// <summary>Install progress of the texture pack guide: a timed run; afterwards the button opens the guide (scene 21).</summary>
+/// <summary>Install progress of the texture pack guide: a timed run; afterwards the button opens the guide.</summary>
 public sealed class LoadFileMC_3 : InstallProgress<LoadFileMC_3>
 {
-    protected override int GuideScene => 21;
+    protected override int GuideScene => SceneIndex.GuideTexturePack;
 
     protected override bool EndsWithPrompt => false;
 }

@@ -5,14 +5,14 @@ using AddonCatalogue.Engine.Ui;
 namespace AddonCatalogue.App.Delivery;
 
 /// <summary>Sample: every pointer press downloads a picture, stores it and opens it, and turns the quad green.</summary>
-public sealed class OpenFileExample : Component
+public sealed class OpenFileExample : Component, ITickHandler
 {
     private const string StoredName = "frogGIF.gif";
 
     public Node quad = null!;
     private readonly string downloadURL = AppBuildSettings.SampleDownloadUrl;
 
-    protected override void OnTick()
+    void ITickHandler.OnTick()
     {
         if (!Runtime.Input.PointerPressedThisFrame)
         {

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine.Routines;
 
 namespace AddonCatalogue.App.Delivery;
@@ -40,12 +39,4 @@ internal static class ProgressCounter
         return string.Format(CultureInfo.InvariantCulture, "{0:0}%", percent);
     }
 
-    internal static string InstallCaption(CatalogueLanguage language) => language switch
-    {
-        CatalogueLanguage.Russian => "Установить",
-        CatalogueLanguage.Spanish => "Instalar",
-        CatalogueLanguage.Portuguese => "Instale",
-        CatalogueLanguage.Arabic => "تثبيت",
-        _ => "Install",
-    };
 }

@@ -12,38 +12,19 @@ public sealed class down : Component
 {
     public void OpenFile1()
     {
-        switch (SelectMod.MOD)
+        if (CatalogueTexts.Addon(SelectMod.MOD) is { } addon)
         {
-            case 1:
-                StartRoutine(BeginDownloadingContent1());
-                break;
-            case 2:
-                StartRoutine(BeginDownloadingContent2());
-                break;
-            case 3:
-                StartRoutine(BeginDownloadingContent3());
-                break;
-            case 4:
-                StartRoutine(BeginDownloadingContent4());
-                break;
+            StartRoutine(BeginDownloadingContent(addon));
         }
     }
 
-    public void OpenFile2() => StartRoutine(BeginDownloadingContent2());
+    public void OpenFile2() => StartRoutine(BeginDownloadingContent(CatalogueTexts.Addons[1]));
 
-    public void OpenFile3() => StartRoutine(BeginDownloadingContent3());
+    public void OpenFile3() => StartRoutine(BeginDownloadingContent(CatalogueTexts.Addons[2]));
 
-    private IEnumerator BeginDownloadingContent1() => HandOff(morxentolnedfor.FileName1);
-
-    private IEnumerator BeginDownloadingContent2() => HandOff(morxentolnedfor.FileName2);
-
-    private IEnumerator BeginDownloadingContent3() => HandOff(morxentolnedfor.FileName3);
-
-    private IEnumerator BeginDownloadingContent4() => HandOff(morxentolnedfor.FileName4);
-
-    private IEnumerator HandOff(string fileName)
+    private IEnumerator BeginDownloadingContent(CatalogueAddon addon)
     {
         var files = Runtime.Services.Get<IFileSystem>();
-        yield return ContentHandOff.Run(Runtime, files.Combine(files.PackagedAssetsPath, fileName), fileName);
+        yield return ContentHandOff.Run(Runtime, files.Combine(files.PackagedAssetsPath, addon.FileName), addon.FileName);
     }
 }

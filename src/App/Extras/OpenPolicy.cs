@@ -6,5 +6,5 @@ namespace AddonCatalogue.App.Extras;
 /// <summary>Opens the privacy-policy page.</summary>
 public sealed class OpenPolicy : Component
 {
-    public void Click() => Runtime.Platform.OpenAddress(morxentolnedfor.privacyPolicyURL);
+    public void Click() => Runtime.Platform.OpenAddress(CatalogueTexts.PrivacyPolicyUrl);
 }

@@ -7,7 +7,7 @@ namespace AddonCatalogue.App.Extras;
 /// The Back key of one screen: switches to <see cref="NumberScene"/> without an advertisement.
 /// Acts on Android, in the Windows editor and on the desktop, this program's device platform.
 /// </summary>
-public sealed class backAndroid1 : Component
+public sealed class backAndroid1 : Component, ITickHandler
 {
     public Node NumberScene = null!;
     public Node s1 = null!;
@@ -32,7 +32,7 @@ public sealed class backAndroid1 : Component
 
     protected override void OnActivated() => activatedInFrame = Runtime.FrameCount;
 
-    protected override void OnTick()
+    void ITickHandler.OnTick()
     {
         if (BackKey.Pressed(Runtime, activatedInFrame))
         {

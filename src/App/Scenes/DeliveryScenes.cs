@@ -1,8 +1,8 @@
-using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.App.Extras;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Scenes;
 
@@ -33,7 +33,7 @@ public static class DeliveryScenes
         screen.TitleBar(title);
         var loader = root.AddComponent<load_notad>();
         screen.Back.OnClick(() => loader.LoadScene(SceneIndex.Main));
-        screen.Node.AddComponent(new BackKeyButton { back = screen.Back });
+        screen.Node.AddComponent(new BackKeyButton { Back = screen.Back });
         return screen;
     }
 }

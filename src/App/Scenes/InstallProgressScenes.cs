@@ -1,7 +1,7 @@
-using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Scenes;
 

@@ -4,11 +4,11 @@ using AddonCatalogue.Engine.Ui;
 namespace AddonCatalogue.App.Scenes;
 
 /// <summary>Sweeps the fill of its image from empty to full, over and over, while its screen is up.</summary>
-public sealed class LoadingIndicator : Component
+public sealed class LoadingIndicator : Component, ITickHandler
 {
     public const double Period = 1.5;
 
-    public Image bar = null!;
+    public Image Bar { get; set; } = null!;
 
-    protected override void OnTick() => bar.FillAmount = (float)(Runtime.Clock.Time % Period / Period);
+    void ITickHandler.OnTick() => Bar.FillAmount = (float)(Runtime.Clock.Time % Period / Period);
 }

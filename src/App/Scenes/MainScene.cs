@@ -6,6 +6,7 @@ using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Scenes;
 
@@ -18,14 +19,12 @@ public static class MainScene
 {
     public const string Name = "main";
 
-    private const int AddonCount = 4;
-    private const int SkinCount = 5;
-
     /// <summary>The clipped description area; the description's card still fills it when scrolled to the top.</summary>
     internal static readonly Rect AboutRect = new(60, 570, 960, 700);
-    internal static readonly Rect PictureBlockRect = new(0, 0, 960, 290);
+    private const float PictureBlockHeight = 290;
     /// <summary>Taller than any description needs, so that the block still fills the clip at the end of its range.</summary>
-    internal static readonly Rect TextBlockRect = new(0, 310, 960, 2400);
+    private const float TextBlockHeight = 2400;
+    private const int SkinsPerRow = 3;
 
     private static readonly string[] PreviewNames = ["one", "one1", "one2", "one3", "one4"];
     private static readonly string[] HighlightNames = ["a1024", "b1024", "c1024", "d1024"];
@@ -44,7 +43,7 @@ public static class MainScene
         var s1 = StartUp(node);
         var s2 = ScreenLayout.Hidden(node, "s2");
         var s3 = ScreenLayout.Panel(node, "s3", MainTexts.AddonListTitle);
-        var pages = Enumerable.Range(1, SkinCount).Select(n => ScreenLayout.Panel(node, $"s{n + 3}", MainTexts.Skin(n))).ToArray();
+        var pages = CatalogueTexts.Skins.Select(skin => ScreenLayout.Panel(node, $"s{skin.Number + 3}", MainTexts.Skin(skin.Number))).ToArray();
         var s9 = ScreenLayout.Panel(node, "s9", MainTexts.SkinListTitle);
         var s10 = ScreenLayout.Panel(node, "s10", null, titleName: "Name");
         var s11 = ScreenLayout.Panel(node, "s11", MainTexts.ProgressTitle);
@@ -87,8 +86,8 @@ public static class MainScene
         s1.Text(node, "loading", MainTexts.Loading, new Rect(60, 1170, 960, 80), align: TextAlign.Center);
         ScreenLayout.Picture(node, "track", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.Track);
         var indicator = node.AddComponent<LoadingIndicator>();
-        indicator.bar = ScreenLayout.Picture(node, "spinner", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.BodyText);
-        s1.Paint(indicator.bar);
+        indicator.Bar = ScreenLayout.Picture(node, "spinner", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.BodyText);
+        s1.Paint(indicator.Bar);
         return s1;
     }
 
@@ -102,14 +101,14 @@ public static class MainScene
         s2.Text(node, "tagline", MainTexts.Tagline, new Rect(60, 420, 960, 120), align: TextAlign.Center);
 
         var addons = s2.Button(node, "home-addons", null, new Rect(60, 540, 465, 520));
-        ScreenLayout.Picture(addons.Node!, "picture", new Rect(20, 20, 425, 300), "images/addon-1.png", radius: 20);
+        ScreenLayout.Picture(addons.Node!, "picture", new Rect(20, 20, 425, 300), CatalogueTexts.Addons[0].Picture, radius: 20);
         s2.Caption(addons.Node!, "caption", MainTexts.Addons, new Rect(10, 340, 445, 160), Theme.CaptionSize);
         addons.OnClick(() => c.LoadScene(c.s3));
 
         var skins = s2.Button(node, "home-skins", null, new Rect(555, 540, 465, 520));
         for (var i = 0; i < 3; i++)
         {
-            ScreenLayout.Picture(skins.Node!, $"picture-{i + 1}", new Rect(32 + (i * 140), 20, 120, 300), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);
+            ScreenLayout.Picture(skins.Node!, $"picture-{i + 1}", new Rect(32 + (i * 140), 20, 120, 300), CatalogueTexts.Skins[2 * i].Preview, radius: 0);
         }
 
         s2.Caption(skins.Node!, "caption", MainTexts.Skins, new Rect(10, 340, 445, 160), Theme.CaptionSize);
@@ -127,14 +126,18 @@ public static class MainScene
     private static void AddonList(ScreenLayout s3, MainController c, SelectMod select)
     {
         Action[] picks = [select.mod1, select.mod2, select.mod3, select.mod4];
-        var names = new Label[AddonCount];
-        for (var i = 0; i < AddonCount; i++)
+        var names = new Label[picks.Length];
+        var list = new StackLayout { Spacing = 30 };
+        for (var i = 0; i < picks.Length; i++)
         {
-            var entry = s3.Button(s3.Node, $"addon-{i + 1}", null, new Rect(60, Theme.ContentTop + 20 + (i * 350), 960, 320));
-            ScreenLayout.Picture(entry.Node!, "picture", new Rect(20, 25, 480, 270), $"images/addon-{i + 1}.png", radius: 20);
+            var entry = s3.Button(s3.Node, $"addon-{i + 1}", null, new Rect(0, 0, 960, 320));
+            list.Add(entry.Node!);
+            ScreenLayout.Picture(entry.Node!, "picture", new Rect(20, 25, 480, 270), CatalogueTexts.Addons[i].Picture, radius: 20);
             names[i] = s3.Caption(entry.Node!, $"Name{i + 1}", null, new Rect(530, 25, 400, 270), 46, TextAlign.Start);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(c.s10));
         }
+
+        list.Arrange(Theme.ContentArea);
 
         s3.Node.AddComponent(new SetSelectModName { Name1 = names[0], Name2 = names[1], Name3 = names[2], Name4 = names[3] });
         s3.Back.OnClick(() => c.LoadScene(c.s2));
@@ -146,38 +149,44 @@ public static class MainScene
         var node = s10.Node;
         node.AddComponent(new SetSplashName { Name = node.Require("Name").RequireComponent<Label>() });
 
-        var highlights = new Image[AddonCount];
-        for (var i = 0; i < AddonCount; i++)
+        var highlights = new Image[HighlightNames.Length];
+        for (var i = 0; i < highlights.Length; i++)
         {
-            highlights[i] = ScreenLayout.Picture(node, HighlightNames[i], new Rect(60, Theme.ContentTop, 960, 240), $"images/addon-{i + 1}-highlight.png", active: i == 0);
+            highlights[i] = ScreenLayout.Picture(node, HighlightNames[i], new Rect(60, Theme.ContentTop, 960, 240), CatalogueTexts.Addons[i].Highlight, active: i == 0);
         }
 
         node.AddComponent(new Select1024 { a1024 = highlights[0], b1024 = highlights[1], c1024 = highlights[2], d1024 = highlights[3] });
 
         var about = node.AddChild("about", AboutRect);
-        about.ClipChildren = true;
-        var pictureBlock = ScreenLayout.Picture(about, "image", PictureBlockRect);
-        var pictures = new Image[AddonCount];
-        for (var i = 0; i < AddonCount; i++)
+        var pictureBlock = ScreenLayout.Picture(about, "image", new Rect(0, 0, AboutRect.Width, PictureBlockHeight));
+        var pictures = new Image[HighlightNames.Length];
+        for (var i = 0; i < pictures.Length; i++)
         {
-            pictures[i] = ScreenLayout.Picture(pictureBlock.Node!, $"a{i + 1}", new Rect(240, 10, 480, 270), $"images/addon-{i + 1}.png", radius: 16, active: i == 0);
+            pictures[i] = ScreenLayout.Picture(pictureBlock.Node!, $"a{i + 1}", new Rect(240, 10, 480, 270), CatalogueTexts.Addons[i].Picture, radius: 16, active: i == 0);
         }
 
-        var textBlock = ScreenLayout.Picture(about, "text", TextBlockRect);
-        var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, 900, TextBlockRect.Height - 48));
+        var textBlock = ScreenLayout.Picture(about, "text", new Rect(0, 0, AboutRect.Width, TextBlockHeight));
+        var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, AboutRect.Width - 60, TextBlockHeight - 48));
         description.VerticalAlign = VerticalAlign.Top;
         node.AddComponent(new SetAbout1 { AboutMode = description, a1 = pictures[0], a2 = pictures[1], a3 = pictures[2], a4 = pictures[3] });
         var track = ScreenLayout.Picture(about, "scrollbar", new Rect(AboutRect.Width - 16, 16, 6, AboutRect.Height - 32), radius: 3, color: Theme.Track);
         var thumb = ScreenLayout.Picture(track.Node!, "thumb", new Rect(0, 0, 6, 120), radius: 3, color: Theme.BodyText.WithAlpha(150));
-        about.AddComponent(new ScrollImage { image = pictureBlock, text = textBlock, description = description, thumb = thumb });
+        about.AddComponent(new ScrollImage
+        {
+            image = pictureBlock,
+            text = textBlock,
+            Description = description,
+            Thumb = thumb,
+            Content = new StackLayout { Spacing = 20 }.Add(pictureBlock.Node!).Add(textBlock.Node!),
+        }).Arrange();
 
         var shots = node.AddChild("shots", new Rect(60, AboutRect.Bottom + 20, 960, 264));
-        var first = new Image[AddonCount];
-        var second = new Image[AddonCount];
-        for (var i = 0; i < AddonCount; i++)
+        var first = new Image[FirstShotNames.Length];
+        var second = new Image[SecondShotNames.Length];
+        for (var i = 0; i < first.Length; i++)
         {
-            first[i] = ScreenLayout.Picture(shots, FirstShotNames[i], new Rect(0, 0, 470, 264), $"images/addon-{i + 1}-shot-1.png", radius: 16, active: i == 0);
-            second[i] = ScreenLayout.Picture(shots, SecondShotNames[i], new Rect(490, 0, 470, 264), $"images/addon-{i + 1}-shot-2.png", radius: 16, active: i == 0);
+            first[i] = ScreenLayout.Picture(shots, FirstShotNames[i], new Rect(0, 0, 470, 264), CatalogueTexts.Addons[i].FirstShot, radius: 16, active: i == 0);
+            second[i] = ScreenLayout.Picture(shots, SecondShotNames[i], new Rect(490, 0, 470, 264), CatalogueTexts.Addons[i].SecondShot, radius: 16, active: i == 0);
         }
 
         node.AddComponent(new SetScreen
@@ -216,20 +225,20 @@ public static class MainScene
         c.loadingImageText.FillAmount = 0f;
         var percent = s11.Text(node, "percent", null, new Rect(140, 1155, 800, 80), Theme.CaptionSize, TextAlign.Center);
         percent.Bold = true;
-        c.btnInstall = s11.Button(node, "btnInstall", MainTexts.Install, new Rect(160, 1250, 760, 140), captionName: "btnText");
+        c.btnInstall = s11.Button(node, "btnInstall", DeliveryTexts.Install, new Rect(160, 1250, 760, 140), captionName: "btnText");
         c.btnText = c.btnInstall.Node!.Require("btnText").RequireComponent<Label>();
         c.btnInstall.OnClick(installer.OpenFile1);
         node.AddComponent(new ProgressStatus
         {
-            bar = c.loadingImage,
-            percent = percent,
-            title = node.Require("title").RequireComponent<Label>(),
-            message = message,
-            install = c.btnInstall,
-            running = MainTexts.ProgressTitle.For,
-            finished = MainTexts.ProgressDoneTitle.For,
-            runningMessage = MainTexts.ProgressMessage.For,
-            finishedMessage = MainTexts.ProgressDoneMessage.For,
+            Bar = c.loadingImage,
+            Percent = percent,
+            Title = node.Require("title").RequireComponent<Label>(),
+            Message = message,
+            Install = c.btnInstall,
+            Running = MainTexts.ProgressTitle,
+            Finished = MainTexts.ProgressDoneTitle,
+            RunningMessage = MainTexts.ProgressMessage,
+            FinishedMessage = MainTexts.ProgressDoneMessage,
         });
         DownloadSteps(s11, 2);
         s11.Back.OnClick(() => c.NotAd(c.s10));
@@ -240,25 +249,26 @@ public static class MainScene
     {
         AddonHeader(s12, new Rect(160, 330, 760, 560));
         s12.Text(s12.Node, "message", MainTexts.ReadyMessage, new Rect(60, 900, 960, 180), align: TextAlign.Center);
-        s12.WideButton("install", MainTexts.Install, 1100).OnClick(installer.OpenFile1);
+        s12.WideButton("install", DeliveryTexts.Install, 1100).OnClick(installer.OpenFile1);
         s12.WideButton("guide", MainTexts.Guide, 1260).OnClick(() => loader.LoadScene(InstallSceneFor(SelectMod.MOD)));
         DownloadSteps(s12, 3);
         s12.Back.OnClick(() => c.NotAd(c.s10));
         s12.Paint();
     }
 
-    /// <summary>The install scene that fits add-on n: the texture pack's for the fourth, the add-ons' for the others.</summary>
-    internal static int InstallSceneFor(int addon) => addon == AddonCount ? SceneIndex.InstallTexturePack : SceneIndex.InstallAddon;
+    /// <summary>The install scene that fits add-on n: the texture pack's for a texture pack, the add-ons' for the others.</summary>
+    internal static int InstallSceneFor(int addon) =>
+        CatalogueTexts.Addon(addon) is { IsTexturePack: true } ? SceneIndex.InstallTexturePack : SceneIndex.InstallAddon;
 
     /// <summary>The selected add-on's picture with its English name beneath, as on its page.</summary>
     private static void AddonHeader(ScreenLayout screen, Rect rect)
     {
         var header = screen.Node.AddChild("addon", rect);
         var pictureHeight = rect.Width * 9 / 16;
-        var pictures = new Image[AddonCount];
-        for (var i = 0; i < AddonCount; i++)
+        var pictures = new Image[HighlightNames.Length];
+        for (var i = 0; i < pictures.Length; i++)
         {
-            pictures[i] = ScreenLayout.Picture(header, $"picture-{i + 1}", new Rect(0, 0, rect.Width, pictureHeight), $"images/addon-{i + 1}.png", radius: 20, active: i == 0);
+            pictures[i] = ScreenLayout.Picture(header, $"picture-{i + 1}", new Rect(0, 0, rect.Width, pictureHeight), CatalogueTexts.Addons[i].Picture, radius: 20, active: i == 0);
         }
 
         header.AddComponent(new Select1024 { a1024 = pictures[0], b1024 = pictures[1], c1024 = pictures[2], d1024 = pictures[3] });
@@ -273,32 +283,42 @@ public static class MainScene
         var strip = screen.Node.AddChild("steps", new Rect(60, 1440, 960, 230));
         LocalizedString[] names = [MainTexts.StepWatch, MainTexts.StepDownload, MainTexts.StepInstall];
         ScreenLayout.Picture(strip, "line", new Rect(160, 43, 640, 6), radius: 3, color: Theme.Track);
+        var row = new StackLayout { Direction = StackDirection.Horizontal };
         for (var i = 0; i < names.Length; i++)
         {
             var here = i + 1 == current;
-            var step = strip.AddChild($"step-{i + 1}", new Rect(i * 320, 0, 320, 230));
+            var step = strip.AddChild($"step-{i + 1}", new Rect(0, 0, 320, 230));
+            row.Add(step);
             screen.NumberBadge(step, new Rect(115, 0, 90, 90), i + 1, Theme.CaptionSize, here ? Theme.BodyText : Theme.Track, here ? Theme.Background : Theme.BodyText);
             screen.Text(step, "name", names[i], new Rect(0, 100, 320, 110), Theme.GuideSize, TextAlign.Center);
         }
+
+        row.Arrange(new Rect(0, 0, strip.Rect.Width, strip.Rect.Height));
     }
 
     private static void SkinList(ScreenLayout s9, MainController c, SelectMod select)
     {
         Action[] picks = [select.skin1, select.skin2, select.skin3, select.skin4, select.skin5];
         Node[] pages = [c.s4, c.s5, c.s6, c.s7, c.s8];
-        Rect[] places =
-        [
-            new(60, 330, 300, 620), new(390, 330, 300, 620), new(720, 330, 300, 620),
-            new(225, 990, 300, 620), new(555, 990, 300, 620),
-        ];
-        for (var i = 0; i < SkinCount; i++)
+        // Rows of three, each centred, so the last row's two sit between the three above.
+        var rows = new StackLayout { Spacing = 40, Align = StackAlign.Center };
+        var row = rows;
+        for (var i = 0; i < picks.Length; i++)
         {
             var page = pages[i];
-            var entry = s9.Button(s9.Node, $"skin-{i + 1}", null, places[i]);
-            ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), $"images/skin-{i + 1}-preview.png", radius: 0);
+            var entry = s9.Button(s9.Node, $"skin-{i + 1}", null, new Rect(0, 0, 300, 620));
+            if (i % SkinsPerRow == 0)
+            {
+                rows.Add(row = new StackLayout { Direction = StackDirection.Horizontal, Spacing = 30 });
+            }
+
+            row.Add(entry.Node!);
+            ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), CatalogueTexts.Skins[i].Preview, radius: 0);
             s9.Caption(entry.Node!, "name", MainTexts.Skin(i + 1), new Rect(10, 520, 280, 80), Theme.SmallCaptionSize);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(page));
         }
+
+        rows.Arrange(Theme.ContentArea with { X = 0, Width = Canvas.Width });
 
         s9.Back.OnClick(() => c.LoadScene(c.s2));
         s9.Paint();
@@ -308,10 +328,10 @@ public static class MainScene
     {
         var node = page.Node;
         ScreenLayout.Picture(node, "card", new Rect(310, 315, 460, 790), color: Theme.PreviewCard);
-        var previews = new Image[SkinCount];
-        for (var i = 0; i < SkinCount; i++)
+        var previews = new Image[PreviewNames.Length];
+        for (var i = 0; i < previews.Length; i++)
         {
-            previews[i] = ScreenLayout.Picture(node, PreviewNames[i], new Rect(350, 330, 380, 760), $"images/skin-{i + 1}-preview.png", radius: 0, active: false);
+            previews[i] = ScreenLayout.Picture(node, PreviewNames[i], new Rect(350, 330, 380, 760), CatalogueTexts.Skins[i].Preview, radius: 0, active: false);
         }
 
         node.AddComponent(new SetSkinImage { one = previews[0], one1 = previews[1], one2 = previews[2], one3 = previews[3], one4 = previews[4] });
@@ -328,7 +348,7 @@ public static class MainScene
         ScreenLayout.Picture(s13.Node, "card", new Rect(290, Theme.ContentTop + 10, 500, 300), color: Theme.PreviewCard);
         for (var i = 0; i < 3; i++)
         {
-            ScreenLayout.Picture(s13.Node, $"picture-{i + 1}", new Rect(330 + (i * 150), Theme.ContentTop + 30, 120, 260), $"images/skin-{(2 * i) + 1}-preview.png", radius: 0);
+            ScreenLayout.Picture(s13.Node, $"picture-{i + 1}", new Rect(330 + (i * 150), Theme.ContentTop + 30, 120, 260), CatalogueTexts.Skins[2 * i].Preview, radius: 0);
         }
 
         InstallGuideScenes.StepCards(s13, MainTexts.SkinGuideSteps, InstallGuideScenes.ShortSkinPictures, Theme.ContentTop + 330);
@@ -356,7 +376,7 @@ public static class MainScene
             (c.s3, c.s2), (c.s9, c.s2), (c.s10, c.s3), (c.s11, c.s10), (c.s12, c.s10), (c.s14, c.s10),
             (c.s4, c.s9), (c.s5, c.s9), (c.s6, c.s9), (c.s7, c.s9), (c.s8, c.s9),
         ];
-        c.s13.AddComponent(new BackKeyButton { back = skinGuideBack });
+        c.s13.AddComponent(new BackKeyButton { Back = skinGuideBack });
         foreach (var (from, to) in steps)
         {
             var back = from.AddComponent(new backAndroid1 { NumberScene = to });

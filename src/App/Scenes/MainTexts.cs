@@ -1,5 +1,4 @@
-using AddonCatalogue.App.Catalogue;
-using AddonCatalogue.App.Shell;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Scenes;
 
@@ -91,14 +90,6 @@ internal static class MainTexts
         "Tu complemento se está preparando. Cuando la barra esté llena, pulsa Instalar.",
         "Seu complemento está sendo preparado. Quando a barra encher, pressione Instale.",
         "نجهّز إضافتك. عندما يمتلئ الشريط، اضغط «تثبيت».");
-
-    /// <summary>The same word the progress run puts on its button when the bar is full.</summary>
-    public static LocalizedString Install => new(
-        InstallCaptions.For(CatalogueLanguage.English),
-        InstallCaptions.For(CatalogueLanguage.Russian),
-        InstallCaptions.For(CatalogueLanguage.Spanish),
-        InstallCaptions.For(CatalogueLanguage.Portuguese),
-        InstallCaptions.For(CatalogueLanguage.Arabic));
 
     public static LocalizedString ReadyTitle => new(
         "Your add-on is ready",

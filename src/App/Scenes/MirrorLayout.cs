@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Scenes;
 
@@ -36,14 +37,9 @@ public sealed class MirrorLayout : Component
         var r = node.Rect;
         node.Rect = r with { X = parentWidth - r.X - r.Width };
         node.LocalPosition = new Vector3(-node.LocalPosition.X, node.LocalPosition.Y, node.LocalPosition.Z);
-        if (node.GetComponent<Image>() is { } image)
+        foreach (var component in node.Components)
         {
-            image.FillFromRight = !image.FillFromRight;
-        }
-
-        if (node.GetComponent<Label>() is { Align: TextAlign.Left or TextAlign.Right } label)
-        {
-            label.Align = label.Align == TextAlign.Left ? TextAlign.Right : TextAlign.Left;
+            (component as Widget)?.Mirror();
         }
 
         foreach (var child in node.Children)

@@ -3,6 +3,7 @@ using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Catalogue.Screens;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Scenes;
 
@@ -68,7 +69,7 @@ internal sealed class ScreenLayout(Node screen)
         if (text is not null)
         {
             label.Text = text.English;
-            node.AddComponent(new LocalizedText { label = label, texts = text.For });
+            node.AddComponent(new LocalizedText { Label = label, Text = text });
         }
 
         return label;

@@ -1,4 +1,4 @@
-using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Scenes;
 

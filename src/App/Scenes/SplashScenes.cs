@@ -54,10 +54,10 @@ public static class SplashScenes
         for (var i = 0; i < 3; i++)
         {
             var dot = spinner.AddChild($"dot-{i + 1}", new Rect(i * (DotSize + DotGap), 0, DotSize, DotSize));
-            dots.dots.Add(dot.AddComponent(new Image { CornerRadius = DotSize / 2, Color = dots.Dim }));
+            dots.Dots.Add(dot.AddComponent(new Image { CornerRadius = DotSize / 2, Color = dots.Dim }));
         }
 
-        if (HtmlColor.TryParse(morxentolnedfor.ButtonColor, out var lit))
+        if (HtmlColor.TryParse(CatalogueTexts.ButtonColor, out var lit))
         {
             dots.Lit = lit;
         }

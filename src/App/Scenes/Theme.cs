@@ -22,6 +22,9 @@ internal static class Theme
     /// <summary>Where a screen's content starts, below its title bar.</summary>
     public const float ContentTop = 310;
 
+    /// <summary>Where lists start and end: below the title bar with a little space, above the banner, inside the margins.</summary>
+    public static readonly Rect ContentArea = new(60, ContentTop + 20, 960, ContentBottom - ContentTop - 20);
+
     public static readonly Rect BackRect = new(40, 40, 240, 100);
     public static readonly Rect TitleRect = new(60, 145, 960, 155);
 

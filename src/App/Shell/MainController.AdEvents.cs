@@ -31,7 +31,7 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
 
         rewardFor = RewardPage();
         AdNetwork.Show(AdType.RewardedVideo, AdType.RewardPlacement);
-        StartRoutine(rewardedShowTimeout(++rewardedShows));
+        StartRoutine(WatchRewardedShow(++rewardedShows));
     }
 
     public IEnumerator cacheInter()
@@ -84,7 +84,7 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
         InterstitialOver();
     }
 
-    public void onInterstitialShown() => interstitialPending = false;
+    public void onInterstitialShown() => Session.InterstitialPending = false;
 
     public void onInterstitialClosed()
     {
@@ -205,7 +205,7 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
     }
 
     /// <summary>A show the network accepted but never reported gives the slot up: it is cached again and the user told.</summary>
-    private IEnumerator rewardedShowTimeout(int show)
+    private IEnumerator WatchRewardedShow(int show)
     {
         yield return new WaitForSeconds(RewardedShowTimeout);
         if (show == rewardedShows)
@@ -218,10 +218,10 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
         }
     }
 
-    private static void InterstitialOver()
+    private void InterstitialOver()
     {
-        interstitialPending = false;
-        interstitialUp = false;
+        Session.InterstitialPending = false;
+        Session.InterstitialUp = false;
         interIsShow = true;
     }
 }

@@ -5,6 +5,7 @@ using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Ads;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Shell;
 
@@ -41,7 +42,7 @@ public sealed partial class MainController
     {
         if (AdNetwork.CanShow(AdType.Interstitial))
         {
-            interstitialUp = true;
+            Session.InterstitialUp = true;
             AdNetwork.Show(AdType.Interstitial);
             AwaitInterstitialShown();
         }
@@ -83,7 +84,7 @@ public sealed partial class MainController
         });
 
         LoadA = false;
-        btnText.Text = InstallCaptions.For(Languages.ChooseLanguage());
+        btnText.Text = DeliveryTexts.Install.For(Languages.ChooseLanguage());
         btnInstall.Node.SetActive(true);
     }
 
@@ -108,15 +109,15 @@ public sealed partial class MainController
 
     public void Toast() => StartRoutine("e");
 
-    public IEnumerator e() => ShowToast(GalleryToastTexts.Saved);
+    public IEnumerator e() => ShowToast(ToastTexts.Saved);
 
     /// <summary>The toast of a rewarded save the gallery did not store.</summary>
-    public void ToastNotSaved() => StartRoutine(nameof(eNotSaved));
+    public void ToastNotSaved() => StartRoutine(nameof(NotSavedToast));
 
-    public IEnumerator eNotSaved() => ShowToast(GalleryToastTexts.NotSaved);
+    public IEnumerator NotSavedToast() => ShowToast(ToastTexts.NotSaved);
 
     /// <summary>Tells the user at once that no rewarded video can be shown now.</summary>
-    public void NoVideoNotice() => StartRoutine(ShowToast(RewardedVideoTexts.NoVideo, delay: 0), nameof(NoVideoNotice));
+    public void NoVideoNotice() => StartRoutine(ShowToast(ToastTexts.NoVideo, delay: 0), nameof(NoVideoNotice));
 
     public void showBanner() => AdNetwork.Show(AdType.BannerBottom, AdType.DefaultPlacement);
 
@@ -125,8 +126,8 @@ public sealed partial class MainController
     /// <summary>A tenth of the height above the bottom, in canvas units, so the window's size does not move it.</summary>
     public void showBannerView()
     {
-        const int height = Canvas.Height;
-        AdNetwork.ShowBannerView(height - (height / 10), AdType.CentreGravity, AdType.DefaultPlacement);
+        const int Height = Canvas.Height;
+        AdNetwork.ShowBannerView(Height - (Height / 10), AdType.CentreGravity, AdType.DefaultPlacement);
     }
 
     public void hideBannerView() => AdNetwork.HideBannerView();
@@ -145,11 +146,12 @@ public sealed partial class MainController
     /// <summary>A waiting move is released as if the show had failed when the network never reports it shown.</summary>
     private void AwaitInterstitialShown()
     {
-        var request = ++interstitialRequests;
-        interstitialPending = true;
+        var session = Session;
+        var request = ++session.InterstitialRequests;
+        session.InterstitialPending = true;
         Runtime.Schedule(InterstitialShowTimeout, () =>
         {
-            if (interstitialPending && request == interstitialRequests)
+            if (session.InterstitialPending && request == session.InterstitialRequests)
             {
                 Runtime.Platform.Log.Info("The interstitial was not shown within 5 s; going on");
                 InterstitialOver();
@@ -157,8 +159,8 @@ public sealed partial class MainController
         });
     }
 
-    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text, double delay = 1) =>
-        ToastRun.Show(() => toast, text, delay, () => videoUp || InterstitialShowing);
+    private IEnumerator ShowToast(LocalizedString text, double delay = 1) =>
+        ToastRun.Show(() => toast, text, delay, () => videoUp || Session.InterstitialUp);
 
     /// <summary>The page of skin n (1..5), else null.</summary>
     private Node? SkinPage(int skin) => skin is >= 1 and <= 5 ? SkinPages[skin - 1] : null;

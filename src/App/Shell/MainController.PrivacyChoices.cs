@@ -60,7 +60,7 @@ public sealed partial class MainController
     }
 
     private void PrivacyChoicesUnavailable() =>
-        StartRoutine(ShowToast(PrivacyChoicesTexts.Unavailable, delay: 0), nameof(PrivacyChoicesUnavailable));
+        StartRoutine(ShowToast(ToastTexts.PrivacyChoicesUnavailable, delay: 0), nameof(PrivacyChoicesUnavailable));
 
     /// <summary>One request at a time; one never answered no longer counts after the start-up's time-out.</summary>
     private void RequestPrivacyInfo()
@@ -102,7 +102,7 @@ public sealed partial class MainController
         privacyForm = null;
         currentConsent = consent;
         Log($"Privacy choices: consentStatus - {consent.Status}");
-        if (networkStarted)
+        if (Session.NetworkStarted)
         {
             AdNetwork.UpdateConsent(consent);
         }

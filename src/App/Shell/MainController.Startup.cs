@@ -1,6 +1,7 @@
 using System.Collections;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Skins;
+using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Consent;
@@ -8,7 +9,7 @@ using AddonCatalogue.Platform.Consent;
 namespace AddonCatalogue.App.Shell;
 
 /// <summary>Start-up: the consent decision, the ad network's settings and initialisation, the splashes.</summary>
-public sealed partial class MainController : IConsentInfoUpdateListener, IConsentFormListener
+public sealed partial class MainController : IConsentInfoUpdateListener, IConsentFormListener, ITickHandler
 {
     /// <summary>How long start-up waits for the consent manager before it goes on without consent.</summary>
     public const double ConsentTimeout = 10;
@@ -19,7 +20,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     public void requestConsentInfoUpdate()
     {
         consentClient.RequestConsentInfoUpdate(appKey, this);
-        StartRoutine(consentTimeout());
+        StartRoutine(WatchConsentAnswer());
     }
 
     public void loadConsentForm()
@@ -75,7 +76,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
             AdNetwork.Initialize(appKey, AdType.Initialised, true);
         }
 
-        networkStarted = true;
+        Session.NetworkStarted = true;
         RegisterAdListeners();
     }
 
@@ -164,7 +165,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     {
         Runtime.Platform.Log.AddSecret(appKey);
         consentClient = Runtime.Services.Get<IConsentManager>();
-        var returning = networkStarted;
+        var returning = Session.NetworkStarted;
         if (!returning)
         {
             requestConsentInfoUpdate();
@@ -173,8 +174,8 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
         ads = false;
         interIsShow = false;
         isDown = false;
-        interstitialPending = false;
-        interstitialUp = false;
+        Session.InterstitialPending = false;
+        Session.InterstitialUp = false;
         saveskin = new SaveSkin { SaveReported = RewardSaveReported };
         LoadA = true;
         if (returning)
@@ -187,7 +188,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
         }
     }
 
-    protected override void OnTick()
+    void ITickHandler.OnTick()
     {
         if (rewardFor is { ActiveInHierarchy: false })
         {
@@ -217,7 +218,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     }
 
     /// <summary>Nothing may keep start-up waiting: a consent manager that stays silent is treated as failed.</summary>
-    private IEnumerator consentTimeout()
+    private IEnumerator WatchConsentAnswer()
     {
         yield return new WaitForSeconds(ConsentTimeout);
         if (!formShowing)
@@ -251,7 +252,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     {
         ApplyAdSettings(reduced: true);
         AdNetwork.Initialize(appKey, AdType.Initialised, false);
-        networkStarted = true;
+        Session.NetworkStarted = true;
         RegisterAdListeners();
         StartRoutine(Splash2());
     }
@@ -260,7 +261,7 @@ public sealed partial class MainController : IConsentInfoUpdateListener, IConsen
     private void ApplyAdSettings(bool reduced)
     {
         var network = AdNetwork;
-        network.SetTesting(testAdsOverride ?? morxentolnedfor.TESTADS);
+        network.SetTesting(Runtime.Services.Find<ShellSettings>()?.TestAds ?? CatalogueTexts.TestAds);
         network.DisableLocationPermissionCheck();
         if (!reduced)
         {

@@ -20,14 +20,6 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
     public static bool LoadA;
     public static bool A;
 
-    private static bool interstitialPending;
-    private static bool interstitialUp;
-    private static int interstitialRequests;
-    private static bool networkStarted;
-
-    /// <summary>Lets tests put the network in test mode without touching the read-only catalogue.</summary>
-    internal static bool? testAdsOverride;
-
     public IConsentForm? consentForm;
     public IConsentManager consentClient = null!;
     public bool isShouldSaveConsentForm;
@@ -66,26 +58,20 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
 
     static MainController()
     {
-        appKey = morxentolnedfor.ironsourse;
+        appKey = CatalogueTexts.AdNetworkKey;
         A = false;
         ProcessState.Register(() =>
         {
-            appKey = morxentolnedfor.ironsourse;
+            appKey = CatalogueTexts.AdNetworkKey;
             ads = false;
             interIsShow = false;
             isDown = false;
             LoadA = false;
             A = false;
-            interstitialPending = false;
-            interstitialUp = false;
-            interstitialRequests = 0;
-            networkStarted = false;
-            testAdsOverride = null;
         });
     }
 
-    /// <summary>An interstitial was asked for and has not yet closed, failed or timed out.</summary>
-    internal static bool InterstitialShowing => interstitialUp;
+    private ShellSession Session => ShellSession.Of(Runtime);
 
     private IAdNetwork AdNetwork => Runtime.Services.Get<IAdNetwork>();
 

@@ -2,6 +2,7 @@ using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Delivery;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Shell;
 
@@ -9,30 +10,38 @@ namespace AddonCatalogue.App.Shell;
 /// Tells on the progress panel how far the download's bar is, as a percentage, and puts the
 /// panel's title and message in their finished state once the run is over and the install button is back.
 /// </summary>
-public sealed class ProgressStatus : Component
+public sealed class ProgressStatus : Component, ITickHandler
 {
-    public Image bar = null!;
-    public Label percent = null!;
-    public Label title = null!;
-    public Label message = null!;
-    public Button install = null!;
+    public Image Bar { get; set; } = null!;
 
-    /// <summary>The title and the message while the bar fills, and once it is full.</summary>
-    public Func<CatalogueLanguage, string> running = _ => string.Empty;
-    public Func<CatalogueLanguage, string> finished = _ => string.Empty;
-    public Func<CatalogueLanguage, string> runningMessage = _ => string.Empty;
-    public Func<CatalogueLanguage, string> finishedMessage = _ => string.Empty;
+    public Label Percent { get; set; } = null!;
+
+    public Label Title { get; set; } = null!;
+
+    public Label Message { get; set; } = null!;
+
+    public Button Install { get; set; } = null!;
+
+    /// <summary>The title while the bar fills.</summary>
+    public LocalizedString Running { get; set; } = null!;
+
+    /// <summary>The title once the bar is full.</summary>
+    public LocalizedString Finished { get; set; } = null!;
+
+    public LocalizedString RunningMessage { get; set; } = null!;
+
+    public LocalizedString FinishedMessage { get; set; } = null!;
 
     protected override void OnActivated() => Show();
 
-    protected override void OnTick() => Show();
+    void ITickHandler.OnTick() => Show();
 
     private void Show()
     {
-        var done = install.Node!.ActiveSelf && bar.FillAmount >= 0.99f;
+        var done = Install.Node!.ActiveSelf && Bar.FillAmount >= 0.99f;
         var language = Languages.ChooseLanguage();
-        percent.Text = ProgressCounter.Percent(bar.FillAmount);
-        title.Text = (done ? finished : running)(language);
-        message.Text = (done ? finishedMessage : runningMessage)(language);
+        Percent.Text = ProgressCounter.Percent(Bar.FillAmount);
+        Title.Text = (done ? Finished : Running).For(language);
+        Message.Text = (done ? FinishedMessage : RunningMessage).For(language);
     }
 }

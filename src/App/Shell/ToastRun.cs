@@ -2,6 +2,7 @@ using System.Collections;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Shell;
 
@@ -12,7 +13,7 @@ internal static class ToastRun
     /// Waits <paramref name="delay"/> seconds and, as a toast under an ad would be missed, while
     /// <paramref name="adUp"/> holds; then shows the text of the language chosen then for 2 s, and hides the label.
     /// </summary>
-    internal static IEnumerator Show(Func<Label> toast, Func<CatalogueLanguage, string> text, double delay, Func<bool> adUp)
+    internal static IEnumerator Show(Func<Label> toast, LocalizedString text, double delay, Func<bool> adUp)
     {
         if (delay > 0)
         {
@@ -25,7 +26,7 @@ internal static class ToastRun
         }
 
         var label = toast();
-        label.Text = text(Languages.ChooseLanguage());
+        label.Text = text.For(Languages.ChooseLanguage());
         label.Node!.SetActive(true);
         yield return new WaitForSeconds(2);
         label.Node.SetActive(false);

@@ -16,12 +16,12 @@ public sealed partial class SaveSkin
     {
         var files = Runtime.Services.Get<IFileSystem>();
         var reader = Runtime.Services.Get<IAssetWebReader>();
-        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, CopiedPack)).Send();
+        using var request = reader.Read(files.Combine(files.PackagedAssetsPath, CopiedPack)).Send();
         yield return request;
 
         if (request.Result != ReadResult.Success)
         {
-            Runtime.Platform.Log.Info(request.Error ?? string.Empty);
+            Runtime.Platform.Log.Info(request.ErrorText ?? string.Empty);
             yield break;
         }
 

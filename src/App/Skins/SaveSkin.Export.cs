@@ -4,6 +4,7 @@ using AddonCatalogue.App.Shell;
 using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Platform.Files;
 using AddonCatalogue.Platform.Gallery;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Skins;
 
@@ -15,39 +16,41 @@ public sealed partial class SaveSkin
     /// <summary>How long the gallery may stay silent about a save before that is logged.</summary>
     public const double GalleryReportTimeout = 10;
 
-    public void SaveSkinToGallery1() => SaveToGallery(nameof(save1), morxentolnedfor.Skin1, tellsHandOver: false);
+    public void SaveSkinToGallery1() => SaveToGallery(nameof(save1), Slot(1), tellsHandOver: false);
 
-    public void SaveSkinToGallery2() => SaveToGallery(nameof(save2), morxentolnedfor.Skin2, tellsHandOver: true);
+    public void SaveSkinToGallery2() => SaveToGallery(nameof(save2), Slot(2), tellsHandOver: true);
 
-    public void SaveSkinToGallery3() => SaveToGallery(nameof(save3), morxentolnedfor.Skin3, tellsHandOver: false);
+    public void SaveSkinToGallery3() => SaveToGallery(nameof(save3), Slot(3), tellsHandOver: false);
 
-    public void SaveSkinToGallery4() => SaveToGallery(nameof(save4), morxentolnedfor.Skin4, tellsHandOver: false);
+    public void SaveSkinToGallery4() => SaveToGallery(nameof(save4), Slot(4), tellsHandOver: false);
 
-    public void SaveSkinToGallery5() => SaveToGallery(nameof(save5), morxentolnedfor.Skin5, tellsHandOver: false);
+    public void SaveSkinToGallery5() => SaveToGallery(nameof(save5), Slot(5), tellsHandOver: false);
 
-    public void SaveSkinToGallery6() => SaveToGallery(nameof(save6), morxentolnedfor.Skin6, tellsHandOver: false);
+    public void SaveSkinToGallery6() => SaveToGallery(nameof(save6), Slot(6), tellsHandOver: false);
 
-    public IEnumerator save1() => Export(morxentolnedfor.Skin1, tellsHandOver: false, Reported);
+    public IEnumerator save1() => Export(Slot(1), tellsHandOver: false, Reported);
 
-    public IEnumerator save2() => Export(morxentolnedfor.Skin2, tellsHandOver: true, Reported);
+    public IEnumerator save2() => Export(Slot(2), tellsHandOver: true, Reported);
 
-    public IEnumerator save3() => Export(morxentolnedfor.Skin3, tellsHandOver: false, Reported);
+    public IEnumerator save3() => Export(Slot(3), tellsHandOver: false, Reported);
 
-    public IEnumerator save4() => Export(morxentolnedfor.Skin4, tellsHandOver: false, Reported);
+    public IEnumerator save4() => Export(Slot(4), tellsHandOver: false, Reported);
 
-    public IEnumerator save5() => Export(morxentolnedfor.Skin5, tellsHandOver: false, Reported);
+    public IEnumerator save5() => Export(Slot(5), tellsHandOver: false, Reported);
 
-    public IEnumerator save6() => Export(morxentolnedfor.Skin6, tellsHandOver: false, Reported);
+    public IEnumerator save6() => Export(Slot(6), tellsHandOver: false, Reported);
 
     /// <summary>Shows the saved-to-gallery toast for 2 s, once no interstitial is up.</summary>
     public void Toast() => StartRoutine(e(), nameof(e));
 
-    public IEnumerator e() => ShowToast(GalleryToastTexts.Saved);
+    public IEnumerator e() => ShowToast(ToastTexts.Saved);
 
     /// <summary>Shows the could-not-save toast for 2 s, once no interstitial is up.</summary>
-    public void ToastNotSaved() => StartRoutine(eNotSaved(), nameof(eNotSaved));
+    public void ToastNotSaved() => StartRoutine(NotSavedToast(), nameof(NotSavedToast));
 
-    public IEnumerator eNotSaved() => ShowToast(GalleryToastTexts.NotSaved);
+    public IEnumerator NotSavedToast() => ShowToast(ToastTexts.NotSaved);
+
+    private static string Slot(int n) => CatalogueTexts.SkinFiles[n - 1];
 
     /// <summary>Every second ad-gated action shows an interstitial; the toast waits for the gallery's word.</summary>
     private void SaveToGallery(string routine, string skin, bool tellsHandOver)
@@ -64,13 +67,13 @@ public sealed partial class SaveSkin
     {
         var files = Runtime.Services.Get<IFileSystem>();
         var reader = Runtime.Services.Get<IAssetWebReader>();
-        using var request = reader.Get(files.Combine(files.PackagedAssetsPath, skin)).Send();
+        using var request = reader.Read(files.Combine(files.PackagedAssetsPath, skin)).Send();
         yield return request;
 
         var log = Runtime.Platform.Log;
         if (request.Result != ReadResult.Success)
         {
-            var error = request.Error ?? string.Empty;
+            var error = request.ErrorText ?? string.Empty;
             log.Info(error);
             if (tellsHandOver)
             {
@@ -145,6 +148,6 @@ public sealed partial class SaveSkin
     private void Reported(GallerySaveResult result) => SaveReported?.Invoke(result);
 
     /// <summary>A toast under an interstitial would be missed: it waits for the ad to go, then shows for its full time.</summary>
-    private IEnumerator ShowToast(Func<CatalogueLanguage, string> text) =>
-        ToastRun.Show(() => toast, text, delay: 0, () => MainController.InterstitialShowing);
+    private IEnumerator ShowToast(LocalizedString text) =>
+        ToastRun.Show(() => toast, text, delay: 0, () => ShellSession.Of(Runtime).InterstitialUp);
 }

@@ -19,7 +19,7 @@ public sealed class Select1024 : Component
             highlight.Node!.SetActive(false);
         }
 
-        if (SelectMod.MOD is >= 1 and <= 4)
+        if (SelectMod.MOD >= 1 && SelectMod.MOD <= highlights.Length)
         {
             highlights[SelectMod.MOD - 1].Node!.SetActive(true);
         }

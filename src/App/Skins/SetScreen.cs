@@ -24,7 +24,7 @@ public sealed class SetScreen : Component
             second.Node!.SetActive(false);
         }
 
-        if (SelectMod.MOD is >= 1 and <= 4)
+        if (SelectMod.MOD >= 1 && SelectMod.MOD <= pairs.Length)
         {
             var (first, second) = pairs[SelectMod.MOD - 1];
             first.Node!.SetActive(true);

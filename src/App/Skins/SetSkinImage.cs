@@ -21,7 +21,7 @@ public sealed class SetSkinImage : Component
             preview.Node!.SetActive(false);
         }
 
-        if (SelectMod.SKIN is >= 1 and <= 5)
+        if (SelectMod.SKIN >= 1 && SelectMod.SKIN <= previews.Length)
         {
             previews[SelectMod.SKIN - 1].Node!.SetActive(true);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalogue.Desktop.Text;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Ui;
 using Raylib_cs;
 using EngineColor = AddonCatalogue.Engine.Color;
 using RlColor = Raylib_cs.Color;

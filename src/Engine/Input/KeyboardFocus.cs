@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Systems;
 using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.Engine.Input;
@@ -232,10 +233,8 @@ public sealed class KeyboardFocus
     {
         found.Clear();
         layer = null;
-        foreach (var root in runtime.DrawRoots)
-        {
-            Walk(root, 0, 0, null);
-        }
+        var collector = new Collector(this);
+        VisibleTree.Walk(runtime.DrawRoots, ref collector);
 
         // Rows from the top; in a row from the reading side; drawn order breaks ties.
         var rightToLeft = runtime.Platform.SystemLanguage == SystemLanguage.Arabic;
@@ -268,30 +267,17 @@ public sealed class KeyboardFocus
         }
     }
 
-    private void Walk(Node node, float parentX, float parentY, Rect? clip)
+    /// <summary>A node that covers the canvas and catches presses starts a new top-most layer.</summary>
+    private void Found(Node node, Rect rect, Rect? clip)
     {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-
-        var r = node.Rect;
-        var rect = new Rect(parentX + r.X + node.LocalPosition.X, parentY + r.Y - node.LocalPosition.Y, r.Width, r.Height);
-        var shown = clip is not { } c || rect.Overlaps(c);
-        if (shown && Covers(rect) && (clip is null || Covers(clip.Value)) && Runtime.IsHitTarget(node))
+        if (Covers(rect) && (clip is null || Covers(clip.Value)) && PointerDispatch.IsHitTarget(node))
         {
             layer = node;
             found.Clear();
         }
-        else if (shown && rect.Overlaps(Canvas.Bounds) && node.GetComponent<Button>() is { Interactable: true, IsDestroyed: false } button)
+        else if (rect.Overlaps(Canvas.Bounds) && node.GetComponent<Button>() is { Interactable: true, IsDestroyed: false } button)
         {
             found.Add(new Entry(button, rect, found.Count));
-        }
-
-        var inner = node.ClipChildren ? clip is { } outer ? outer.Intersect(rect) : rect : clip;
-        foreach (var child in node.Children)
-        {
-            Walk(child, rect.X, rect.Y, inner);
         }
     }
 
@@ -331,4 +317,13 @@ public sealed class KeyboardFocus
     }
 
     private readonly record struct Entry(Button Button, Rect Rect, int Order);
+
+    private readonly struct Collector(KeyboardFocus focus) : IVisibleNodeVisitor
+    {
+        public void Visit(Node node, Rect rect, Rect? clip) => focus.Found(node, rect, clip);
+
+        public void ClipTo(Rect? clip)
+        {
+        }
+    }
 }

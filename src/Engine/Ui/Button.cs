@@ -3,7 +3,7 @@ namespace AddonCatalogue.Engine.Ui;
 /// <summary>
 /// Clicks when the pointer is pressed and released over it; handlers are bound as method groups.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Widget
 {
     private readonly List<Action> handlers = [];
     private bool pressed;
@@ -40,6 +40,8 @@ public sealed class Button : Component
     }
 
     public IReadOnlyList<Action> Handlers => handlers;
+
+    public override bool CatchesPointer => true;
 
     public Button OnClick(Action handler)
     {

@@ -1,7 +1,7 @@
 namespace AddonCatalogue.Engine.Ui;
 
 /// <summary>A picture or a plain colour filling its node's rect, optionally filled only partly from one side.</summary>
-public sealed class Image : Component
+public sealed class Image : Widget
 {
     private Sprite? sprite;
     private Color color = Color.White;
@@ -48,6 +48,31 @@ public sealed class Image : Component
 
     /// <summary>Catches pointer presses so that nothing beneath it gets them.</summary>
     public bool RaycastTarget { get; set; }
+
+    public override bool CatchesPointer => RaycastTarget;
+
+    public override float? OutlineRadius => CornerRadius;
+
+    public override void Mirror() => FillFromRight = !FillFromRight;
+
+    protected internal override void Draw(WidgetPaint paint)
+    {
+        if (Color.A == 0 || FillAmount <= 0)
+        {
+            return;
+        }
+
+        var rect = paint.Rect;
+        if (Sprite is { } picture)
+        {
+            paint.Add(new DrawCommand(DrawKind.Sprite, rect, paint.Shade(Color), 0, picture, FillAmount, PreserveAspect, FillFromRight: FillFromRight));
+            return;
+        }
+
+        var width = rect.Width * FillAmount;
+        var filled = FillFromRight ? rect with { X = rect.Right - width, Width = width } : rect with { Width = width };
+        paint.Add(new DrawCommand(DrawKind.Fill, filled, paint.Shade(Color), CornerRadius));
+    }
 
     private void Set<T>(ref T field, T value)
     {

@@ -1,7 +1,7 @@
 namespace AddonCatalogue.Engine.Ui;
 
 /// <summary>Text drawn inside its node's rect.</summary>
-public sealed class Label : Component
+public sealed class Label : Widget
 {
     private string text = string.Empty;
     private float fontSize = 40f;
@@ -64,6 +64,22 @@ public sealed class Label : Component
     {
         get => plate;
         set => Set(ref plate, value);
+    }
+
+    /// <summary>Left and right trade places; start and centre already follow the paragraph's direction.</summary>
+    public override void Mirror() => Align = Align switch
+    {
+        TextAlign.Left => TextAlign.Right,
+        TextAlign.Right => TextAlign.Left,
+        _ => Align,
+    };
+
+    protected internal override void Draw(WidgetPaint paint)
+    {
+        if (Text.Length > 0 && Color.A > 0)
+        {
+            paint.Add(new DrawCommand(DrawKind.Text, paint.Rect, Color, Label: this));
+        }
     }
 
     private void Set<T>(ref T field, T value)

@@ -9,23 +9,23 @@ public interface IAdNetwork
 
     void DisableLocationPermissionCheck();
 
-    void SetReportLoadedForPrecache(int adTypes, bool on);
+    void SetReportLoadedForPrecache(int adTypes, bool enabled);
 
-    void SetSmartBanners(bool on);
+    void SetSmartBanners(bool enabled);
 
-    void SetBannerAnimation(bool on);
+    void SetBannerAnimation(bool enabled);
 
-    void SetTabletBanners(bool on);
+    void SetTabletBanners(bool enabled);
 
-    void SetBannerBackground(bool on);
+    void SetBannerBackground(bool enabled);
 
-    void SetChildDirectedTreatment(bool on);
+    void SetChildDirectedTreatment(bool enabled);
 
-    void SetMuteVideosWhenCallsMuted(bool on);
+    void SetMuteVideosWhenCallsMuted(bool enabled);
 
-    void SetSingleInstanceAcrossActivities(bool on);
+    void SetSingleInstanceAcrossActivities(bool enabled);
 
-    void SetAutoCache(int adTypes, bool on);
+    void SetAutoCache(int adTypes, bool enabled);
 
     void Initialize(string appKey, int adTypes, bool hasConsent);
 

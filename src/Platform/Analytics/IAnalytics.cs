@@ -13,7 +13,7 @@ public interface IAnalytics
     void SetReportLocation(bool report);
 
     /// <summary>Sets one of the predefined user properties (<see cref="AnalyticsUserProperties"/>).</summary>
-    void SetUserProperty(string property, string value);
+    void SetUserProperty(string name, string value);
 
     void SetMessagingListener(IAnalyticsMessagingListener listener);
 

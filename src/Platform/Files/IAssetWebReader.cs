@@ -3,7 +3,7 @@ namespace AddonCatalogue.Platform.Files;
 /// <summary>Makes read requests for packaged files (paths) and https addresses.</summary>
 public interface IAssetWebReader
 {
-    ReadRequest Get(string location);
+    ReadRequest Read(string location);
 
     /// <summary>Requests made and not yet disposed.</summary>
     int OpenRequests { get; }

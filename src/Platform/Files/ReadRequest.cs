@@ -15,7 +15,7 @@ public abstract class ReadRequest : IRequest, IDisposable
     public abstract ReadResult Result { get; }
 
     /// <summary>The error text when <see cref="Result"/> is an error.</summary>
-    public abstract string? Error { get; }
+    public abstract string? ErrorText { get; }
 
     /// <summary>The body once the read succeeded: copy it into a file with <see cref="IFileSystem.WriteFile"/>.</summary>
     public abstract ReadBody? Body { get; }

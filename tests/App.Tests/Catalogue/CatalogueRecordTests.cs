@@ -1,6 +1,7 @@
 using System.Reflection;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Tests.Catalogue;
 
@@ -8,6 +9,8 @@ public sealed class CatalogueRecordTests
 {
     private const char NoBreakSpace = '\u00A0';
     private const char TanweenFatha = '\u064B';
+
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     private static readonly string[] ExpectedFieldOrder =
     [
@@ -59,7 +62,7 @@ public sealed class CatalogueRecordTests
 
         Assert.Equal(length, text.Length);
         Assert.StartsWith(opening, text, StringComparison.Ordinal);
-        Assert.Same(text, CatalogueTexts.Description(addon, language));
+        Assert.Same(text, CatalogueTexts.Addon(addon)!.Description.For(language));
     }
 
     [Theory]
@@ -77,13 +80,14 @@ public sealed class CatalogueRecordTests
         }
     }
 
+    /// <summary>Two of the English descriptions end without a full stop, as written; nobody is to tidy them up.</summary>
     [Theory]
-    [InlineData(1, "Mod Xenocraft Alien is a super addon for your alien game. Hostile monsters will make your world dangerous. Space Robots regular, restless, runner - added to your world that you create. They hunt you and protect their own. In this Addon Queen, she lays eggs. These eggs contain the Monster  parasite.")]
-    [InlineData(2, "This addon allows you to remain unconscious when you take fatal damage and your teammates can revive you for a short time. How I animate my partner to revive your partner, you only need to interact with him, when he is unconscious, a button will appear that says revive player")]
-    [InlineData(3, "Have you ever wanted to see monsters from movies and myths in your world? This add-on will give you that opportunity. Rake is a creature that spawns in small settlements. Big, horror monster also needs no introduction, everyone knows that he is now very popular. A werewolf is a monster from films and myths that needs no introduction")]
-    [InlineData(4, "There are several features in this simple glass unit that will give you clean textures without losing your vanilla-world feel! This pack aims to show you what a few small changes can make for a texture pack.")]
-    public void English_description_is_stored_verbatim(int addon, string expected) =>
-        Assert.Equal(expected, CatalogueTexts.Description(addon, CatalogueLanguage.English));
+    [InlineData(1, "Monster  parasite.")]
+    [InlineData(2, "says revive player")]
+    [InlineData(3, "needs no introduction")]
+    [InlineData(4, "for a texture pack.")]
+    public void English_description_ends_as_written(int addon, string ending) =>
+        Assert.EndsWith(ending, CatalogueTexts.Addon(addon)!.Description.English, StringComparison.Ordinal);
 
     [Fact]
     public void First_english_description_keeps_the_double_space_before_parasite()
@@ -116,59 +120,125 @@ public sealed class CatalogueRecordTests
         Assert.All(marks, i => Assert.True(i > 0 && IsArabicLetter(text[i - 1]), $"{field}: mark at {i} follows no letter"));
     }
 
+    /// <summary>Each add-on's texts come from the fields of its number and language, as the record names them.</summary>
     [Theory]
-    [InlineData(1, "Mod Xenocraft Alien", "Мод Ксенокрафт Пришелец", "Mod Xenokraft Extraterrestre", "Mod Xenokraft Estrangeiro", "وزارة الدفاع Xenokraft كائن فضائي")]
-    [InlineData(2, "Mod Revive a Friend", "Мод Оживить Друга", "Mod Revive a un amigo", "Mod revive um amigo", "وزارة الدفاع احياء صديق")]
-    [InlineData(3, "Mod Horror Monsters Zudiv", "Мод Монстры Ужасов Крафт", "Artesanía Mod Horror Monsters", "Artesanato de monstros de terror mod", "وزارة الدفاع حوش الرعب الحرفية")]
-    [InlineData(4, "Mod Labyrinth with friends", "Мод Лабиринт с друзьями", "Mod Labyrinth con amigos", "Mod Labyrinth com amigos", "وزارة الدفاع متاهة مع الأصدقاء")]
-    public void Addon_names_in_the_five_languages(int addon, string english, string russian, string spanish, string portuguese, string arabic)
+    [MemberData(nameof(AddonsAndLanguages))]
+    public void Addon_texts_are_read_from_the_fields_of_their_number_and_language(int addon, CatalogueLanguage language)
     {
-        Assert.Equal(english, CatalogueTexts.EnglishName(addon));
-        Assert.Equal(
-            [english, russian, spanish, portuguese, arabic],
-            Enum.GetValues<CatalogueLanguage>().Select(language => CatalogueTexts.Name(addon, language)));
+        var entry = CatalogueTexts.Addon(addon)!;
+
+        Assert.Equal(addon, entry.Number);
+        Assert.Same(Read($"ModName{addon}{NameSuffix(language)}"), entry.Name.For(language));
+        Assert.Same(Read($"AboutMode{DescriptionPart(language)}{addon}"), entry.Description.For(language));
+        Assert.Same(Read($"ModName{addon}"), entry.ListSwitch);
+        Assert.Same(Read($"FileName{addon}"), entry.FileName);
     }
 
+    /// <summary>Names and descriptions are there in every language, written in its script, and are not another add-on's or the English left untranslated.</summary>
     [Theory]
-    [InlineData(1, "dfxefcrat.mcaddon")]
-    [InlineData(2, "Sedivv.mcaddon")]
-    [InlineData(3, "Tbdsamonst.mcaddon")]
-    [InlineData(4, "Bigglassmo.mcpack")]
-    public void Addon_archive_file_names(int addon, string expected) =>
-        Assert.Equal(expected, CatalogueTexts.FileName(addon));
+    [MemberData(nameof(AddonsAndLanguages))]
+    public void Addon_has_a_name_and_description_of_its_own_in_the_script_of_each_language(int addon, CatalogueLanguage language)
+    {
+        var entry = CatalogueTexts.Addon(addon)!;
+        var others = CatalogueTexts.Addons.Where(a => a.Number != addon).ToList();
+        foreach (var (text, otherTexts) in new[]
+        {
+            (entry.Name, others.Select(a => a.Name.For(language))),
+            (entry.Description, others.Select(a => a.Description.For(language))),
+        })
+        {
+            var shown = text.For(language);
+            Assert.False(string.IsNullOrWhiteSpace(shown));
+            Assert.Equal(shown.Trim(), shown);
+            Assert.DoesNotContain(shown, otherTexts);
+            if (language != CatalogueLanguage.English)
+            {
+                Assert.NotEqual(text.English, shown);
+            }
 
-    [Theory]
-    [InlineData(1, "bronalnsk1.png")]
-    [InlineData(2, "bronalnsk2.png")]
-    [InlineData(3, "bronalnsk3.png")]
-    [InlineData(4, "bronalnsk4.png")]
-    [InlineData(5, "bronalnsk5.png")]
-    [InlineData(6, ".png")]
-    public void Skin_file_names(int skin, string expected) => Assert.Equal(expected, CatalogueTexts.Skin(skin));
+            var letters = shown.Where(char.IsLetter).ToList();
+            var own = letters.Count(c => InScriptOf(language, c));
+            Assert.True(language is CatalogueLanguage.Russian or CatalogueLanguage.Arabic ? own * 2 > letters.Count : own == letters.Count, $"'{shown}': {own} of {letters.Count} letters in the script of {language}");
+        }
+    }
+
+    public static TheoryData<int, CatalogueLanguage> AddonsAndLanguages()
+    {
+        var data = new TheoryData<int, CatalogueLanguage>();
+        foreach (var addon in CatalogueTexts.Addons)
+        {
+            foreach (var language in Enum.GetValues<CatalogueLanguage>())
+            {
+                data.Add(addon.Number, language);
+            }
+        }
+
+        return data;
+    }
 
     [Fact]
-    public void Sixth_skin_is_the_bare_extension() => Assert.Equal(".png", morxentolnedfor.Skin6);
+    public void Skins_and_gallery_slots_are_read_from_the_fields_of_their_number()
+    {
+        Assert.Equal(Enumerable.Range(1, CatalogueTexts.Skins.Count), CatalogueTexts.Skins.Select(s => s.Number));
+        Assert.All(CatalogueTexts.Skins, skin => Assert.Same(Read($"Skin{skin.Number}"), skin.FileName));
+        Assert.Equal(Enumerable.Range(1, 6).Select(n => Read($"Skin{n}")), CatalogueTexts.SkinFiles);
+    }
+
+    [Fact]
+    public void Sixth_skin_is_the_bare_extension()
+    {
+        Assert.Equal(".png", morxentolnedfor.Skin6);
+        Assert.Same(morxentolnedfor.Skin6, CatalogueTexts.SkinFile(6));
+    }
+
+    /// <summary>What the installs and saves hand over is packaged: an archive of the game for each add-on, a PNG for each skin.</summary>
+    [Fact]
+    public void Every_archive_and_skin_image_is_a_packaged_file_of_its_kind()
+    {
+        Assert.All(CatalogueTexts.Addons, addon =>
+        {
+            Assert.Contains(Path.GetExtension(addon.FileName), new[] { ".mcaddon", ".mcpack" });
+            Assert.Equal("PK"u8.ToArray(), File.ReadAllBytes(Packaged(addon.FileName))[..2]);
+        });
+        Assert.All(CatalogueTexts.Skins, skin =>
+        {
+            Assert.Equal(".png", Path.GetExtension(skin.FileName));
+            Assert.Equal(PngSignature, File.ReadAllBytes(Packaged(skin.FileName))[..8]);
+        });
+        Assert.Equal(CatalogueTexts.Addons.Count, CatalogueTexts.Addons.Select(a => a.FileName).Distinct().Count());
+        Assert.Equal(CatalogueTexts.Skins.Count, CatalogueTexts.Skins.Select(s => s.FileName).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_picture_the_catalogue_names_is_a_packaged_png()
+    {
+        var pictures = CatalogueTexts.Addons.SelectMany(a => new[] { a.Picture, a.Highlight, a.FirstShot, a.SecondShot })
+            .Concat(CatalogueTexts.Skins.Select(s => s.Preview))
+            .ToList();
+
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        Assert.All(pictures, picture => Assert.Equal(PngSignature, File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", picture))[..8]));
+    }
+
+    [Fact]
+    public void Only_a_pack_archive_is_a_texture_pack() =>
+        Assert.Equal(CatalogueTexts.Addons.Select(a => a.FileName.EndsWith(".mcpack", StringComparison.Ordinal)), CatalogueTexts.Addons.Select(a => a.IsTexturePack));
 
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
     [InlineData(-1)]
-    public void Addon_numbers_outside_one_to_four_have_no_value(int addon)
-    {
-        Assert.Null(CatalogueTexts.Description(addon, CatalogueLanguage.English));
-        Assert.Null(CatalogueTexts.Name(addon, CatalogueLanguage.Russian));
-        Assert.Null(CatalogueTexts.EnglishName(addon));
-        Assert.Null(CatalogueTexts.ListSwitch(addon));
-        Assert.Null(CatalogueTexts.FileName(addon));
-    }
+    public void Addon_numbers_outside_one_to_four_have_no_value(int addon) => Assert.Null(CatalogueTexts.Addon(addon));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void Skin_numbers_outside_one_to_five_have_no_value(int skin) => Assert.Null(CatalogueTexts.Skin(skin));
 
     [Theory]
     [InlineData(0)]
     [InlineData(7)]
-    public void Skin_numbers_outside_one_to_six_have_no_value(int skin) => Assert.Null(CatalogueTexts.Skin(skin));
-
-    [Fact]
-    public void Undefined_language_has_no_value() => Assert.Null(CatalogueTexts.Description(1, (CatalogueLanguage)99));
+    public void Gallery_slots_outside_one_to_six_have_no_value(int slot) => Assert.Null(CatalogueTexts.SkinFile(slot));
 
     [Theory]
     [InlineData("ButtonColor", "#4FC3BD", 0x4F, 0xC3, 0xBD)]
@@ -186,8 +256,9 @@ public sealed class CatalogueRecordTests
     [Fact]
     public void All_list_switches_are_on_and_ads_run_outside_test_mode()
     {
-        Assert.All(Enumerable.Range(1, 4), addon => Assert.Equal("1", CatalogueTexts.ListSwitch(addon)));
+        Assert.Equal(["1", "1", "1", "1"], CatalogueTexts.Addons.Select(a => a.ListSwitch));
         Assert.False(morxentolnedfor.TESTADS);
+        Assert.False(CatalogueTexts.TestAds);
     }
 
     [Fact]
@@ -196,6 +267,7 @@ public sealed class CatalogueRecordTests
         var key = morxentolnedfor.ironsourse;
 
         Assert.Equal(AppBuildSettings.AdNetworkKey, key);
+        Assert.Same(key, CatalogueTexts.AdNetworkKey);
         Assert.Equal(48, key.Length);
         Assert.All(key, c => Assert.True(char.IsAsciiDigit(c) || c is >= 'a' and <= 'f', $"'{c}' is not a lower-case hex digit"));
     }
@@ -204,6 +276,7 @@ public sealed class CatalogueRecordTests
     public void Privacy_policy_address_is_the_https_build_setting()
     {
         Assert.Equal(AppBuildSettings.PrivacyPolicyUrl, morxentolnedfor.privacyPolicyURL);
+        Assert.Same(morxentolnedfor.privacyPolicyURL, CatalogueTexts.PrivacyPolicyUrl);
         Assert.True(Uri.TryCreate(morxentolnedfor.privacyPolicyURL, UriKind.Absolute, out var address));
         Assert.Equal(Uri.UriSchemeHttps, address.Scheme);
     }
@@ -223,5 +296,34 @@ public sealed class CatalogueRecordTests
     private static string Read(string field) =>
         (string)typeof(morxentolnedfor).GetField(field, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
 
+    private static string Packaged(string name) => Path.Combine(AppContext.BaseDirectory, "assets", "packaged", name);
+
     private static bool IsArabicLetter(char c) => c is >= '\u0621' and <= '\u064A';
+
+    private static bool InScriptOf(CatalogueLanguage language, char letter) => language switch
+    {
+        CatalogueLanguage.Russian => letter is >= '\u0400' and <= '\u04FF',
+        CatalogueLanguage.Arabic => letter is >= '\u0600' and <= '\u06FF',
+        _ => letter is (>= 'A' and <= 'Z') or (>= 'a' and <= 'z') or (>= '\u00C0' and <= '\u024F'),
+    };
+
+    private static string NameSuffix(CatalogueLanguage language) => language switch
+    {
+        CatalogueLanguage.English => "EN",
+        CatalogueLanguage.Russian => "RU",
+        CatalogueLanguage.Spanish => "ESP",
+        CatalogueLanguage.Portuguese => "POR",
+        CatalogueLanguage.Arabic => "ARA",
+        _ => throw new ArgumentOutOfRangeException(nameof(language)),
+    };
+
+    private static string DescriptionPart(CatalogueLanguage language) => language switch
+    {
+        CatalogueLanguage.English => "EN",
+        CatalogueLanguage.Russian => "RU",
+        CatalogueLanguage.Spanish => "Spanish",
+        CatalogueLanguage.Portuguese => "Portuguese",
+        CatalogueLanguage.Arabic => "Arabic",
+        _ => throw new ArgumentOutOfRangeException(nameof(language)),
+    };
 }

@@ -1,10 +1,11 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Tests.Catalogue;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class LanguageChoiceTests : IDisposable
 {
     private readonly Runtime runtime = new(new FrameClock());
@@ -41,9 +42,9 @@ public sealed class LanguageChoiceTests : IDisposable
     public void Choice_follows_a_change_of_system_language_between_calls()
     {
         runtime.Platform.SystemLanguage = SystemLanguage.Arabic;
-        var first = CatalogueTexts.Description(4, Languages.ChooseLanguage());
+        var first = CatalogueTexts.Addon(4)!.Description.For(Languages.ChooseLanguage());
         runtime.Platform.SystemLanguage = SystemLanguage.German;
-        var second = CatalogueTexts.Description(4, Languages.ChooseLanguage());
+        var second = CatalogueTexts.Addon(4)!.Description.For(Languages.ChooseLanguage());
 
         Assert.Equal(morxentolnedfor.AboutModeArabic4, first);
         Assert.Equal(morxentolnedfor.AboutModeEN4, second);

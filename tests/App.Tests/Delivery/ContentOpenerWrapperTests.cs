@@ -4,7 +4,7 @@ using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Delivery;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class ContentOpenerWrapperTests : IDisposable
 {
     private const string MissingText = "File does not exist at path or permission denied: ";

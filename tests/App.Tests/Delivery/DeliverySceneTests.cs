@@ -8,7 +8,7 @@ using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Tests.Delivery;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class DeliverySceneTests : IDisposable
 {
     private readonly AppHarness app = new();
@@ -43,7 +43,7 @@ public sealed class DeliverySceneTests : IDisposable
                 continue;
             }
 
-            var text = node.GetComponent<LocalizedText>()?.texts(chosen) ?? label.Text;
+            var text = node.GetComponent<LocalizedText>()?.Text.For(chosen) ?? label.Text;
             Assert.False(string.IsNullOrWhiteSpace(text), node.Path);
             Assert.True(label.FontSize >= 40f, node.Path);
             var box = node.CanvasRect;

@@ -5,7 +5,7 @@ using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Delivery;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class HandOffTests : IDisposable
 {
     private static readonly string[] Archives = ["dfxefcrat.mcaddon", "Sedivv.mcaddon", "Tbdsamonst.mcaddon", "Bigglassmo.mcpack"];

@@ -6,7 +6,7 @@ using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Tests.Delivery;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class InstallProgressTests : IDisposable
 {
     private const int FramesPerTick = 3;

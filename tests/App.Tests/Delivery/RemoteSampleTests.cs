@@ -7,7 +7,7 @@ using AddonCatalogue.Platform.Files;
 
 namespace AddonCatalogue.App.Tests.Delivery;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class RemoteSampleTests : IDisposable
 {
     private static readonly Vector2 Anywhere = new(540, 600);

@@ -1,10 +1,9 @@
 using AddonCatalogue.App.Extras;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Platform.Analytics;
 
 namespace AddonCatalogue.App.Tests.Extras;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class AnalyticsStartTests
 {
     [Fact]
@@ -83,10 +82,10 @@ public sealed class AnalyticsStartTests
             harness.InfoLines.Skip(before));
     }
 
-    private static (ExtrasHarness Harness, ExtrasFakeAnalytics Analytics) Start(Action<ExtrasFakeAnalytics>? arrange = null)
+    private static (ExtrasHarness Harness, FakeAnalytics Analytics) Start(Action<FakeAnalytics>? arrange = null)
     {
         var harness = new ExtrasHarness();
-        var analytics = new ExtrasFakeAnalytics { TimedStatus = RecordStatus.Failed };
+        var analytics = new FakeAnalytics { TimedStatus = RecordStatus.Failed };
         arrange?.Invoke(analytics);
         harness.Runtime.Services.Set<IAnalytics>(analytics);
         harness.Load(root => root.AddComponent<AnalyticsStart>());

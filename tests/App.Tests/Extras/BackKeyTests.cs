@@ -5,7 +5,7 @@ using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Extras;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class BackKeyTests
 {
     [Theory]

@@ -1,4 +1,3 @@
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
@@ -11,25 +10,23 @@ internal sealed class ExtrasHarness
     public const int TestScene = 40;
     public const string AppId = "com.example.catalogue";
 
+    private readonly TestRuntime rig;
+
     public ExtrasHarness(SystemLanguage language = SystemLanguage.English, PlatformKind platformKind = PlatformKind.Desktop)
     {
-        ProcessState.Reset();
-        Runtime = new Runtime(new FrameClock());
-        Runtime.Platform.SystemLanguage = language;
+        rig = new TestRuntime(language);
         Runtime.Platform.PlatformKind = platformKind;
         Runtime.Platform.ApplicationIdentifier = AppId;
         Runtime.Platform.AddressOpener = Opener;
-        Runtime.Platform.Log.Written += Log.Add;
-        Host = new HeadlessHost(Runtime);
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => rig.Runtime;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => rig.Host;
 
-    public ExtrasFakeAddressOpener Opener { get; } = new();
+    public FakeAddressOpener Opener { get; } = new();
 
-    public List<LogEntry> Log { get; } = [];
+    public IReadOnlyList<LogEntry> Log => rig.Log;
 
     public IEnumerable<string> InfoLines => Log.Where(e => e.Level == LogLevel.Information).Select(e => e.Text);
 

@@ -5,7 +5,7 @@ using static AddonCatalogue.App.Tests.Extras.ExtrasHarness;
 
 namespace AddonCatalogue.App.Tests.Extras;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class RatingPromptTests
 {
     public static TheoryData<bool, int[], bool[], bool> Taps => new()

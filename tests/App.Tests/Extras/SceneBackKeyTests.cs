@@ -5,7 +5,7 @@ using AddonCatalogue.Engine.Platform;
 namespace AddonCatalogue.App.Tests.Extras;
 
 /// <summary>The Back key of the scenes beside the main one, and of the prompt open on top of them.</summary>
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class SceneBackKeyTests : IDisposable
 {
     private readonly AppHarness app = new();

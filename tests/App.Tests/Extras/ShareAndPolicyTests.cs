@@ -1,13 +1,12 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Extras;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform.Content;
 using static AddonCatalogue.App.Tests.Extras.ExtrasHarness;
 
 namespace AddonCatalogue.App.Tests.Extras;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class ShareAndPolicyTests
 {
     [Theory]
@@ -17,8 +16,8 @@ public sealed class ShareAndPolicyTests
     public void Sharing_twice_opens_two_choosers_titled_share_with_the_store_link_alone(SystemLanguage language)
     {
         var harness = new ExtrasHarness(language);
-        var activity = new ExtrasFakeActivity();
-        harness.Runtime.Services.Set<INativeBridge>(new ExtrasFakeNativeBridge(activity));
+        var activity = new FakeActivity();
+        harness.Runtime.Services.Set<INativeBridge>(new FakeNativeBridge { Activity = activity });
         Share share = null!;
         harness.Load(root => share = root.AddComponent<Share>());
 
@@ -43,7 +42,7 @@ public sealed class ShareAndPolicyTests
     public void A_share_without_a_current_activity_is_logged_and_the_program_goes_on()
     {
         var harness = new ExtrasHarness();
-        harness.Runtime.Services.Set<INativeBridge>(new ExtrasFakeNativeBridge(null));
+        harness.Runtime.Services.Set<INativeBridge>(FakeNativeBridge.WithoutActivity);
         var button = harness.Load(root => AddButton(root, "home-share").OnClick(root.AddComponent<Share>().OnShareClicked))
             .Require("home-share").RequireComponent<Engine.Ui.Button>();
 

@@ -5,7 +5,7 @@ using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Tests.Extras;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class SplashAndSceneTests
 {
     [Fact]

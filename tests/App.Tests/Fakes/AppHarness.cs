@@ -12,25 +12,20 @@ public sealed class AppHarness : IDisposable
 {
     public const int MainScene = 2;
 
-    private readonly List<LogEntry> log = [];
+    private readonly TestRuntime rig = new();
 
     public AppHarness()
     {
-        ProcessState.Reset();
-        Runtime = new Runtime(new FrameClock());
-        Runtime.Platform.SystemLanguage = SystemLanguage.English;
-        Runtime.Platform.Log.Written += log.Add;
         Runtime.Services.Set<IFileSystem>(Files);
         Runtime.Services.Set<IAssetWebReader>(Reader);
         Runtime.Services.Set<INativeBridge>(Bridge);
         Runtime.Scenes.Register(MainScene, "main", _ => { });
         DeliveryScenes.Register(Runtime);
-        Host = new HeadlessHost(Runtime);
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => rig.Runtime;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => rig.Host;
 
     public TempFileSystem Files { get; } = new();
 
@@ -38,7 +33,7 @@ public sealed class AppHarness : IDisposable
 
     public FakeNativeBridge Bridge { get; } = new();
 
-    public IReadOnlyList<LogEntry> Log => log;
+    public IReadOnlyList<LogEntry> Log => rig.Log;
 
     public Node Scene => Runtime.SceneRoot ?? throw new InvalidOperationException("No scene is loaded.");
 

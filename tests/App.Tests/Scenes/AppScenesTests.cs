@@ -1,14 +1,13 @@
 using System.Reflection;
 using AddonCatalogue.App.Extras;
 using AddonCatalogue.App.Tests.Extras;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Analytics;
 using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests.Scenes;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class AppScenesTests
 {
     [Theory]
@@ -25,7 +24,7 @@ public sealed class AppScenesTests
     public void Every_scene_of_the_map_is_in_the_build_and_loads_cleanly(int index)
     {
         var harness = new ExtrasHarness();
-        harness.Runtime.Services.Set<IAnalytics>(new ExtrasFakeAnalytics());
+        harness.Runtime.Services.Set<IAnalytics>(new FakeAnalytics());
         harness.Runtime.Services.Set<IAdNetwork>(new FakeAdNetwork());
         harness.Runtime.Services.Set<IConsentManager>(new FakeConsentManager());
         AppScenes.Register(harness.Runtime);
@@ -56,7 +55,7 @@ public sealed class AppScenesTests
     public void Analytics_starts_once_on_the_way_from_launch_to_the_main_scene()
     {
         var harness = new ExtrasHarness();
-        var analytics = new ExtrasFakeAnalytics();
+        var analytics = new FakeAnalytics();
         harness.Runtime.Services.Set<IAnalytics>(analytics);
         harness.Runtime.Services.Set<IAdNetwork>(new FakeAdNetwork());
         harness.Runtime.Services.Set<IConsentManager>(new FakeConsentManager());

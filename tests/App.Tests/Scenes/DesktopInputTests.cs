@@ -4,7 +4,7 @@ using AddonCatalogue.Platform.Ads;
 
 namespace AddonCatalogue.App.Tests.Scenes;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class DesktopInputTests
 {
     /// <summary>Long enough for a wheel notch's glide to be over.</summary>

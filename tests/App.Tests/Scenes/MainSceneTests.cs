@@ -5,7 +5,7 @@ using AddonCatalogue.Platform.Ads;
 
 namespace AddonCatalogue.App.Tests.Scenes;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class MainSceneTests : IDisposable
 {
     private readonly MainSceneHarness h = new();

@@ -7,7 +7,7 @@ using AddonCatalogue.Platform.Ads;
 namespace AddonCatalogue.App.Tests.Scenes;
 
 /// <summary>Every button of the screen map, clicked where it is drawn, reaches its handler.</summary>
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class MainSceneWiringTests : IDisposable
 {
     private const int SelectedAddon = 3;
@@ -114,7 +114,7 @@ public sealed class MainSceneWiringTests : IDisposable
                 Assert.Single(scene.Activity.Started);
                 break;
             case "policy":
-                Assert.Equal([morxentolnedfor.privacyPolicyURL], scene.Opener.Opened);
+                Assert.Equal([CatalogueTexts.PrivacyPolicyUrl], scene.Opener.Opened);
                 break;
             case "privacy":
                 Assert.Equal(["Load"], H.Consent.Form!.Calls);
@@ -123,10 +123,10 @@ public sealed class MainSceneWiringTests : IDisposable
                 Assert.Equal("Show(128, rewardPlacement)", H.Ads.Calls[^1]);
                 break;
             case "install":
-                Assert.Equal([scene.Files.Combine(scene.Files.PackagedAssetsPath, morxentolnedfor.FileName3)], scene.Reader.Locations);
+                Assert.Equal([scene.Files.Combine(scene.Files.PackagedAssetsPath, CatalogueTexts.Addon(3)!.FileName)], scene.Reader.Locations);
                 break;
             case "saveskin":
-                var skin = CatalogueTexts.Skin(int.Parse(arg!, System.Globalization.CultureInfo.InvariantCulture))!;
+                var skin = CatalogueTexts.SkinFile(int.Parse(arg!, System.Globalization.CultureInfo.InvariantCulture))!;
                 Assert.Equal([scene.Files.Combine(scene.Files.PackagedAssetsPath, skin)], scene.Reader.Locations);
                 break;
             default:

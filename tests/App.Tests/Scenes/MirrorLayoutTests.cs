@@ -5,7 +5,7 @@ using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Tests.Scenes;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class MirrorLayoutTests
 {
     [Fact]

@@ -66,7 +66,7 @@ internal static class ScreenCheck
             }
 
             var where = node.Path;
-            var text = node.GetComponent<LocalizedText>()?.texts(language) ?? label.Text;
+            var text = node.GetComponent<LocalizedText>()?.Text.For(language) ?? label.Text;
             Assert.True(label.FontSize >= 40f, $"{where}: {label.FontSize} px");
             Assert.True(label.Align is TextAlign.Start or TextAlign.Center, $"{where}: aligned {label.Align}");
             var box = node.CanvasRect;

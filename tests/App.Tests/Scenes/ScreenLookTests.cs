@@ -9,7 +9,7 @@ using AddonCatalogue.Engine.Ui;
 namespace AddonCatalogue.App.Tests.Scenes;
 
 /// <summary>The theme on every screen, texts that fit in all five languages, and the scrolling description.</summary>
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class ScreenLookTests
 {
     private static readonly SystemLanguage[] AllLanguages =
@@ -121,7 +121,7 @@ public sealed class ScreenLookTests
         var block = about.Require("text");
         var description = block.Require("AboutMode");
         var label = description.RequireComponent<Label>();
-        Assert.Equal(CatalogueTexts.Description(addon, Languages.ChooseLanguage()), label.Text);
+        Assert.Equal(CatalogueTexts.Addon(addon)!.Description.For(Languages.ChooseLanguage()), label.Text);
         var height = TextFit.Height(label.Text, label.FontSize, description.Rect.Width, description.Path, label.Bold);
         Assert.True(height <= description.Rect.Height, $"{height} px of text in a {description.Rect.Height} px block");
         Assert.True(label.Align == TextAlign.Start);
@@ -150,11 +150,11 @@ public sealed class ScreenLookTests
         scene.H.SkipStartUp();
         SelectMod.MOD = 2;
         scene.Show("s3");
-        Assert.Equal(morxentolnedfor.ModName2EN, scene.H.Panel("s3").Require("addon-2/Name2").RequireComponent<Label>().Text);
+        Assert.Equal(CatalogueTexts.Addon(2)!.EnglishName, scene.H.Panel("s3").Require("addon-2/Name2").RequireComponent<Label>().Text);
         scene.Show("s10");
 
-        Assert.Equal(morxentolnedfor.ModName2EN, scene.H.Panel("s10").Require("Name").RequireComponent<Label>().Text);
-        Assert.Equal(morxentolnedfor.AboutModeArabic2, scene.H.Panel("s10").Require("about/text/AboutMode").RequireComponent<Label>().Text);
+        Assert.Equal(CatalogueTexts.Addon(2)!.EnglishName, scene.H.Panel("s10").Require("Name").RequireComponent<Label>().Text);
+        Assert.Equal(CatalogueTexts.Addon(2)!.Description.Arabic, scene.H.Panel("s10").Require("about/text/AboutMode").RequireComponent<Label>().Text);
         Assert.Equal("تنزيل", scene.H.Panel("s10").Require("download/caption").RequireComponent<Label>().Text);
         Assert.All(
             ScreenCheck.Visible(scene.H.Panel("s10")).Select(n => n.GetComponent<Label>()).OfType<Label>().Where(l => l.Align != TextAlign.Center),

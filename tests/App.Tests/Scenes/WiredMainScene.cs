@@ -1,5 +1,4 @@
 using System.Numerics;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform.Content;
@@ -17,16 +16,16 @@ internal sealed class WiredMainScene : IDisposable
         H = new MainSceneHarness(language);
         H.Runtime.Platform.AddressOpener = Opener;
         H.Runtime.Platform.ApplicationIdentifier = AppId;
-        H.Runtime.Services.Set<INativeBridge>(new ExtrasFakeNativeBridge(Activity));
+        H.Runtime.Services.Set<INativeBridge>(new FakeNativeBridge { Activity = Activity });
         H.Runtime.Services.Set<IFileSystem>(Files);
         H.Runtime.Services.Set<IAssetWebReader>(Reader);
     }
 
     public MainSceneHarness H { get; }
 
-    public ExtrasFakeAddressOpener Opener { get; } = new();
+    public FakeAddressOpener Opener { get; } = new();
 
-    public ExtrasFakeActivity Activity { get; } = new();
+    public FakeActivity Activity { get; } = new();
 
     public TempFileSystem Files { get; } = new();
 

@@ -6,7 +6,7 @@ using AddonCatalogue.Platform.Gallery;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class AdEventTests : IDisposable
 {
     private MainSceneHarness h = new();

@@ -3,7 +3,7 @@ using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class BannerTests : IDisposable
 {
     private readonly MainSceneHarness h = new();
@@ -15,7 +15,7 @@ public sealed class BannerTests : IDisposable
     [InlineData(1080, 1081)]
     [InlineData(540, 960)]
     [InlineData(2160, 3840)]
-    public void showBannerView_places_the_banner_a_tenth_of_the_canvas_above_the_bottom_at_every_window_size(int width, int height)
+    public void ShowBannerView_places_the_banner_a_tenth_of_the_canvas_above_the_bottom_at_every_window_size(int width, int height)
     {
         h.Runtime.Platform.DisplayResolution = new Resolution(width, height);
         h.Controller.showBannerView();
@@ -43,7 +43,7 @@ public sealed class BannerTests : IDisposable
     }
 
     [Fact]
-    public void start2scene_shows_the_bottom_banner_and_moves_from_s1_to_s2()
+    public void Start2scene_shows_the_bottom_banner_and_moves_from_s1_to_s2()
     {
         Assert.Equal(["s1"], h.VisiblePanels);
         h.Controller.start2scene();

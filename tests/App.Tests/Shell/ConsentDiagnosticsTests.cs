@@ -1,10 +1,9 @@
 using AddonCatalogue.App.Shell;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class ConsentDiagnosticsTests : IDisposable
 {
     private readonly MainSceneHarness h = new();
@@ -21,7 +20,7 @@ public sealed class ConsentDiagnosticsTests : IDisposable
     }
 
     [Fact]
-    public void setCustomVendor_logs_the_vendor_as_read_back_three_headers_then_nine_ids()
+    public void SetCustomVendor_logs_the_vendor_as_read_back_three_headers_then_nine_ids()
     {
         var lines = LogAfter(C.setCustomVendor);
         Assert.Equal(
@@ -49,7 +48,7 @@ public sealed class ConsentDiagnosticsTests : IDisposable
     }
 
     [Fact]
-    public void setCustomVendor_ends_quietly_when_the_vendor_cannot_be_read_back()
+    public void SetCustomVendor_ends_quietly_when_the_vendor_cannot_be_read_back()
     {
         h.Consent.StoresVendors = false;
         Assert.Empty(LogAfter(C.setCustomVendor));
@@ -59,7 +58,7 @@ public sealed class ConsentDiagnosticsTests : IDisposable
     [InlineData(ShouldShow.UNKNOWN, "shouldShowConsentDialog: UNKNOWN")]
     [InlineData(ShouldShow.TRUE, "shouldShowConsentDialog: TRUE")]
     [InlineData(ShouldShow.FALSE, "shouldShowConsentDialog: FALSE")]
-    public void shouldShowForm_logs_the_answer_by_name(ShouldShow answer, string line)
+    public void ShouldShowForm_logs_the_answer_by_name(ShouldShow answer, string line)
     {
         h.Consent.Answer = answer;
         Assert.Equal([line], LogAfter(C.shouldShowForm));
@@ -78,7 +77,7 @@ public sealed class ConsentDiagnosticsTests : IDisposable
     }
 
     [Fact]
-    public void isLoadedConsentForm_logs_only_once_a_form_exists()
+    public void IsLoadedConsentForm_logs_only_once_a_form_exists()
     {
         Assert.Empty(LogAfter(C.isLoadedConsentForm));
         h.Consent.Answer = ShouldShow.TRUE;

@@ -4,7 +4,7 @@ using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class DownloadTests : IDisposable
 {
     private MainSceneHarness h = new();

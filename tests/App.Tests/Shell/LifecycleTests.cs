@@ -3,7 +3,7 @@ using AddonCatalogue.Engine;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class LifecycleTests : IDisposable
 {
     private readonly MainSceneHarness h = new();

@@ -3,7 +3,7 @@ using AddonCatalogue.Platform.Ads;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class NavigationTests : IDisposable
 {
     private readonly MainSceneHarness h = new();

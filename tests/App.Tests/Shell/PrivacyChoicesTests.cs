@@ -1,11 +1,10 @@
 using AddonCatalogue.App.Shell;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
 /// <summary>The consent form opened again from home: the new decision reaches the ad network at once.</summary>
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class PrivacyChoicesTests : IDisposable
 {
     private readonly MainSceneHarness h = new();

@@ -6,7 +6,7 @@ using AddonCatalogue.Platform.Ads;
 namespace AddonCatalogue.App.Tests.Shell;
 
 /// <summary>A finished rewarded video pays for what the screen that asked for it wanted, and for nothing else.</summary>
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class RewardRequestTests : IDisposable
 {
     private readonly SkinSaveHarness s = new();

@@ -5,7 +5,7 @@ using AddonCatalogue.Platform.Ads;
 namespace AddonCatalogue.App.Tests.Shell;
 
 /// <summary>What the user sees when a rewarded video was asked for and none comes.</summary>
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class RewardedVideoFaultTests : IDisposable
 {
     private const string Notice = "No video right now, try again soon";

@@ -2,7 +2,7 @@ using AddonCatalogue.App.Skins;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class SkinNavigationTests : IDisposable
 {
     private readonly MainSceneHarness h = new();
@@ -29,7 +29,7 @@ public sealed class SkinNavigationTests : IDisposable
     }
 
     [Fact]
-    public void isSkinFalse_clears_every_pending_save()
+    public void IsSkinFalse_clears_every_pending_save()
     {
         var select = h.Root.RequireComponent<SelectMod>();
         select.skin2();

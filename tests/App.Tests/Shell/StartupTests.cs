@@ -1,11 +1,10 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Shell;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Platform.Consent;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
     private static readonly string[] FullSettings =
@@ -22,11 +21,7 @@ public sealed class StartupTests : IDisposable
 
     private readonly MainSceneHarness h = new();
 
-    public void Dispose()
-    {
-        MainController.testAdsOverride = null;
-        h.Dispose();
-    }
+    public void Dispose() => h.Dispose();
 
     /// <summary>The calls after the permission request: settings, initialisation, listeners, caches, banner.</summary>
     private List<string> StartUpCalls => h.Ads.Calls.Skip(1).ToList();
@@ -122,7 +117,7 @@ public sealed class StartupTests : IDisposable
     [MemberData(nameof(Paths))]
     public void TESTADS_puts_the_network_in_test_mode_on_every_path(string path)
     {
-        MainController.testAdsOverride = true;
+        h.Runtime.Services.Set(new ShellSettings(TestAds: true));
         RunPath(path);
         Assert.Contains(h.Ads.Calls, c => c.StartsWith("Initialize(", StringComparison.Ordinal));
         var settings = h.Ads.Calls.Where(c => c.StartsWith("SetTesting", StringComparison.Ordinal));

@@ -2,7 +2,7 @@ using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Shell;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class ToastTests : IDisposable
 {
     private MainSceneHarness h = new();

@@ -6,7 +6,7 @@ using static AddonCatalogue.App.Tests.Extras.ExtrasHarness;
 
 namespace AddonCatalogue.App.Tests.Skins;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class PreviewImagesTests
 {
     [Theory]

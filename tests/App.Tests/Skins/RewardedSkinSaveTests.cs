@@ -3,7 +3,7 @@ using AddonCatalogue.Platform.Ads;
 
 namespace AddonCatalogue.App.Tests.Skins;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class RewardedSkinSaveTests : IDisposable
 {
     private readonly SkinSaveHarness h = new();

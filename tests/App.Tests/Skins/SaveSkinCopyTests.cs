@@ -5,7 +5,7 @@ using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Skins;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class SaveSkinCopyTests : IDisposable
 {
     private readonly AppHarness app = new();

@@ -5,7 +5,7 @@ using AddonCatalogue.Platform.Ads;
 
 namespace AddonCatalogue.App.Tests.Skins;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class SaveSkinToGalleryTests : IDisposable
 {
     private const string Saved = "Saved to Gallery";

@@ -7,7 +7,7 @@ using static AddonCatalogue.App.Tests.Extras.ExtrasHarness;
 
 namespace AddonCatalogue.App.Tests.Skins;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class ScrollImageTests
 {
     private static readonly Rect Area = new(100, 400, 800, 1000);

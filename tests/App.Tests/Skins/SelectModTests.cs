@@ -2,7 +2,7 @@ using AddonCatalogue.App.Skins;
 
 namespace AddonCatalogue.App.Tests.Skins;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class SelectModTests : IDisposable
 {
     private readonly MainSceneHarness h = new();

@@ -1,6 +1,5 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Skins;
-using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Files;

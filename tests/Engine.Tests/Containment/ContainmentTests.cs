@@ -104,7 +104,7 @@ public class ContainmentTests
         }
     }
 
-    private sealed class Faulty(HandlerKind kind) : Component, IPointerDownHandler, IDragHandler
+    private sealed class Faulty(HandlerKind kind) : Component, IPointerDownHandler, IDragHandler, ITickHandler
     {
         private bool thrown;
 
@@ -141,7 +141,7 @@ public class ContainmentTests
 
         protected internal override void OnFirstRun() => Fail(HandlerKind.FirstRun);
 
-        protected internal override void OnTick() => Fail(HandlerKind.Tick);
+        void ITickHandler.OnTick() => Fail(HandlerKind.Tick);
 
         protected internal override void OnDeactivated() => Fail(HandlerKind.Deactivated);
 
@@ -159,15 +159,15 @@ public class ContainmentTests
         public void OnDrag(PointerEvent e) => Drags++;
     }
 
-    private sealed class Ticker : Component
+    private sealed class Ticker : Component, ITickHandler
     {
         public int Ticks { get; private set; }
 
-        protected internal override void OnTick() => Ticks++;
+        void ITickHandler.OnTick() => Ticks++;
     }
 
-    private sealed class AlwaysThrows : Component
+    private sealed class AlwaysThrows : Component, ITickHandler
     {
-        protected internal override void OnTick() => throw new InvalidOperationException("every frame");
+        void ITickHandler.OnTick() => throw new InvalidOperationException("every frame");
     }
 }

@@ -88,10 +88,10 @@ public class BackKeyTests
         }
     }
 
-    private sealed class Poller : Component
+    private sealed class Poller : Component, ITickHandler
     {
         public List<int> Seen { get; } = [];
 
-        protected internal override void OnTick() => Seen.Add(Runtime.Input.GetKeyDown(Key.Back) ? 1 : 0);
+        void ITickHandler.OnTick() => Seen.Add(Runtime.Input.GetKeyDown(Key.Back) ? 1 : 0);
     }
 }

@@ -29,7 +29,7 @@ public class ClickTests
         world.Frames(1);
     }
 
-    public enum Case
+    public enum ClickCase
     {
         ReleaseOverSameButton,
         ReleaseOverItsChild,
@@ -46,47 +46,47 @@ public class ClickTests
     }
 
     [Theory]
-    [InlineData(Case.ReleaseOverSameButton, 1)]
-    [InlineData(Case.ReleaseOverItsChild, 1)]
-    [InlineData(Case.ReleaseOverAnotherButton, 0)]
-    [InlineData(Case.ReleaseOverNothing, 0)]
-    [InlineData(Case.LeaveAndComeBackWithinThreshold, 1)]
-    [InlineData(Case.PressTurnsIntoDrag, 0)]
-    [InlineData(Case.ButtonHiddenBeforePress, 0)]
-    [InlineData(Case.ParentHiddenBeforePress, 0)]
-    [InlineData(Case.ButtonHiddenWhilePressed, 0)]
-    [InlineData(Case.NotInteractable, 0)]
-    [InlineData(Case.OverlayBlocks, 0)]
-    [InlineData(Case.ClearOverlayDoesNotBlock, 1)]
-    public void Click_fires_only_on_release_over_the_same_visible_button(Case @case, int expected)
+    [InlineData(ClickCase.ReleaseOverSameButton, 1)]
+    [InlineData(ClickCase.ReleaseOverItsChild, 1)]
+    [InlineData(ClickCase.ReleaseOverAnotherButton, 0)]
+    [InlineData(ClickCase.ReleaseOverNothing, 0)]
+    [InlineData(ClickCase.LeaveAndComeBackWithinThreshold, 1)]
+    [InlineData(ClickCase.PressTurnsIntoDrag, 0)]
+    [InlineData(ClickCase.ButtonHiddenBeforePress, 0)]
+    [InlineData(ClickCase.ParentHiddenBeforePress, 0)]
+    [InlineData(ClickCase.ButtonHiddenWhilePressed, 0)]
+    [InlineData(ClickCase.NotInteractable, 0)]
+    [InlineData(ClickCase.OverlayBlocks, 0)]
+    [InlineData(ClickCase.ClearOverlayDoesNotBlock, 1)]
+    public void Click_fires_only_on_release_over_the_same_visible_button(ClickCase @case, int expected)
     {
         var input = world.Runtime.Input;
         var button = scene.Require("list/button");
         var release = OnButton;
         switch (@case)
         {
-            case Case.ReleaseOverItsChild:
+            case ClickCase.ReleaseOverItsChild:
                 release = button.Require("icon").CanvasRect.Center;
                 break;
-            case Case.ReleaseOverAnotherButton:
+            case ClickCase.ReleaseOverAnotherButton:
                 release = OnOther;
                 break;
-            case Case.ReleaseOverNothing:
+            case ClickCase.ReleaseOverNothing:
                 release = Nowhere;
                 break;
-            case Case.ButtonHiddenBeforePress:
+            case ClickCase.ButtonHiddenBeforePress:
                 button.SetActive(false);
                 break;
-            case Case.ParentHiddenBeforePress:
+            case ClickCase.ParentHiddenBeforePress:
                 scene.Require("list").SetActive(false);
                 break;
-            case Case.NotInteractable:
+            case ClickCase.NotInteractable:
                 button.RequireComponent<Button>().Interactable = false;
                 break;
-            case Case.OverlayBlocks:
+            case ClickCase.OverlayBlocks:
                 world.Runtime.Overlay.AddChild("dim", Canvas.Bounds).AddComponent<Panel>().Background = new Color(0, 0, 0, 128);
                 break;
-            case Case.ClearOverlayDoesNotBlock:
+            case ClickCase.ClearOverlayDoesNotBlock:
                 world.Runtime.Overlay.AddChild("frame", Canvas.Bounds).AddComponent<Panel>();
                 break;
         }
@@ -94,17 +94,17 @@ public class ClickTests
         input.QueuePointerDown(OnButton);
         switch (@case)
         {
-            case Case.LeaveAndComeBackWithinThreshold:
+            case ClickCase.LeaveAndComeBackWithinThreshold:
                 input.QueuePointerMove(OnButton + new Vector2(0, 5));
                 break;
-            case Case.PressTurnsIntoDrag:
+            case ClickCase.PressTurnsIntoDrag:
                 input.QueuePointerMove(OnButton + new Vector2(0, 40));
                 input.QueuePointerMove(OnButton);
                 break;
         }
 
         world.Frames(1);
-        if (@case == Case.ButtonHiddenWhilePressed)
+        if (@case == ClickCase.ButtonHiddenWhilePressed)
         {
             button.SetActive(false);
         }

@@ -150,6 +150,22 @@ public class LifecycleTests
         }
     }
 
+    [Fact]
+    public void Only_components_that_opt_in_by_the_interface_are_ticked()
+    {
+        var lookalike = new TickLookalike();
+        world.Start(root =>
+        {
+            root.AddChild("a").AddComponent(new Journal(log, "a"));
+            root.AddChild("b").AddComponent(lookalike);
+        });
+
+        world.Frames(3);
+
+        Assert.Equal(3, log.Count(e => e == "a:tick"));
+        Assert.Equal(0, lookalike.Calls);
+    }
+
     public enum HookAction
     {
         ShowChild,
@@ -209,6 +225,14 @@ public class LifecycleTests
         world.Frames(1);
 
         Assert.Equal(["menu:created", "menu:destroyed"], log);
+    }
+
+    /// <summary>Has a method of the tick's name but does not take part in ticking.</summary>
+    private sealed class TickLookalike : Component
+    {
+        public int Calls { get; private set; }
+
+        public void OnTick() => Calls++;
     }
 
     private sealed class ShowOnHide(string other) : Component

@@ -30,12 +30,12 @@ public class RoutineStartTests
     {
         var owner = world.Start(root => root.AddChild("a").AddComponent<Named>()).Require("a").RequireComponent<Named>();
 
-        var routine = owner.StartRoutine("countDown");
+        var routine = owner.StartRoutine("CountDown");
         Assert.Equal(1, owner.Count);
         world.Frames(2);
 
         Assert.NotNull(routine);
-        Assert.Equal("countDown", routine.Name);
+        Assert.Equal("CountDown", routine.Name);
         Assert.True(routine.IsDone);
         Assert.Equal(3, owner.Count);
     }
@@ -82,7 +82,7 @@ public class RoutineStartTests
 
         public int NotARoutine() => 0;
 
-        private IEnumerator countDown()
+        private IEnumerator CountDown()
         {
             Count++;
             yield return null;

@@ -1,3 +1,5 @@
+using AddonCatalogue.Engine.Ui;
+
 namespace AddonCatalogue.Engine.Tests.Scenes;
 
 public class SceneLoadTests
@@ -52,6 +54,26 @@ public class SceneLoadTests
         Assert.True(a.IsDestroyed);
         Assert.Null(a.Runtime);
         Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void Load_during_a_press_lets_go_of_the_old_button_and_hovers_the_new_one_without_clicking_it()
+    {
+        var clicks = new List<string>();
+        var place = new Rect(100, 100, 300, 100);
+        world.Runtime.Scenes.Register(2, "third", root => root.AddChild("new", place).AddComponent<Button>().OnClick(() => clicks.Add("new")));
+        var old = first.AddChild("old", place).AddComponent<Button>().OnClick(() => clicks.Add("old"));
+        world.Frames(1);
+
+        world.Runtime.Input.QueuePointerDown(place.Center);
+        world.Runtime.Post(() => world.Runtime.LoadScene(2));
+        world.Frames(1);
+
+        Assert.True(old.IsDestroyed);
+        Assert.Equal("new", world.Runtime.HoveredButton?.Node?.Name);
+        world.Runtime.Input.QueuePointerUp(place.Center);
+        world.Frames(1);
+        Assert.Empty(clicks);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace AddonCatalogue.Engine.Tests.State;
 
-[Collection(ProcessStateCollection.Name)]
+[Collection(ProcessCollection.Name)]
 public sealed class ClassLevelStateTests : IDisposable
 {
     private readonly TestWorld world = new();

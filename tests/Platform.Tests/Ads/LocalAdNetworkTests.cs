@@ -78,6 +78,46 @@ public sealed class LocalAdNetworkTests : IDisposable
         Assert.Equal(["video loaded False", "video shown", "video closed False"], events.Heard);
     }
 
+    [Fact]
+    public void One_full_window_ad_at_a_time_across_formats()
+    {
+        var ads = Network();
+        ads.Cache(AdType.Interstitial + AdType.RewardedVideo);
+        rig.Advance(1.1);
+        Assert.True(ads.Show(AdType.Interstitial));
+        rig.Frame();
+
+        Assert.False(ads.CanShow(AdType.RewardedVideo, AdType.RewardPlacement));
+        Assert.False(ads.Show(AdType.RewardedVideo, AdType.RewardPlacement));
+        rig.Frame();
+        Assert.Equal(AdSlotState.Loaded, ads.RewardedVideoState);
+        Assert.Equal(LocalAdNetwork.InterstitialNodeName, ads.ScreenAd!.Name);
+
+        rig.Click(LocalAdNetwork.CloseButton);
+        Assert.True(ads.Show(AdType.RewardedVideo, AdType.RewardPlacement));
+        rig.Frame();
+        Assert.Equal(LocalAdNetwork.RewardedVideoNodeName, ads.ScreenAd!.Name);
+        Assert.Equal(["interstitial loaded False", "video loaded False", "interstitial shown", "video show failed", "interstitial closed", "video shown"], events.Heard);
+    }
+
+    [Fact]
+    public void A_load_dropped_before_it_ends_never_reports_and_the_next_one_does()
+    {
+        var ads = Network("load=2");
+        ads.Cache(AdType.Interstitial);
+        rig.Advance(1);
+        ads.Destroy(AdType.Interstitial);
+        ads.Cache(AdType.Interstitial);
+
+        rig.Advance(1.1);
+        Assert.Empty(events.Heard);
+        Assert.Equal(AdSlotState.Loading, ads.InterstitialState);
+
+        rig.Advance(1);
+        Assert.Equal(["interstitial loaded False"], events.Heard);
+        Assert.True(ads.CanShow(AdType.Interstitial));
+    }
+
     public static TheoryData<string, string[], bool> Faults => new()
     {
         { "fill=0", ["interstitial failed to load", "video failed to load", "interstitial show failed", "video show failed"], false },
@@ -187,7 +227,7 @@ public sealed class LocalAdNetworkTests : IDisposable
         {
             var zone = outcome.EndsWith(" in zone NONE", StringComparison.Ordinal) ? ConsentZone.NONE : ConsentZone.GDPR;
             var status = Enum.Parse<ConsentStatus>(outcome.Split(' ')[0]);
-            ads.Initialize(Key, AdType.Initialised, new StubConsent(status, zone));
+            ads.Initialize(Key, AdType.Initialised, new FakeConsent(status, zone));
         }
 
         Assert.Equal(personalised, ads.Personalised);

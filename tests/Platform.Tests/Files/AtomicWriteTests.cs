@@ -42,7 +42,7 @@ public sealed class AtomicWriteTests : IDisposable
         var source = files.Combine(rig.Folder("assets"), "gone.mcaddon");
         File.WriteAllBytes(source, [2, 2]);
         using var reader = new LocalAssetWebReader(rig.Runtime, rig.Folder("assets"));
-        using var request = reader.Get(source).Send();
+        using var request = reader.Read(source).Send();
         rig.RunUntilReal(() => request.IsDone);
         File.Delete(source);
 

@@ -24,7 +24,7 @@ public sealed class LocalAssetWebReaderTests : IDisposable
     public void A_packaged_file_is_read_whole_and_completes_on_a_later_frame()
     {
         using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath);
-        var request = reader.Get(files.Combine(files.PackagedAssetsPath, "Sedivv.mcaddon")).Send();
+        var request = reader.Read(files.Combine(files.PackagedAssetsPath, "Sedivv.mcaddon")).Send();
         Assert.False(request.IsDone);
         Assert.Equal(1, reader.OpenRequests);
 
@@ -84,7 +84,7 @@ public sealed class LocalAssetWebReaderTests : IDisposable
         }
 
         using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath);
-        using var request = reader.Get(path).Send();
+        using var request = reader.Read(path).Send();
 
         rig.RunUntilReal(() => request.IsDone, seconds: 5);
 
@@ -110,12 +110,12 @@ public sealed class LocalAssetWebReaderTests : IDisposable
         var path = location.Contains("://", StringComparison.Ordinal)
             ? location.Replace("{closed}", ClosedPort().ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : files.Combine(files.PackagedAssetsPath, location);
-        using var request = reader.Get(path).Send();
+        using var request = reader.Read(path).Send();
 
         rig.RunUntilReal(() => request.IsDone);
 
         Assert.Equal(result, request.Result);
-        Assert.Contains(named, request.Error, StringComparison.Ordinal);
+        Assert.Contains(named, request.ErrorText, StringComparison.Ordinal);
         Assert.Null(request.Bytes);
     }
 
@@ -123,12 +123,12 @@ public sealed class LocalAssetWebReaderTests : IDisposable
     public void An_answer_outside_2xx_is_a_protocol_error_with_its_status()
     {
         using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath, new Answer(HttpStatusCode.NotFound));
-        using var request = reader.Get("https://127.0.0.1/frog.gif").Send();
+        using var request = reader.Read("https://127.0.0.1/frog.gif").Send();
 
         rig.RunUntilReal(() => request.IsDone);
 
         Assert.Equal(ReadResult.ProtocolError, request.Result);
-        Assert.Contains("404", request.Error, StringComparison.Ordinal);
+        Assert.Contains("404", request.ErrorText, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class LocalAssetWebReaderTests : IDisposable
     {
         var hanging = new Hanging();
         using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath, hanging);
-        var request = reader.Get("https://127.0.0.1/frog.gif").Send();
+        var request = reader.Read("https://127.0.0.1/frog.gif").Send();
         Assert.True(hanging.Started.Wait(TimeSpan.FromSeconds(10)));
 
         request.Dispose();

@@ -97,11 +97,11 @@ public sealed class OverlayBackKeyTests : IDisposable
     }
 
     /// <summary>A screen's own Back key, as the app's screens poll it.</summary>
-    private sealed class Poller : Component
+    private sealed class Poller : Component, ITickHandler
     {
         public int Presses { get; private set; }
 
-        protected override void OnTick()
+        void ITickHandler.OnTick()
         {
             if (Runtime.Input.GetKeyDown(Engine.Input.Key.Back))
             {

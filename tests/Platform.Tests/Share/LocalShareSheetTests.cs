@@ -1,4 +1,3 @@
-using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform.Share.Local;
 
 namespace AddonCatalogue.Platform.Tests.Share;
@@ -9,7 +8,7 @@ public sealed class LocalShareSheetTests : IDisposable
 
     private readonly Rig rig = new();
     private readonly InMemoryClipboard clipboard = new();
-    private readonly RecordingOpener opener = new();
+    private readonly FakeAddressOpener opener = new();
 
     public LocalShareSheetTests() => rig.Runtime.Platform.AddressOpener = opener;
 
@@ -43,12 +42,5 @@ public sealed class LocalShareSheetTests : IDisposable
         rig.Frame();
 
         Assert.Equal("second", rig.TextOf("text"));
-    }
-
-    private sealed class RecordingOpener : IAddressOpener
-    {
-        public List<string> Opened { get; } = [];
-
-        public void OpenAddress(string address) => Opened.Add(address);
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using AddonCatalogue.App;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Scenes;
+using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Engine;
@@ -12,6 +13,7 @@ using AddonCatalogue.Platform.Analytics.Local;
 using AddonCatalogue.Platform.Consent;
 using AddonCatalogue.Platform.Consent.Local;
 using AddonCatalogue.Platform.Files;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Soak.Tests.Harness;
 
@@ -25,9 +27,9 @@ internal sealed class Invariants
 {
     private static readonly string[] PanelNames = [.. Enumerable.Range(1, 14).Select(i => "s" + i)];
     private static readonly string[] SkinPageNames = ["s4", "s5", "s6", "s7", "s8"];
-    private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(GalleryToastTexts.Saved)];
+    private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(ToastTexts.Saved.For)];
     private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName];
-    private static readonly HashSet<string> Archives = [morxentolnedfor.FileName1, morxentolnedfor.FileName2, morxentolnedfor.FileName3, morxentolnedfor.FileName4];
+    private static readonly HashSet<string> Archives = [.. CatalogueTexts.Addons.Select(a => a.FileName)];
 
     /// <summary>
     /// Seconds of start-up (splash scenes, then the start-up panel) after which home must be up,
@@ -248,8 +250,8 @@ internal sealed class Invariants
             }
         }
 
-        const string saved = "I Gallery: saved '";
-        if (line.StartsWith(saved, StringComparison.Ordinal))
+        const string SavedPrefix = "I Gallery: saved '";
+        if (line.StartsWith(SavedPrefix, StringComparison.Ordinal))
         {
             gallerySaves++;
             var at = line.LastIndexOf(" as ", StringComparison.Ordinal);
@@ -404,7 +406,7 @@ internal sealed class Invariants
         panelBefore = panel;
     }
 
-    private static string SaveSkinSource(int skin) => $"'{CatalogueTexts.Skin(skin)}'";
+    private static string SaveSkinSource(int skin) => $"'{CatalogueTexts.SkinFile(skin)}'";
 
     private byte[]? DataSource(string name) => sources.GetValueOrDefault(name);
 

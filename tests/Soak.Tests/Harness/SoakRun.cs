@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using AddonCatalogue.App;
 using AddonCatalogue.Desktop.Cli;
@@ -150,37 +149,23 @@ public sealed class SoakRun : IDisposable
     {
         var script = Path.Combine(world.Root, "second-instance.txt");
         File.WriteAllText(script, "wait 10.5\ninvoke controller OpenFile2\nwait 0.5\nquit\n");
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[]
-        {
-            Path.Combine(AppContext.BaseDirectory, "addon-catalogue.dll"), "--headless", "--lang", "en",
+        using var second = ProgramProcess.Of(
+            "--headless", "--lang", "en",
             "--data-dir", world.DataDir, "--pictures-dir", world.PicturesDir, "--assets-dir", world.AssetsDir,
-            "--consent", "zone=none", "--opener", "/bin/true", "--script", script,
-        })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var second = Process.Start(start) ?? throw new InvalidOperationException("the second instance did not start");
-        var output = second.StandardOutput.ReadToEndAsync();
-        var errors = second.StandardError.ReadToEndAsync();
+            "--consent", "zone=none", "--opener", "/bin/true", "--script", script).Start();
         Relaunch();
         session.Host.Wait(1);
-        if (!second.WaitForExit(60_000))
-        {
-            second.Kill(entireProcessTree: true);
-            throw new SoakViolation(InvariantKind.Stall, "a second instance on the same folders did not end within 60 s");
-        }
+        var ended = second.WaitForExit(TimeSpan.FromSeconds(60))
+            ?? throw new SoakViolation(InvariantKind.Stall, "a second instance on the same folders did not end within 60 s");
 
-        var log = output.Result;
-        if (log.Split('\n').FirstOrDefault(l => l.StartsWith("E Exception in", StringComparison.Ordinal)) is { } exception)
+        if (ended.Stdout.Split('\n').FirstOrDefault(l => l.StartsWith("E Exception in", StringComparison.Ordinal)) is { } exception)
         {
             throw new SoakViolation(InvariantKind.Exception, "an exception reached the second instance's frame loop: " + exception);
         }
 
-        if (world.Faults.DataFolder == DataFolderFault.None && second.ExitCode != 0)
+        if (world.Faults.DataFolder == DataFolderFault.None && ended.ExitCode != 0)
         {
-            throw new SoakViolation(InvariantKind.Exception, $"the second instance ended with exit code {second.ExitCode}: {errors.Result.Trim()}");
+            throw new SoakViolation(InvariantKind.Exception, $"the second instance ended with exit code {ended.ExitCode}: {ended.Stderr.Trim()}");
         }
     }
 

@@ -42,12 +42,12 @@ internal sealed class TrackedReader(IAssetWebReader inner, FrameClock clock, dou
         }
     }
 
-    public ReadRequest Get(string location)
+    public ReadRequest Read(string location)
     {
         var offline = location is not null && location.Contains("://", StringComparison.Ordinal)
             ? OfflineHost + Uri.EscapeDataString(location)
             : location;
-        var request = new TrackedRequest(inner.Get(offline!), clock, delaySeconds, r => Released?.Invoke(r));
+        var request = new TrackedRequest(inner.Read(offline!), clock, delaySeconds, r => Released?.Invoke(r));
         requests.Add(request);
         return request;
     }

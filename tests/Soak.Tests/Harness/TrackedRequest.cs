@@ -20,7 +20,7 @@ internal sealed class TrackedRequest(ReadRequest inner, FrameClock clock, double
 
     public override ReadResult Result => IsDone ? inner.Result : ReadResult.InProgress;
 
-    public override string? Error => IsDone ? inner.Error : null;
+    public override string? ErrorText => IsDone ? inner.ErrorText : null;
 
     public override ReadBody? Body => IsDone ? inner.Body : null;
 

@@ -9,14 +9,14 @@ namespace AddonCatalogue.AssetForge.Imaging;
 /// </summary>
 internal sealed class PixelImage
 {
-    private readonly Rgba[] _pixels;
+    private readonly Rgba[] pixels;
 
     public PixelImage(int width, int height, Rgba? fill = null)
     {
         Width = width;
         Height = height;
-        _pixels = new Rgba[width * height];
-        Array.Fill(_pixels, fill ?? Rgba.Clear);
+        pixels = new Rgba[width * height];
+        Array.Fill(pixels, fill ?? Rgba.Clear);
     }
 
     public int Width { get; }
@@ -25,8 +25,8 @@ internal sealed class PixelImage
 
     public Rgba this[int x, int y]
     {
-        get => _pixels[(y * Width) + x];
-        set => _pixels[(y * Width) + x] = value;
+        get => pixels[(y * Width) + x];
+        set => pixels[(y * Width) + x] = value;
     }
 
     /// <summary>Paints one pixel, blending when the colour is translucent; outside pixels are ignored.</summary>
@@ -38,16 +38,16 @@ internal sealed class PixelImage
         }
 
         var i = (y * Width) + x;
-        var d = _pixels[i];
+        var d = pixels[i];
         if (c.A == 255 || d.A == 0)
         {
-            _pixels[i] = c;
+            pixels[i] = c;
             return;
         }
 
         int a = c.A, keep = d.A * (255 - a) / 255, outA = a + keep;
         byte Ch(byte s, byte t) => (byte)(((s * a) + (t * keep)) / outA);
-        _pixels[i] = new Rgba(Ch(c.R, d.R), Ch(c.G, d.G), Ch(c.B, d.B), (byte)outA);
+        pixels[i] = new Rgba(Ch(c.R, d.R), Ch(c.G, d.G), Ch(c.B, d.B), (byte)outA);
     }
 
     /// <summary>Makes a rectangle fully transparent again.</summary>
@@ -238,7 +238,7 @@ internal sealed class PixelImage
     public byte[] ToPng()
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var bytes = MemoryMarshal.AsBytes(_pixels.AsSpan()).ToArray();
+        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray();
         var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
         try
         {

@@ -3,15 +3,15 @@ namespace AddonCatalogue.AssetForge.Imaging;
 /// <summary>Small seeded generator (xorshift32) so every run paints the same speckles.</summary>
 internal sealed class Rng(uint seed)
 {
-    private uint _state = seed == 0 ? 0x9E3779B9u : seed;
+    private uint state = seed == 0 ? 0x9E3779B9u : seed;
 
     public uint Next()
     {
-        var x = _state;
+        var x = state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
-        _state = x;
+        state = x;
         return x;
     }
 

@@ -11,7 +11,7 @@ namespace AddonCatalogue.AssetForge.Models;
 /// </summary>
 internal sealed class Model
 {
-    private readonly List<(Cube Cube, int U, int V)> _placed = [];
+    private readonly List<(Cube Cube, int U, int V)> placed = [];
 
     public Model(string identifier, int textureWidth, uint seed, params Bone[] bones)
     {
@@ -32,7 +32,7 @@ internal sealed class Model
                 (x, y, row) = (0, y + row, 0);
             }
 
-            _placed.Add((cube, x, y));
+            placed.Add((cube, x, y));
             x += w;
             row = Math.Max(row, h);
         }
@@ -61,7 +61,7 @@ internal sealed class Model
     {
         get
         {
-            var cubes = _placed.Select(p => p.Cube).ToList();
+            var cubes = placed.Select(p => p.Cube).ToList();
             return (
                 [cubes.Min(c => c.X), cubes.Min(c => c.Y), cubes.Min(c => c.Z)],
                 [cubes.Max(c => c.X + c.W), cubes.Max(c => c.Y + c.H), cubes.Max(c => c.Z + c.D)]);
@@ -87,7 +87,7 @@ internal sealed class Model
         }
 
         var bones = new JsonArray();
-        var placed = _placed.GetEnumerator();
+        var next = placed.GetEnumerator();
         foreach (var bone in Bones)
         {
             var json = new JsonObject { ["name"] = bone.Name };
@@ -100,8 +100,8 @@ internal sealed class Model
             var cubes = new JsonArray();
             foreach (var _ in bone.Cubes)
             {
-                placed.MoveNext();
-                var (c, u, v) = placed.Current;
+                next.MoveNext();
+                var (c, u, v) = next.Current;
                 var cube = new JsonObject
                 {
                     ["origin"] = new JsonArray(c.X, c.Y, c.Z),
@@ -135,7 +135,7 @@ internal sealed class Model
     {
         var (min, max) = Bounds;
         var view = new PixelImage(max[0] - min[0], max[1] - min[1]);
-        foreach (var (c, u, v) in _placed.OrderByDescending(p => p.Cube.Z))
+        foreach (var (c, u, v) in placed.OrderByDescending(p => p.Cube.Z))
         {
             view.Blit(Texture.Crop(u + c.D, v + c.D, c.W, c.H), c.X - min[0], max[1] - (c.Y + c.H));
         }
@@ -157,7 +157,7 @@ internal sealed class Model
     {
         var image = new PixelImage(TextureWidth, TextureHeight);
         var rng = new Rng(seed);
-        foreach (var (c, u, v) in _placed)
+        foreach (var (c, u, v) in placed)
         {
             var f = FacesAt(image, c, u, v);
             foreach (var (face, shade) in new[] { (f.Top, 28), (f.Bottom, -40), (f.Right, -14), (f.Front, 0), (f.Left, -14), (f.Back, -24) })

@@ -14,9 +14,9 @@ internal sealed class PackArchive
 {
     private static readonly DateTimeOffset Stamp = new(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    private readonly List<(string Name, byte[] Bytes)> _entries = [];
+    private readonly List<(string Name, byte[] Bytes)> entries = [];
 
-    public IReadOnlyList<string> Names => [.. _entries.Select(e => e.Name)];
+    public IReadOnlyList<string> Names => [.. entries.Select(e => e.Name)];
 
     /// <summary>Adds a JSON file; the text is checked to parse, and line ends are made LF.</summary>
     public PackArchive Json(string name, string json)
@@ -41,19 +41,19 @@ internal sealed class PackArchive
 
     public PackArchive Add(string name, byte[] bytes)
     {
-        if (_entries.Any(e => e.Name == name))
+        if (entries.Any(e => e.Name == name))
         {
             throw new InvalidOperationException($"{name} added twice.");
         }
 
-        _entries.Add((name, bytes));
+        entries.Add((name, bytes));
         return this;
     }
 
     /// <summary>Adds every entry of another archive under a folder.</summary>
     public PackArchive Nest(string folder, PackArchive inner)
     {
-        foreach (var (name, bytes) in inner._entries)
+        foreach (var (name, bytes) in inner.entries)
         {
             Add($"{folder}/{name}", bytes);
         }
@@ -66,7 +66,7 @@ internal sealed class PackArchive
         using var stream = new MemoryStream();
         using (var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true, entryNameEncoding: Utf8))
         {
-            foreach (var (name, bytes) in _entries)
+            foreach (var (name, bytes) in entries)
             {
                 var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
                 entry.LastWriteTime = Stamp;

@@ -16,11 +16,11 @@ public class SetGameName : Component
     public List<Label?> Title = [.. new Label?[13]];
 
     /// <summary>The theme texts; a seam so tests can try colours the catalogue never holds.</summary>
-    internal virtual string ButtonColorText => morxentolnedfor.ButtonColor;
+    internal virtual string ButtonColorText => CatalogueTexts.ButtonColor;
 
-    internal virtual string TitleColorText => morxentolnedfor.TitleColor;
+    internal virtual string TitleColorText => CatalogueTexts.TitleColor;
 
-    internal virtual string ButtonTextColorText => morxentolnedfor.ButtonTextColor;
+    internal virtual string ButtonTextColorText => CatalogueTexts.ButtonTextColor;
 
     protected override void OnFirstRun()
     {

@@ -13,26 +13,16 @@ public class SetSelectModName : Component
 
     protected override void OnFirstRun()
     {
-        Fill(Name1, ListSwitch(1), morxentolnedfor.ModName1EN);
-        Fill(Name2, ListSwitch(2), morxentolnedfor.ModName2EN);
-        Fill(Name3, ListSwitch(3), morxentolnedfor.ModName3EN);
-        Fill(Name4, ListSwitch(4), morxentolnedfor.ModName4EN);
+        Label[] names = [Name1, Name2, Name3, Name4];
+        for (var n = 1; n <= names.Length; n++)
+        {
+            if (CatalogueTexts.Addon(n) is { } addon && string.Equals(ListSwitch(n), "1", StringComparison.Ordinal))
+            {
+                names[n - 1].Text = addon.EnglishName;
+            }
+        }
     }
 
     /// <summary>The list switch of add-on n; a seam so tests can try switches the catalogue never holds.</summary>
-    internal virtual string ListSwitch(int n) => n switch
-    {
-        1 => morxentolnedfor.ModName1,
-        2 => morxentolnedfor.ModName2,
-        3 => morxentolnedfor.ModName3,
-        _ => morxentolnedfor.ModName4,
-    };
-
-    private static void Fill(Label label, string listSwitch, string name)
-    {
-        if (string.Equals(listSwitch, "1", StringComparison.Ordinal))
-        {
-            label.Text = name;
-        }
-    }
+    internal virtual string ListSwitch(int n) => CatalogueTexts.Addons[n - 1].ListSwitch;
 }

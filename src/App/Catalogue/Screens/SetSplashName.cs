@@ -11,20 +11,9 @@ public sealed class SetSplashName : Component
 
     protected override void OnActivated()
     {
-        switch (SelectMod.MOD)
+        if (CatalogueTexts.Addon(SelectMod.MOD) is { } addon)
         {
-            case 1:
-                Name.Text = morxentolnedfor.ModName1EN;
-                break;
-            case 2:
-                Name.Text = morxentolnedfor.ModName2EN;
-                break;
-            case 3:
-                Name.Text = morxentolnedfor.ModName3EN;
-                break;
-            case 4:
-                Name.Text = morxentolnedfor.ModName4EN;
-                break;
+            Name.Text = addon.EnglishName;
         }
     }
 }

@@ -1,9 +1,7 @@
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
-using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Consent;
 using AddonCatalogue.Platform.Consent.Local;
-using AddonCatalogue.Platform.Overlays;
 
 namespace AddonCatalogue.Platform.Ads.Local;
 
@@ -27,40 +25,33 @@ public sealed class LocalAdNetwork : IAdNetwork
     public const float BannerHeight = 150;
 
     private readonly Runtime runtime;
-    private readonly LocalConsentManager? consent;
-    private readonly Random random;
-    private readonly List<AdSetting> settings = [];
+    private readonly AdSettingsJournal journal = new();
+    private readonly PersonalisationPolicy personalisation;
     private readonly List<AdInitialisation> initialisations = [];
     private readonly List<ConsentStatus> consentUpdates = [];
-    private readonly AdSlot interstitial = new("interstitial", AdType.Interstitial);
-    private readonly AdSlot rewarded = new("rewarded video", AdType.RewardedVideo);
-    private readonly AdSlot banner = new("banner", AdType.Banner);
+    private readonly InterstitialSlot interstitial;
+    private readonly RewardedVideoSlot rewarded;
+    private readonly BannerSlot banner;
     private readonly Node screens;
-    private readonly Node banners;
-    private IBannerAdListener? bannerListener;
-    private IInterstitialAdListener? interstitialListener;
-    private IRewardedVideoAdListener? rewardedListener;
-    private int initialisedTypes;
-    private int creative;
-    private bool bannerWanted;
-    private float? bannerY;
-    private bool? updatedPersonalised;
 
-    /// <param name="consent">The consent manager whose stored decision the network honours, as one reading the stored TC string would.</param>
-    public LocalAdNetwork(Runtime runtime, AdsBehaviour? behaviour = null, int seed = 1, LocalConsentManager? consent = null)
+    /// <param name="consent">The stored consent decision the network honours, as one reading the stored TC string would.</param>
+    public LocalAdNetwork(Runtime runtime, AdsBehaviour? behaviour = null, int seed = 1, IStoredConsent? consent = null)
     {
         this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         Behaviour = behaviour ?? AdsBehaviour.Default;
-        random = new Random(Behaviour.Seed ?? seed);
-        this.consent = consent;
-        banners = runtime.Overlay.AddChild(BannersNodeName, Canvas.Bounds);
+        personalisation = new PersonalisationPolicy(consent);
+        var context = new AdContext(runtime, Behaviour, seed, journal);
+        var banners = runtime.Overlay.AddChild(BannersNodeName, Canvas.Bounds);
         screens = runtime.Overlay.AddChild(ScreensNodeName, Canvas.Bounds);
+        interstitial = new InterstitialSlot(context, screens);
+        rewarded = new RewardedVideoSlot(context, screens);
+        banner = new BannerSlot(context, banners);
     }
 
     public AdsBehaviour Behaviour { get; }
 
     /// <summary>The setting calls, in the order they came.</summary>
-    public IReadOnlyList<AdSetting> Settings => settings;
+    public IReadOnlyList<AdSetting> Settings => journal.Settings;
 
     /// <summary>Every initialisation, in order.</summary>
     public IReadOnlyList<AdInitialisation> Initialisations => initialisations;
@@ -68,12 +59,12 @@ public sealed class LocalAdNetwork : IAdNetwork
     public bool IsInitialised => initialisations.Count > 0;
 
     /// <summary>Whether the ads shown now may be personalised: as the latest consent update, else the latest initialisation, decided.</summary>
-    public bool Personalised => updatedPersonalised ?? (initialisations.Count > 0 && initialisations[^1].Personalised);
+    public bool Personalised => personalisation.Personalised;
 
     /// <summary>The consents the app passed on after initialisation, in order.</summary>
     public IReadOnlyList<ConsentStatus> ConsentUpdates => consentUpdates;
 
-    public bool Testing { get; private set; }
+    public bool Testing => journal.Testing;
 
     public AdSlotState InterstitialState => interstitial.State;
 
@@ -82,50 +73,49 @@ public sealed class LocalAdNetwork : IAdNetwork
     public AdSlotState BannerState => banner.State;
 
     /// <summary>The banner strip while it is on screen.</summary>
-    public Node? BannerView => banners.Find(BannerNodeName) is { ActiveSelf: true } node ? node : null;
+    public Node? BannerView => banner.View;
 
     /// <summary>The full-window ad on screen, if any.</summary>
     public Node? ScreenAd => screens.Children.Count > 0 ? screens.Children[0] : null;
 
-    public void SetTesting(bool testing)
+    private PlatformLog Log => runtime.Platform.Log;
+
+    public void SetTesting(bool testing) => journal.SetTesting(testing);
+
+    public void DisableLocationPermissionCheck() => journal.Record("LocationPermissionCheck", false);
+
+    public void SetReportLoadedForPrecache(int adTypes, bool enabled) => journal.Record("ReportLoadedForPrecache", enabled, adTypes);
+
+    public void SetSmartBanners(bool enabled) => journal.Record("SmartBanners", enabled);
+
+    public void SetBannerAnimation(bool enabled) => journal.Record("BannerAnimation", enabled);
+
+    public void SetTabletBanners(bool enabled) => journal.Record("TabletBanners", enabled);
+
+    public void SetBannerBackground(bool enabled) => journal.Record("BannerBackground", enabled);
+
+    public void SetChildDirectedTreatment(bool enabled) => journal.Record("ChildDirectedTreatment", enabled);
+
+    public void SetMuteVideosWhenCallsMuted(bool enabled) => journal.Record("MuteVideosWhenCallsMuted", enabled);
+
+    public void SetSingleInstanceAcrossActivities(bool enabled) => journal.Record("SingleInstanceAcrossActivities", enabled);
+
+    public void SetAutoCache(int adTypes, bool enabled)
     {
-        Testing = testing;
-        Record("Testing", testing);
-    }
-
-    public void DisableLocationPermissionCheck() => Record("LocationPermissionCheck", false);
-
-    public void SetReportLoadedForPrecache(int adTypes, bool on) => Record("ReportLoadedForPrecache", on, adTypes);
-
-    public void SetSmartBanners(bool on) => Record("SmartBanners", on);
-
-    public void SetBannerAnimation(bool on) => Record("BannerAnimation", on);
-
-    public void SetTabletBanners(bool on) => Record("TabletBanners", on);
-
-    public void SetBannerBackground(bool on) => Record("BannerBackground", on);
-
-    public void SetChildDirectedTreatment(bool on) => Record("ChildDirectedTreatment", on);
-
-    public void SetMuteVideosWhenCallsMuted(bool on) => Record("MuteVideosWhenCallsMuted", on);
-
-    public void SetSingleInstanceAcrossActivities(bool on) => Record("SingleInstanceAcrossActivities", on);
-
-    public void SetAutoCache(int adTypes, bool on)
-    {
-        Record("AutoCache", on, adTypes);
+        journal.Record("AutoCache", enabled, adTypes);
         foreach (var slot in SlotsOf(adTypes))
         {
-            slot.AutoCache = on;
+            slot.AutoCache = enabled;
         }
     }
 
-    public void Initialize(string appKey, int adTypes, bool hasConsent) => Initialise(appKey, adTypes, hasConsent, null, hasConsent);
+    public void Initialize(string appKey, int adTypes, bool hasConsent) =>
+        Initialise(appKey, adTypes, hasConsent, null, personalisation.Initialise(hasConsent));
 
     public void Initialize(string appKey, int adTypes, IConsent consent)
     {
         ArgumentNullException.ThrowIfNull(consent);
-        Initialise(appKey, adTypes, null, consent.Status, AllowsPersonalised(consent));
+        Initialise(appKey, adTypes, null, consent.Status, personalisation.Initialise(consent));
     }
 
     public void UpdateConsent(IConsent consent)
@@ -138,15 +128,15 @@ public sealed class LocalAdNetwork : IAdNetwork
         }
 
         consentUpdates.Add(consent.Status);
-        updatedPersonalised = AllowsPersonalised(consent) && StoredConsentAllowsPersonalised();
-        Log.Info($"Ad network: the consent was updated ({consent.Status}); ads are {(updatedPersonalised.Value ? "personalised" : "not personalised")} from now on.");
+        var personalised = personalisation.Update(consent);
+        Log.Info($"Ad network: the consent was updated ({consent.Status}); ads are {(personalised ? "personalised" : "not personalised")} from now on.");
     }
 
-    public void SetBannerCallbacks(IBannerAdListener listener) => bannerListener = listener;
+    public void SetBannerCallbacks(IBannerAdListener listener) => banner.Listener = listener;
 
-    public void SetInterstitialCallbacks(IInterstitialAdListener listener) => interstitialListener = listener;
+    public void SetInterstitialCallbacks(IInterstitialAdListener listener) => interstitial.Listener = listener;
 
-    public void SetRewardedVideoCallbacks(IRewardedVideoAdListener listener) => rewardedListener = listener;
+    public void SetRewardedVideoCallbacks(IRewardedVideoAdListener listener) => rewarded.Listener = listener;
 
     public void Cache(int adTypes)
     {
@@ -158,7 +148,7 @@ public sealed class LocalAdNetwork : IAdNetwork
 
         foreach (var slot in SlotsOf(adTypes))
         {
-            StartLoad(slot);
+            slot.StartLoad();
         }
     }
 
@@ -166,9 +156,7 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public bool CanShow(int adType) => CanShow(adType, AdType.DefaultPlacement);
 
-    public bool CanShow(int adType, string placement) =>
-        IsInitialised && SlotOf(adType) is { } slot && slot.State == AdSlotState.Loaded
-        && (slot == banner || ScreenAd is null);
+    public bool CanShow(int adType, string placement) => IsInitialised && SlotOf(adType) is { CanShow: true };
 
     public bool Show(int adType) => Show(adType, AdType.DefaultPlacement);
 
@@ -188,9 +176,9 @@ public sealed class LocalAdNetwork : IAdNetwork
 
         return SlotOf(adType) switch
         {
-            { } slot when slot == banner => ShowBanner(null),
-            { } slot => ShowScreenAd(slot),
-            null => false,
+            BannerSlot slot => slot.Show(null),
+            ScreenAdSlot slot => slot.Show(),
+            _ => false,
         };
     }
 
@@ -198,33 +186,19 @@ public sealed class LocalAdNetwork : IAdNetwork
     {
         if (SlotsOf(adType).Contains(banner))
         {
-            HideBannerView();
+            banner.Hide();
         }
     }
 
-    public bool ShowBannerView(int y, int xGravity, string placement) => IsInitialised && ShowBanner(y);
+    public bool ShowBannerView(int y, int xGravity, string placement) => IsInitialised && banner.Show(y);
 
-    public void HideBannerView()
-    {
-        bannerWanted = false;
-        banners.Find(BannerNodeName)?.SetActive(false);
-    }
+    public void HideBannerView() => banner.Hide();
 
     public void Destroy(int adType)
     {
         foreach (var slot in SlotsOf(adType))
         {
-            if (slot == banner)
-            {
-                bannerWanted = false;
-                banners.Find(BannerNodeName)?.Destroy();
-            }
-
-            if (slot.State != AdSlotState.Showing)
-            {
-                slot.State = AdSlotState.Empty;
-                slot.Generation++;
-            }
+            slot.Destroy();
         }
     }
 
@@ -239,13 +213,9 @@ public sealed class LocalAdNetwork : IAdNetwork
         });
     }
 
-    private PlatformLog Log => runtime.Platform.Log;
-
     private static bool IsSideBanner(int adType) => (adType & (AdType.BannerLeft | AdType.BannerRight)) != 0 && (adType & (AdType.Banner | AdType.BannerBottom)) == 0;
 
-    private void Record(string name, bool on, int? adTypes = null) => settings.Add(new AdSetting(name, on, adTypes));
-
-    private void Initialise(string appKey, int adTypes, bool? hasConsent, ConsentStatus? status, bool personalisedAsked)
+    private void Initialise(string appKey, int adTypes, bool? hasConsent, ConsentStatus? status, bool personalised)
     {
         if (string.IsNullOrEmpty(appKey))
         {
@@ -256,40 +226,18 @@ public sealed class LocalAdNetwork : IAdNetwork
             Log.AddSecret(appKey);
         }
 
-        var personalised = personalisedAsked && StoredConsentAllowsPersonalised();
-        updatedPersonalised = null;
-        initialisations.Add(new AdInitialisation(adTypes, hasConsent, status, personalised, Testing, runtime.Clock.Time, [.. settings]));
-        initialisedTypes |= adTypes;
+        initialisations.Add(new AdInitialisation(adTypes, hasConsent, status, personalised, Testing, runtime.Clock.Time, [.. Settings]));
         foreach (var slot in SlotsOf(adTypes))
         {
+            slot.Initialised = true;
             if (slot.AutoCache && slot != banner)
             {
-                StartLoad(slot);
+                slot.StartLoad();
             }
         }
     }
 
-    /// <summary>A consent allows personalised ads when the user gave it, or where no law asks and nobody decided.</summary>
-    private static bool AllowsPersonalised(IConsent consent) =>
-        consent.Status == ConsentStatus.PERSONALIZED
-        || (consent.Status == ConsentStatus.UNKNOWN && consent.Zone == ConsentZone.NONE);
-
-    /// <summary>
-    /// A stored refusal keeps ads non-personalised whatever the app passes, and so do a stored
-    /// decision that cannot be read and a zone that needs consent while no decision is stored.
-    /// </summary>
-    private bool StoredConsentAllowsPersonalised()
-    {
-        if (consent is null)
-        {
-            return true;
-        }
-
-        return consent.Decision is { } decision
-            ? decision.AllowsPersonalisedAds
-            : !consent.RefusalAssumed && consent.ResolvedZone is not (ConsentZone.GDPR or ConsentZone.CCPA);
-    }
-
+    /// <summary>The slots the ad types name, in the order their loads draw their fills.</summary>
     private IEnumerable<AdSlot> SlotsOf(int adTypes)
     {
         if ((adTypes & AdType.Interstitial) != 0)
@@ -309,242 +257,4 @@ public sealed class LocalAdNetwork : IAdNetwork
     }
 
     private AdSlot? SlotOf(int adType) => SlotsOf(adType).FirstOrDefault();
-
-    private bool Initialised(AdSlot slot) => SlotsOf(initialisedTypes).Contains(slot);
-
-    private void StartLoad(AdSlot slot)
-    {
-        if (!Initialised(slot))
-        {
-            Log.Info($"Ad network: the {slot.Kind} was not initialised; nothing is cached.");
-            return;
-        }
-
-        if (slot.State != AdSlotState.Empty)
-        {
-            return;
-        }
-
-        slot.State = AdSlotState.Loading;
-        var generation = ++slot.Generation;
-        var fills = random.NextDouble() < Behaviour.Fill;
-        runtime.Schedule(Behaviour.LoadSeconds, () => FinishLoad(slot, generation, fills));
-    }
-
-    private void FinishLoad(AdSlot slot, int generation, bool fills)
-    {
-        if (slot.Generation != generation || slot.State != AdSlotState.Loading)
-        {
-            return;
-        }
-
-        slot.State = fills ? AdSlotState.Loaded : AdSlotState.Empty;
-        if (slot == interstitial && fills)
-        {
-            Emit(interstitialListener, l => l.onInterstitialLoaded(false));
-        }
-        else if (slot == interstitial)
-        {
-            Emit(interstitialListener, l => l.onInterstitialFailedToLoad());
-        }
-        else if (slot == rewarded && fills)
-        {
-            Emit(rewardedListener, l => l.onRewardedVideoLoaded(false));
-        }
-        else if (slot == rewarded)
-        {
-            Emit(rewardedListener, l => l.onRewardedVideoFailedToLoad());
-        }
-        else if (fills)
-        {
-            Emit(bannerListener, l => l.onBannerLoaded((int)BannerHeight, false));
-            if (bannerWanted)
-            {
-                PutBannerOnScreen();
-            }
-        }
-        else
-        {
-            Emit(bannerListener, l => l.onBannerFailedToLoad());
-        }
-    }
-
-    private bool ShowScreenAd(AdSlot slot)
-    {
-        var isVideo = slot == rewarded;
-        if (Behaviour.ShowFail || slot.State != AdSlotState.Loaded || ScreenAd is not null)
-        {
-            Log.Info(Behaviour.ShowFail
-                ? $"Ad network: the {slot.Kind} failed to show (showfail=1)."
-                : $"Ad network: no {slot.Kind} can be shown now.");
-            if (isVideo)
-            {
-                Emit(rewardedListener, l => l.onRewardedVideoShowFailed());
-            }
-            else
-            {
-                Emit(interstitialListener, l => l.onInterstitialShowFailed());
-            }
-
-            return false;
-        }
-
-        if (Behaviour.Silent)
-        {
-            slot.State = AdSlotState.Empty;
-            Log.Info($"Ad network: the {slot.Kind} was accepted for showing; nothing will be reported (silent=1).");
-            return true;
-        }
-
-        slot.State = AdSlotState.Showing;
-        if (isVideo)
-        {
-            screens.Add(BuildRewardedVideo());
-            Emit(rewardedListener, l => l.onRewardedVideoShown());
-        }
-        else
-        {
-            screens.Add(BuildInterstitial());
-            Emit(interstitialListener, l => l.onInterstitialShown());
-        }
-
-        return true;
-    }
-
-    private bool ShowBanner(int? y)
-    {
-        if (Behaviour.ShowFail)
-        {
-            Log.Info("Ad network: the banner failed to show (showfail=1).");
-            return false;
-        }
-
-        if (Behaviour.Silent)
-        {
-            Log.Info("Ad network: the banner was accepted for showing; nothing will be reported (silent=1).");
-            return true;
-        }
-
-        bannerWanted = true;
-        bannerY = y;
-        if (banner.State == AdSlotState.Loaded)
-        {
-            PutBannerOnScreen();
-        }
-        else if (banner.AutoCache)
-        {
-            StartLoad(banner);
-        }
-
-        return true;
-    }
-
-    private void PutBannerOnScreen()
-    {
-        var rect = new Rect(0, bannerY ?? (Canvas.Height - BannerHeight), Canvas.Width, BannerHeight);
-        var node = banners.Find(BannerNodeName);
-        if (node is null)
-        {
-            node = banners.AddChild(BannerNodeName, rect);
-            node.AddComponent(new Image { Sprite = new Sprite(HouseAdCreatives.Banner), RaycastTarget = true });
-            node.AddComponent(new Button()).OnClick(() => Emit(bannerListener, l => l.onBannerClicked()));
-
-            // The tag sits on the strip's corner, clear of the faces; the call to action on the art's button.
-            var tag = OverlayUi.Box(node, "tag", new Rect(0, 0, Testing ? 280 : 150, 40), new Color(0, 0, 0, 190), 10);
-            AddCaption(tag, new Rect(0, 0, tag.Rect.Width, 40), 26, TextAlign.Center);
-            AddCallToAction(node, HouseAdCreatives.BannerButton, 36);
-        }
-        else if (node.ActiveSelf && node.Rect == rect)
-        {
-            return;
-        }
-
-        node.Rect = rect;
-        node.SetActive(true);
-        Emit(bannerListener, l => l.onBannerShown());
-    }
-
-    private Node BuildInterstitial()
-    {
-        var root = OverlayUi.Screen(InterstitialNodeName, new Color(0, 0, 0, 235));
-        var card = OverlayUi.Picture(root, "creative", new Rect(90, 300, 900, 1320), HouseAdCreatives.Interstitials[creative++ % HouseAdCreatives.Interstitials.Count]);
-        card.Node!.AddComponent(new Button()).OnClick(() => Emit(interstitialListener, l => l.onInterstitialClicked()));
-        AddCallToAction(card.Node!, HouseAdCreatives.InterstitialButton, 56);
-        // The tag goes on the creative's corner: at the window's corner it would sit over the app's Back.
-        var tag = OverlayUi.Box(card.Node!, "tag", new Rect(64, 40, Testing ? 330 : 180, 60), new Color(0, 0, 0, 190), 14);
-        AddCaption(tag, new Rect(0, 0, tag.Rect.Width, 60), 34, TextAlign.Center);
-        AddCloseButton(root, () => CloseScreenAd(interstitial, root, finished: false));
-        return root;
-    }
-
-    private Node BuildRewardedVideo()
-    {
-        var root = OverlayUi.Screen(RewardedVideoNodeName, Color.Black);
-        var frame = OverlayUi.Picture(root, "frame", new Rect(0, 240, Canvas.Width, 1440), HouseAdCreatives.VideoFrames[0]);
-        frame.Node!.AddComponent(new Button()).OnClick(() => Emit(rewardedListener, l => l.onRewardedVideoClicked()));
-        // Wide enough for the closing "Reward earned" line on one line in every language.
-        var countdown = OverlayUi.Text(root, "countdown", new Rect(40, 1720, 1000, 120), Math.Ceiling(Behaviour.VideoSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture), 64, Color.White, bold: true);
-        var track = OverlayUi.Box(root, "progress-track", new Rect(0, 1690, Canvas.Width, 16), new Color(255, 255, 255, 60));
-        var progress = track.AddChild("progress", new Rect(0, 0, Canvas.Width, 16)).AddComponent(new Image { Color = OverlayUi.Accent, FillAmount = 0 });
-        AddCaption(root, new Rect(40, 60, 400, 70));
-        var player = new RewardedVideoPlayer(runtime.Clock.Time, Behaviour.VideoSeconds, frame, countdown.Node!.RequireComponent<Label>(), progress, () =>
-            Emit(rewardedListener, l => l.onRewardedVideoFinished(RewardAmount, RewardName)));
-        root.AddComponent(player);
-        AddCloseButton(root, () => CloseScreenAd(rewarded, root, player.Finished));
-        return root;
-    }
-
-    private void AddCaption(Node parent, Rect rect, float size = 36, TextAlign align = TextAlign.Start)
-    {
-        var language = runtime.Platform.SystemLanguage;
-        var text = LocalText.Pick(language, "Ad", "Реклама", "Anuncio", "Anúncio", "إعلان") + (Testing ? " · TEST" : string.Empty);
-        OverlayUi.Text(parent, "caption", rect, text, size, Color.White, align, bold: true);
-    }
-
-    private void AddCallToAction(Node parent, Rect button, float size)
-    {
-        var text = LocalText.Pick(runtime.Platform.SystemLanguage, "Get it", "Получить", "Obtener", "Obter", "احصل عليه");
-        // Dark on the creatives' bright green button: white there would be too faint to read.
-        OverlayUi.Text(parent, "call-to-action", button, text, size, OverlayUi.Ink, bold: true);
-    }
-
-    /// <summary>The close button; the Back key closes the ad the same way.</summary>
-    private static void AddCloseButton(Node parent, Action close)
-    {
-        OverlayUi.Button(parent, CloseButton, new Rect(Canvas.Width - 150, 40, 110, 110), "×", new Color(0, 0, 0, 200), Color.White, close);
-        parent.AddComponent(new OverlayBackKey { OnBack = close });
-    }
-
-    private void CloseScreenAd(AdSlot slot, Node view, bool finished)
-    {
-        if (view.IsDestroyed)
-        {
-            return;
-        }
-
-        view.Destroy();
-        slot.State = AdSlotState.Empty;
-        if (slot == rewarded)
-        {
-            Emit(rewardedListener, l => l.onRewardedVideoClosed(finished));
-        }
-        else
-        {
-            Emit(interstitialListener, l => l.onInterstitialClosed());
-        }
-
-        if (slot.AutoCache)
-        {
-            StartLoad(slot);
-        }
-    }
-
-    private void Emit<T>(T? listener, Action<T> callback)
-        where T : class
-    {
-        if (listener is not null)
-        {
-            runtime.Post(() => callback(listener));
-        }
-    }
 }

@@ -1,18 +1,17 @@
 using AddonCatalogue.Engine;
-using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
-using AddonCatalogue.Platform.Overlays;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Platform.Ads.Local;
 
 /// <summary>Plays a rewarded video on its overlay: cycles the frames, counts down, and tells once it has played to its end.</summary>
-internal sealed class RewardedVideoPlayer(double startedAt, double length, Image frame, Label countdown, Image progress, Action finished) : Component
+internal sealed class RewardedVideoPlayer(double startedAt, double length, Image frame, Label countdown, Image progress, Action finished) : Component, ITickHandler
 {
     private const double FrameSeconds = 0.25;
 
     public bool Finished { get; private set; }
 
-    protected override void OnTick()
+    void ITickHandler.OnTick()
     {
         var elapsed = Runtime.Clock.Time - startedAt;
         frame.Sprite = new Sprite(HouseAdCreatives.VideoFrames[(int)(elapsed / FrameSeconds) % HouseAdCreatives.VideoFrames.Count]);
@@ -25,7 +24,7 @@ internal sealed class RewardedVideoPlayer(double startedAt, double length, Image
         if (elapsed + 1e-9 >= length)
         {
             Finished = true;
-            countdown.Text = Earned(Runtime.Platform.SystemLanguage);
+            countdown.Text = Earned.For(Runtime.Platform.SystemLanguage);
             finished();
             return;
         }
@@ -33,6 +32,5 @@ internal sealed class RewardedVideoPlayer(double startedAt, double length, Image
         countdown.Text = Math.Ceiling(length - elapsed - 1e-9).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static string Earned(SystemLanguage language) =>
-        LocalText.Pick(language, "Reward earned", "Награда получена", "Recompensa obtenida", "Recompensa obtida", "تم الحصول على المكافأة");
+    private static readonly LocalizedString Earned = new("Reward earned", "Награда получена", "Recompensa obtenida", "Recompensa obtida", "تم الحصول على المكافأة");
 }

@@ -76,10 +76,10 @@ public sealed class LocalAnalytics : IAnalytics
     /// <summary>Recorded as asked; a desktop reports no location.</summary>
     public void SetReportLocation(bool report) => AppendIfStarted("reportLocation", w => w.WriteBoolean("report", report));
 
-    public void SetUserProperty(string property, string value) =>
+    public void SetUserProperty(string name, string value) =>
         AppendIfStarted("userProperty", w =>
         {
-            w.WriteString("property", Clean(property));
+            w.WriteString("property", Clean(name));
             w.WriteString("value", Clean(value));
         });
 

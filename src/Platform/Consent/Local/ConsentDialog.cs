@@ -2,6 +2,7 @@ using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Overlays;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Platform.Consent.Local;
 
@@ -12,6 +13,19 @@ internal static class ConsentDialog
     public const string AcceptButton = "consent-accept";
     public const string RejectButton = "consent-reject";
 
+    private static readonly LocalizedString Title = new("Your privacy", "Ваша конфиденциальность", "Tu privacidad", "Sua privacidade", "خصوصيتك");
+
+    private static readonly LocalizedString Accept = new("Accept", "Принять", "Aceptar", "Aceitar", "قبول");
+
+    private static readonly LocalizedString Reject = new("Reject", "Отклонить", "Rechazar", "Rejeitar", "رفض");
+
+    private static readonly LocalizedString Body = new(
+        "We show ads to keep this app free. With your consent, the ad network may use data from this device to choose ads that match your interests. If you reject, you still see ads, but they are not personalised. Your choice is kept on this computer; you can change it later under Privacy choices.",
+        "Мы показываем рекламу, чтобы приложение оставалось бесплатным. С вашего согласия рекламная сеть может использовать данные этого устройства, чтобы подбирать рекламу по вашим интересам. Если вы откажетесь, реклама останется, но не будет персонализированной. Ваш выбор хранится на этом компьютере; позже его можно изменить кнопкой «Настройки приватности».",
+        "Mostramos anuncios para que esta aplicación siga siendo gratuita. Con tu consentimiento, la red publicitaria puede usar datos de este dispositivo para elegir anuncios según tus intereses. Si lo rechazas, seguirás viendo anuncios, pero no serán personalizados. Tu elección se guarda en este ordenador; puedes cambiarla más tarde en «Opciones de privacidad».",
+        "Mostramos anúncios para manter este aplicativo gratuito. Com o seu consentimento, a rede de anúncios pode usar dados deste dispositivo para escolher anúncios de acordo com os seus interesses. Se você rejeitar, continuará vendo anúncios, mas eles não serão personalizados. Sua escolha fica guardada neste computador; você pode alterá-la depois em “Opções de privacidade”.",
+        "نعرض الإعلانات لإبقاء هذا التطبيق مجانيًا. بموافقتك، يمكن لشبكة الإعلانات استخدام بيانات من هذا الجهاز لاختيار إعلانات تناسب اهتماماتك. إذا رفضت، ستظل ترى الإعلانات لكنها لن تكون مخصصة. يُحفظ اختيارك على هذا الحاسوب، ويمكنك تغييره لاحقًا من «خيارات الخصوصية».");
+
     public static Node Build(SystemLanguage language, bool asActivity, Action accept, Action reject)
     {
         var root = OverlayUi.Screen(NodeName, asActivity ? OverlayUi.Paper : OverlayUi.Dim);
@@ -20,28 +34,14 @@ internal static class ConsentDialog
         var top = asActivity ? 300f : 50f;
         var width = cardRect.Width - 120;
         // Sized so that the longest title, the Russian one, keeps to one line.
-        OverlayUi.Text(card, "title", new Rect(60, top, width, 120), Title(language), 52, OverlayUi.Ink, TextAlign.Start, bold: true);
-        var body = OverlayUi.Text(card, "body", new Rect(60, top + 140, width, 560), Body(language), 38, OverlayUi.Ink, TextAlign.Start);
+        OverlayUi.Text(card, "title", new Rect(60, top, width, 120), Title.For(language), 52, OverlayUi.Ink, TextAlign.Start, bold: true);
+        var body = OverlayUi.Text(card, "body", new Rect(60, top + 140, width, 560), Body.For(language), 38, OverlayUi.Ink, TextAlign.Start);
         body.VerticalAlign = VerticalAlign.Top;
-        OverlayUi.Button(card, AcceptButton, new Rect(60, top + 730, width, 120), Accept(language), OverlayUi.Accent, Color.White, accept);
-        OverlayUi.Button(card, RejectButton, new Rect(60, top + 870, width, 120), Reject(language), OverlayUi.Muted, OverlayUi.Ink, reject);
+        OverlayUi.Button(card, AcceptButton, new Rect(60, top + 730, width, 120), Accept.For(language), OverlayUi.Accent, Color.White, accept);
+        OverlayUi.Button(card, RejectButton, new Rect(60, top + 870, width, 120), Reject.For(language), OverlayUi.Muted, OverlayUi.Ink, reject);
 
         // The form asks for a decision: the Back key neither answers it nor reaches the screen beneath.
         root.AddComponent(new OverlayBackKey());
         return root;
     }
-
-    private static string Title(SystemLanguage l) => LocalText.Pick(l, "Your privacy", "Ваша конфиденциальность", "Tu privacidad", "Sua privacidade", "خصوصيتك");
-
-    private static string Accept(SystemLanguage l) => LocalText.Pick(l, "Accept", "Принять", "Aceptar", "Aceitar", "قبول");
-
-    private static string Reject(SystemLanguage l) => LocalText.Pick(l, "Reject", "Отклонить", "Rechazar", "Rejeitar", "رفض");
-
-    private static string Body(SystemLanguage l) => LocalText.Pick(
-        l,
-        "We show ads to keep this app free. With your consent, the ad network may use data from this device to choose ads that match your interests. If you reject, you still see ads, but they are not personalised. Your choice is kept on this computer; you can change it later under Privacy choices.",
-        "Мы показываем рекламу, чтобы приложение оставалось бесплатным. С вашего согласия рекламная сеть может использовать данные этого устройства, чтобы подбирать рекламу по вашим интересам. Если вы откажетесь, реклама останется, но не будет персонализированной. Ваш выбор хранится на этом компьютере; позже его можно изменить кнопкой «Настройки приватности».",
-        "Mostramos anuncios para que esta aplicación siga siendo gratuita. Con tu consentimiento, la red publicitaria puede usar datos de este dispositivo para elegir anuncios según tus intereses. Si lo rechazas, seguirás viendo anuncios, pero no serán personalizados. Tu elección se guarda en este ordenador; puedes cambiarla más tarde en «Opciones de privacidad».",
-        "Mostramos anúncios para manter este aplicativo gratuito. Com o seu consentimento, a rede de anúncios pode usar dados deste dispositivo para escolher anúncios de acordo com os seus interesses. Se você rejeitar, continuará vendo anúncios, mas eles não serão personalizados. Sua escolha fica guardada neste computador; você pode alterá-la depois em “Opções de privacidade”.",
-        "نعرض الإعلانات لإبقاء هذا التطبيق مجانيًا. بموافقتك، يمكن لشبكة الإعلانات استخدام بيانات من هذا الجهاز لاختيار إعلانات تناسب اهتماماتك. إذا رفضت، ستظل ترى الإعلانات لكنها لن تكون مخصصة. يُحفظ اختيارك على هذا الحاسوب، ويمكنك تغييره لاحقًا من «خيارات الخصوصية».");
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using AddonCatalogue.Engine;
-using AddonCatalogue.Platform.Overlays;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Platform.Consent.Local;
 
@@ -10,7 +10,7 @@ namespace AddonCatalogue.Platform.Consent.Local;
 /// the persistent data folder, so a later launch does not ask again. Every answer reaches its
 /// listener on the main thread.
 /// </summary>
-public sealed class LocalConsentManager : IConsentManager
+public sealed class LocalConsentManager : IConsentManager, IStoredConsent
 {
     public const string DecisionFileName = "consent.json";
     public const double UpdateSeconds = 0.5;
@@ -124,7 +124,7 @@ public sealed class LocalConsentManager : IConsentManager
 
     internal LocalConsent Decide(ConsentStatus status)
     {
-        var language = LocalText.Code(runtime.Platform.SystemLanguage);
+        var language = CatalogueLanguages.Codes.For(runtime.Platform.SystemLanguage).ToUpperInvariant();
         decision = new LocalConsent(status, ResolvedZone, time.GetUtcNow(), language, vendors.Keys);
         RefusalAssumed = false;
         store.Save(decision);

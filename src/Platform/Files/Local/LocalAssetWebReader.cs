@@ -37,7 +37,7 @@ public sealed class LocalAssetWebReader : IAssetWebReader, IDisposable
 
     public int OpenRequests => Volatile.Read(ref openRequests);
 
-    public ReadRequest Get(string location)
+    public ReadRequest Read(string location)
     {
         Interlocked.Increment(ref openRequests);
         return new LocalReadRequest(this, runtime, location ?? string.Empty);

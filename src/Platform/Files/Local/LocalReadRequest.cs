@@ -24,7 +24,7 @@ internal sealed class LocalReadRequest : ReadRequest
 
     public override ReadResult Result => outcome.Result;
 
-    public override string? Error => outcome.Error;
+    public override string? ErrorText => outcome.Error;
 
     public override ReadBody? Body => outcome.Body;
 

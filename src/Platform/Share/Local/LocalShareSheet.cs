@@ -1,6 +1,7 @@
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Overlays;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Platform.Share.Local;
 
@@ -16,6 +17,10 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
     public const string EmailButton = "share-email";
     public const string CancelButton = "share-cancel";
 
+    private static readonly LocalizedString CopyCaption = new("Copy link", "Копировать ссылку", "Copiar enlace", "Copiar link", "نسخ الرابط");
+    private static readonly LocalizedString EmailCaption = new("E-mail", "Эл. почта", "Correo", "E-mail", "البريد الإلكتروني");
+    private static readonly LocalizedString CancelCaption = new("Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء");
+
     private Node? sheet;
 
     /// <summary>The sheet's node while it is open.</summary>
@@ -30,9 +35,9 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
         var card = OverlayUi.Box(root, "card", new Rect(90, 1030, 900, 700), OverlayUi.AppCard, 40);
         OverlayUi.Text(card, "title", new Rect(60, 30, 780, 110), title ?? string.Empty, 56, OverlayUi.AppText, bold: true);
         OverlayUi.Text(card, "text", new Rect(60, 140, 780, 90), text, 32, OverlayUi.AppText, TextAlign.Start).Wrap = false;
-        OverlayUi.Button(card, CopyButton, new Rect(60, 250, 780, 120), LocalText.Pick(language, "Copy link", "Копировать ссылку", "Copiar enlace", "Copiar link", "نسخ الرابط"), OverlayUi.AppButton, OverlayUi.AppButtonText, () => Copy(text));
-        OverlayUi.Button(card, EmailButton, new Rect(60, 390, 780, 120), LocalText.Pick(language, "E-mail", "Эл. почта", "Correo", "E-mail", "البريد الإلكتروني"), OverlayUi.AppButton, OverlayUi.AppButtonText, () => Email(text));
-        OverlayUi.Button(card, CancelButton, new Rect(60, 540, 780, 120), LocalText.Pick(language, "Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء"), OverlayUi.AppQuietButton, OverlayUi.AppText, Close);
+        OverlayUi.Button(card, CopyButton, new Rect(60, 250, 780, 120), CopyCaption.For(language), OverlayUi.AppButton, OverlayUi.AppButtonText, () => Copy(text));
+        OverlayUi.Button(card, EmailButton, new Rect(60, 390, 780, 120), EmailCaption.For(language), OverlayUi.AppButton, OverlayUi.AppButtonText, () => Email(text));
+        OverlayUi.Button(card, CancelButton, new Rect(60, 540, 780, 120), CancelCaption.For(language), OverlayUi.AppQuietButton, OverlayUi.AppText, Close);
         root.AddComponent(new OverlayBackKey { OnBack = Close });
         runtime.Overlay.Add(root);
         sheet = root;

@@ -1,44 +1,45 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Catalogue.Screens;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.App.Tests.Extras;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Texts;
 using static AddonCatalogue.App.Tests.Extras.ExtrasHarness;
 
 namespace AddonCatalogue.App.Tests.Catalogue.Screens;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class CatalogueScreensTests
 {
     private const string LaidOut = "laid out";
 
-    public static TheoryData<int, SystemLanguage, string> Descriptions => new()
+    private static readonly string[] EnglishNames = [.. CatalogueTexts.Addons.Select(a => a.EnglishName)];
+
+    public static TheoryData<int, SystemLanguage, CatalogueLanguage> Descriptions()
     {
-        { 1, SystemLanguage.Spanish, "Mod Xenocraft Alien es un súper complemento" },
-        { 2, SystemLanguage.Spanish, "Este complemento te permite permanecer inconsciente" },
-        { 3, SystemLanguage.Spanish, "¿Alguna vez has querido ver monstruos" },
-        { 4, SystemLanguage.Spanish, "Hay varias características en esta simple unidad" },
-        { 1, SystemLanguage.German, "Mod Xenocraft Alien is a super addon" },
-        { 2, SystemLanguage.German, "This addon allows you to remain unconscious" },
-        { 3, SystemLanguage.German, "Have you ever wanted to see monsters" },
-        { 4, SystemLanguage.German, "There are several features in this simple glass unit" },
-        { 1, SystemLanguage.Arabic, "Xenocraft Alien Mod هو ملحق رائع" },
-        { 2, SystemLanguage.Arabic, "يسمح لك هذا الملحق بالبقاء" },
-        { 3, SystemLanguage.Arabic, "هل أردت" },
-        { 4, SystemLanguage.Arabic, "هناك العديد من الميزات" },
-    };
+        var data = new TheoryData<int, SystemLanguage, CatalogueLanguage>();
+        foreach (var addon in CatalogueTexts.Addons)
+        {
+            data.Add(addon.Number, SystemLanguage.Spanish, CatalogueLanguage.Spanish);
+            data.Add(addon.Number, SystemLanguage.German, CatalogueLanguage.English);
+            data.Add(addon.Number, SystemLanguage.Arabic, CatalogueLanguage.Arabic);
+        }
+
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Descriptions))]
-    public void Description_screen_shows_the_selected_addon_in_the_device_language(int mod, SystemLanguage language, string opening)
+    public void Description_screen_shows_the_selected_addon_in_the_device_language(int mod, SystemLanguage language, CatalogueLanguage shown)
     {
         var harness = new ExtrasHarness(language);
         SelectMod.MOD = mod;
         SetAbout1 about = null!;
         harness.Load(root => about = AboutScreen(root));
 
-        Assert.StartsWith(opening, about.AboutMode.Text, StringComparison.Ordinal);
+        Assert.Same(CatalogueTexts.Addon(mod)!.Description.For(shown), about.AboutMode.Text);
         Assert.Equal([mod == 1, mod == 2, mod == 3, mod == 4], Pictures(about).Select(Visible));
     }
 
@@ -71,7 +72,7 @@ public sealed class CatalogueScreensTests
         harness.Runtime.Platform.SystemLanguage = SystemLanguage.French;
         panel.SetActive(true);
 
-        Assert.StartsWith("Have you ever wanted to see monsters", about.AboutMode.Text, StringComparison.Ordinal);
+        Assert.Same(CatalogueTexts.Addon(3)!.Description.English, about.AboutMode.Text);
         Assert.Equal([false, false, true, false], Pictures(about).Select(Visible));
     }
 
@@ -92,9 +93,8 @@ public sealed class CatalogueScreensTests
         SetSelectModName list = null!;
         harness.Load(root => list = ListScreen(root, new SwitchedList(switches)));
 
-        string[] names = ["Mod Xenocraft Alien", "Mod Revive a Friend", "Mod Horror Monsters Zudiv", "Mod Labyrinth with friends"];
         Assert.Equal(
-            names.Select((name, i) => filled[i] ? name : LaidOut),
+            EnglishNames.Select((name, i) => filled[i] ? name : LaidOut),
             new[] { list.Name1, list.Name2, list.Name3, list.Name4 }.Select(l => l.Text));
     }
 
@@ -106,7 +106,7 @@ public sealed class CatalogueScreensTests
         var root = harness.Load(r => list = ListScreen(r, new SetSelectModName()));
 
         Assert.Equal(
-            ["Mod Xenocraft Alien", "Mod Revive a Friend", "Mod Horror Monsters Zudiv", "Mod Labyrinth with friends"],
+            EnglishNames,
             new[] { list.Name1, list.Name2, list.Name3, list.Name4 }.Select(l => l.Text));
 
         list.Name1.Text = "changed";
@@ -117,14 +117,15 @@ public sealed class CatalogueScreensTests
     }
 
     [Theory]
-    [InlineData(1, SystemLanguage.Arabic, "Mod Xenocraft Alien")]
-    [InlineData(2, SystemLanguage.Russian, "Mod Revive a Friend")]
-    [InlineData(3, SystemLanguage.Spanish, "Mod Horror Monsters Zudiv")]
-    [InlineData(4, SystemLanguage.Portuguese, "Mod Labyrinth with friends")]
-    [InlineData(0, SystemLanguage.English, LaidOut)]
-    [InlineData(5, SystemLanguage.English, LaidOut)]
-    public void Title_shows_the_english_name_of_the_selected_addon(int mod, SystemLanguage language, string expected)
+    [InlineData(1, SystemLanguage.Arabic, true)]
+    [InlineData(2, SystemLanguage.Russian, true)]
+    [InlineData(3, SystemLanguage.Spanish, true)]
+    [InlineData(4, SystemLanguage.Portuguese, true)]
+    [InlineData(0, SystemLanguage.English, false)]
+    [InlineData(5, SystemLanguage.English, false)]
+    public void Title_shows_the_english_name_of_the_selected_addon(int mod, SystemLanguage language, bool named)
     {
+        var expected = named ? CatalogueTexts.Addon(mod)!.EnglishName : LaidOut;
         var harness = new ExtrasHarness(language);
         SelectMod.MOD = mod;
         SetSplashName title = null!;

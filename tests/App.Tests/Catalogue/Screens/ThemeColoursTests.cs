@@ -6,7 +6,7 @@ using static AddonCatalogue.App.Tests.Extras.ExtrasHarness;
 
 namespace AddonCatalogue.App.Tests.Catalogue.Screens;
 
-[Collection("process")]
+[Collection(ProcessCollection.Name)]
 public sealed class ThemeColoursTests
 {
     private static readonly Color LaidOut = new(10, 20, 30);

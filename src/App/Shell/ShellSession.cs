@@ -1,0 +1,36 @@
+using AddonCatalogue.Engine;
+
+namespace AddonCatalogue.App.Shell;
+
+/// <summary>
+/// The shell's state that outlives one main scene. The runtime keeps it, so a main scene loaded
+/// again finds it, and a fresh process starts without it.
+/// </summary>
+internal sealed class ShellSession
+{
+    /// <summary>The ad network has been initialised in this process.</summary>
+    public bool NetworkStarted { get; set; }
+
+    /// <summary>An interstitial was asked for and has not yet closed, failed or timed out.</summary>
+    public bool InterstitialUp { get; set; }
+
+    /// <summary>An interstitial was asked for and the network has not yet reported it shown.</summary>
+    public bool InterstitialPending { get; set; }
+
+    /// <summary>Counts interstitial requests, so a time-out can tell whether its request is still the latest.</summary>
+    public int InterstitialRequests { get; set; }
+
+    /// <summary>The session of this runtime, begun on first use.</summary>
+    public static ShellSession Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.Services.Find<ShellSession>() is { } session)
+        {
+            return session;
+        }
+
+        session = new ShellSession();
+        runtime.Services.Set(session);
+        return session;
+    }
+}
