@@ -25,6 +25,8 @@ public static class MainScene
     /// <summary>Taller than any description needs, so that the block still fills the clip at the end of its range.</summary>
     private const float TextBlockHeight = 2400;
     private const int SkinsPerRow = 3;
+    /// <summary>How far a list moves for one step of the wheel.</summary>
+    private const float ListWheelStep = 120;
 
     private static readonly string[] PreviewNames = ["one", "one1", "one2", "one3", "one4"];
     private static readonly string[] HighlightNames = ["a1024", "b1024", "c1024", "d1024"];
@@ -137,7 +139,7 @@ public static class MainScene
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(c.s10));
         }
 
-        list.Arrange(Theme.ContentArea);
+        Scrolling(s3.Node, list, Theme.ContentArea);
 
         s3.Node.AddComponent(new SetSelectModName { Name1 = names[0], Name2 = names[1], Name3 = names[2], Name4 = names[3] });
         s3.Back.OnClick(() => c.LoadScene(c.s2));
@@ -318,11 +320,15 @@ public static class MainScene
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(page));
         }
 
-        rows.Arrange(Theme.ContentArea with { X = 0, Width = Canvas.Width });
+        Scrolling(s9.Node, rows, Theme.ContentArea with { X = 0, Width = Canvas.Width });
 
         s9.Back.OnClick(() => c.LoadScene(c.s2));
         s9.Paint();
     }
+
+    /// <summary>A list laid out in its area of the screen, scrolling there once its entries no longer fit.</summary>
+    private static void Scrolling(Node screen, StackLayout list, Rect area) =>
+        screen.AddComponent(new ScrollView { Content = list, Area = area, FollowsPointer = true, StepSize = ListWheelStep }).Arrange();
 
     private static void SkinPage(ScreenLayout page, MainController c, Action save)
     {
