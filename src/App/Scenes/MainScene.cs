@@ -175,7 +175,7 @@ public static class MainScene
         {
             image = pictureBlock,
             text = textBlock,
-            description = description,
+            Description = description,
             Thumb = thumb,
             Content = new StackLayout { Spacing = 20 }.Add(pictureBlock.Node!).Add(textBlock.Node!),
         }).Arrange();

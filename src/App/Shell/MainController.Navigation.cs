@@ -112,9 +112,9 @@ public sealed partial class MainController
     public IEnumerator e() => ShowToast(ToastTexts.Saved);
 
     /// <summary>The toast of a rewarded save the gallery did not store.</summary>
-    public void ToastNotSaved() => StartRoutine(nameof(eNotSaved));
+    public void ToastNotSaved() => StartRoutine(nameof(NotSavedToast));
 
-    public IEnumerator eNotSaved() => ShowToast(ToastTexts.NotSaved);
+    public IEnumerator NotSavedToast() => ShowToast(ToastTexts.NotSaved);
 
     /// <summary>Tells the user at once that no rewarded video can be shown now.</summary>
     public void NoVideoNotice() => StartRoutine(ShowToast(ToastTexts.NoVideo, delay: 0), nameof(NoVideoNotice));

@@ -46,9 +46,9 @@ public sealed partial class SaveSkin
     public IEnumerator e() => ShowToast(ToastTexts.Saved);
 
     /// <summary>Shows the could-not-save toast for 2 s, once no interstitial is up.</summary>
-    public void ToastNotSaved() => StartRoutine(eNotSaved(), nameof(eNotSaved));
+    public void ToastNotSaved() => StartRoutine(NotSavedToast(), nameof(NotSavedToast));
 
-    public IEnumerator eNotSaved() => ShowToast(ToastTexts.NotSaved);
+    public IEnumerator NotSavedToast() => ShowToast(ToastTexts.NotSaved);
 
     private static string Slot(int n) => CatalogueTexts.SkinFiles[n - 1];
 

@@ -10,7 +10,7 @@ namespace AddonCatalogue.App.Skins;
 /// one, so the block slides over the picture. Sits on the node that receives the drag.
 /// </summary>
 /// <remarks>
-/// Given the <see cref="description"/> label and a text measure, the steps also stay inside what
+/// Given the <see cref="Description"/> label and a text measure, the steps also stay inside what
 /// the text needs: from where it rests (picture shown whole, text from its first line) up to
 /// where its last line has come into the clip and the block covers the picture, and not at all
 /// when everything fits. The thumb, when given, shows where in that range the text is.
@@ -26,7 +26,7 @@ public sealed class ScrollImage : ScrollView
     public Image text = null!;
 
     /// <summary>The label inside <see cref="text"/> whose laid-out height bounds the scrolling.</summary>
-    public Label? description;
+    public Label? Description { get; set; }
 
     public ScrollImage() => StepSize = TextStep.Y;
 
@@ -37,14 +37,14 @@ public sealed class ScrollImage : ScrollView
     {
         get
         {
-            if (description?.Node is not { } label || Runtime.Platform.TextMeasure is not { } measure)
+            if (Description?.Node is not { } label || Runtime.Platform.TextMeasure is not { } measure)
             {
                 return null;
             }
 
             var block = text.Node!.Rect;
             var box = Node!.Rect.Height;
-            var textBottom = block.Y + label.Rect.Y + measure.Measure(description, label.Rect.Width).Height;
+            var textBottom = block.Y + label.Rect.Y + measure.Measure(Description, label.Rect.Width).Height;
             return textBottom <= box ? 0f : Math.Max(textBottom + EndMargin - box, block.Y);
         }
     }
