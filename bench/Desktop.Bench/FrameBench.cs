@@ -129,7 +129,7 @@ internal static class FrameBench
                     if (renderer.Labels.Get(LabelRequest.For(label, command.Rect, viewport)) is { Texture: { } t } entry)
                     {
                         var pixels = viewport.ToPixels(command.Rect);
-                        calls.Add(new BareCall(BareKind.Text, new Rectangle(pixels.X / ratio, (pixels.Y + entry.Top) / ratio, t.Width / ratio, t.Height / ratio), new Rectangle(0, 0, t.Width, t.Height), Raylib_cs.Color.White, 0, t));
+                        calls.Add(new BareCall(BareKind.Text, new Rectangle(pixels.X / ratio, (pixels.Y + entry.Top) / ratio, t.Width / ratio, t.Height / ratio), new Rectangle(0, 0, t.Width, t.Height), entry.Tint, 0, t));
                     }
 
                     break;

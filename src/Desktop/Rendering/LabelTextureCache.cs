@@ -1,5 +1,6 @@
 using AddonCatalogue.Desktop.Text;
 using Raylib_cs;
+using SkiaSharp;
 
 namespace AddonCatalogue.Desktop.Rendering;
 
@@ -8,7 +9,8 @@ namespace AddonCatalogue.Desktop.Rendering;
 /// that comes back, or another label showing the same, draws the texture already made. A texture not
 /// drawn for <see cref="KeepUnusedFrames"/> drawn frames is freed, and beyond <see cref="MaxEntries"/>
 /// textures or <see cref="MaxBytes"/> of pixels the least recently drawn go first; what the current
-/// frame draws is never freed.
+/// frame draws is never freed. A label of one colour (no plate behind it) is kept as its coverage
+/// alone, two bytes a pixel, and drawn tinted with its colour.
 /// </summary>
 internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
 {
@@ -41,10 +43,12 @@ internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
             {
                 if (raster is not null)
                 {
-                    entry.Texture = Upload(raster);
+                    var oneColour = request.Plate.A == 0;
+                    entry.Texture = oneColour ? UploadCoverage(raster.Bitmap) : Upload(raster.Bitmap, PixelFormat.UncompressedR8G8B8A8);
+                    entry.Tint = oneColour ? new Color(request.Color.R, request.Color.G, request.Color.B, (byte)255) : Color.White;
                     entry.Top = raster.Top;
                     entry.Left = raster.Left;
-                    entry.Bytes = 4L * raster.Bitmap.Width * raster.Bitmap.Height;
+                    entry.Bytes = (oneColour ? 2L : 4L) * raster.Bitmap.Width * raster.Bitmap.Height;
                 }
             }
 
@@ -120,23 +124,48 @@ internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
         requests.Clear();
     }
 
-    private static unsafe Texture2D Upload(RasterizedText raster)
+    private static unsafe Texture2D Upload(SKBitmap bitmap, PixelFormat format)
     {
-        var bitmap = raster.Bitmap;
         var image = new Raylib_cs.Image
         {
             Data = (void*)bitmap.GetPixels(),
             Width = bitmap.Width,
             Height = bitmap.Height,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
+            Format = format,
         };
         return Raylib.LoadTextureFromImage(image);
+    }
+
+    /// <summary>
+    /// Uploads the premultiplied pixels' alpha as grey and alpha both: tinted with the label's
+    /// colour at full alpha, that draws the same premultiplied pixels. The pairs are packed into
+    /// the front of the bitmap's own buffer, which is let go after the upload.
+    /// </summary>
+    private static unsafe Texture2D UploadCoverage(SKBitmap bitmap)
+    {
+        var pixels = new Span<byte>((void*)bitmap.GetPixels(), bitmap.ByteCount);
+        var (width, height, rowBytes) = (bitmap.Width, bitmap.Height, bitmap.RowBytes);
+        var packed = 0;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var alpha = pixels[(y * rowBytes) + (4 * x) + 3];
+                pixels[packed++] = alpha;
+                pixels[packed++] = alpha;
+            }
+        }
+
+        return Upload(bitmap, PixelFormat.UncompressedGrayAlpha);
     }
 
     internal sealed class Entry
     {
         public Texture2D? Texture { get; set; }
+
+        /// <summary>The colour the texture is drawn with.</summary>
+        public Color Tint { get; set; } = Color.White;
 
         /// <summary>Framebuffer pixels from the box's top to the texture's first row.</summary>
         public int Top { get; set; }

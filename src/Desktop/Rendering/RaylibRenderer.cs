@@ -67,6 +67,7 @@ internal sealed class RaylibRenderer : IDisposable
         Normal();
         Raylib.EndScissorMode();
         Labels.EndFrame();
+        Sprites.EndFrame();
     }
 
     public void Dispose()
@@ -154,7 +155,7 @@ internal sealed class RaylibRenderer : IDisposable
 
         var ratio = viewport.PixelRatio;
         var dest = new Rectangle((box.X + entry.Left) / ratio, (box.Y + entry.Top) / ratio, texture.Width / ratio, texture.Height / ratio);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, RlColor.White);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, entry.Tint);
     }
 
     private void Normal()

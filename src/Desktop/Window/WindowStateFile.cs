@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform.Files;
@@ -44,23 +45,33 @@ public sealed class WindowStateFile(string dataDir, PlatformLog log)
         try
         {
             Directory.CreateDirectory(dataDir);
-            AtomicFile.Write(Path, stream =>
-            {
-                using var json = new Utf8JsonWriter(stream);
-                json.WriteStartObject();
-                json.WriteNumber("x", state.Bounds.X);
-                json.WriteNumber("y", state.Bounds.Y);
-                json.WriteNumber("width", state.Bounds.Width);
-                json.WriteNumber("height", state.Bounds.Height);
-                json.WriteBoolean("fullscreen", state.Fullscreen);
-                json.WriteEndObject();
-            });
+
+            // Atomic but not flushed to disk: the save runs on the way out, and a window that a
+            // power cut sends back to its last place, or to the default, loses nothing.
+            AtomicFile.Write(Path, new BytesBody(Json(state)), durable: false);
             (loaded, read) = (state, true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Error($"The window's size and place were not saved to {Path}: {ex.Message}");
         }
+    }
+
+    private static byte[] Json(WindowState state)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("x", state.Bounds.X);
+            json.WriteNumber("y", state.Bounds.Y);
+            json.WriteNumber("width", state.Bounds.Width);
+            json.WriteNumber("height", state.Bounds.Height);
+            json.WriteBoolean("fullscreen", state.Fullscreen);
+            json.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
     }
 
     private WindowState? Read()
