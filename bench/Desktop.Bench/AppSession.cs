@@ -20,8 +20,7 @@ internal sealed class AppSession : IDisposable
         Options = options;
         ProcessState.Reset();
         var platform = new PlatformServices();
-        Runtime = Composition.CreateRuntime(options, platform);
-        Layers = Runtime.Services.Get<LocalPlatform>();
+        (Runtime, Layers) = Composition.Compose(options, platform);
         Headless = new HeadlessScriptHost(Runtime);
         Runtime.Start(options.Scene);
     }

@@ -1,10 +1,10 @@
 using AddonCatalogue.App;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Cli;
-using AddonCatalogue.Desktop.Demo;
 using AddonCatalogue.Desktop.Window;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Scenes;
 using AddonCatalogue.Platform;
 
 namespace AddonCatalogue.Desktop;
@@ -12,7 +12,9 @@ namespace AddonCatalogue.Desktop;
 /// <summary>The composition root: the runtime, its platform services, the local platform layers and the app's scenes.</summary>
 public static class Composition
 {
-    public static Runtime CreateRuntime(LaunchOptions options, PlatformServices platform)
+    /// <param name="hostScenes">Scenes a host adds beside the app's; the shipped program adds none.</param>
+    /// <returns>The runtime, and the local layers, which the caller disposes when the program ends.</returns>
+    public static (Runtime Runtime, LocalPlatform Layers) Compose(LaunchOptions options, PlatformServices platform, Action<SceneRegistry>? hostScenes = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(platform);
@@ -24,18 +26,15 @@ public static class Composition
         // The window reports its real size once open; headless runs keep the size asked for.
         platform.DisplayResolution = new Resolution(options.Size.Width, options.Size.Height);
         var runtime = new Runtime(new FrameClock(), platform);
-        RegisterServices(runtime, options);
+        var layers = InstallLayers(runtime, options);
         AppScenes.Register(runtime);
-        DemoScene.Register(runtime.Scenes, DemoScene.BuildIndex);
-        return runtime;
+        hostScenes?.Invoke(runtime.Scenes);
+        return (runtime, layers);
     }
 
     /// <summary>The local layers (ads, consent, gallery, analytics, opener, share sheet, files) from the options.</summary>
-    public static LocalPlatform RegisterServices(Runtime runtime, LaunchOptions options)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(options);
-        var layers = LocalPlatform.Install(runtime, new LocalPlatformOptions
+    private static LocalPlatform InstallLayers(Runtime runtime, LaunchOptions options) =>
+        LocalPlatform.Install(runtime, new LocalPlatformOptions
         {
             AssetsFolder = options.AssetsDir,
             DataFolder = options.DataDir,
@@ -49,7 +48,4 @@ public static class Composition
             Region = SystemLanguages.RegionOf(options.Language),
             Clipboard = options.Headless ? null : new WindowClipboard(),
         });
-        runtime.Services.Set(layers);
-        return layers;
-    }
 }

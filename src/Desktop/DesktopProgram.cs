@@ -7,6 +7,7 @@ using AddonCatalogue.Desktop.Text;
 using AddonCatalogue.Desktop.Window;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Scenes;
 using AddonCatalogue.Platform;
 
 namespace AddonCatalogue.Desktop;
@@ -19,8 +20,9 @@ public static class DesktopProgram
 {
     private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(10);
 
+    /// <param name="hostScenes">Scenes a host adds beside the app's; the shipped program adds none.</param>
     /// <param name="endsProcess">The process ends when this returns: a window is only hidden, and its GL context left for the process's end.</param>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool endsProcess = false)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Action<SceneRegistry>? hostScenes = null, bool endsProcess = false)
     {
         ArgumentNullException.ThrowIfNull(stdout);
         ArgumentNullException.ThrowIfNull(stderr);
@@ -39,8 +41,9 @@ public static class DesktopProgram
             using var log = new LogSink(stdout, stderr, options.LogFile);
             var platform = new PlatformServices();
             log.Attach(platform.Log);
-            var runtime = Composition.CreateRuntime(options, platform);
-            using var layers = runtime.Services.Get<LocalPlatform>();
+            var composed = Composition.Compose(options, platform, hostScenes);
+            var runtime = composed.Runtime;
+            using var layers = composed.Layers;
             if (!runtime.Scenes.Contains(options.Scene))
             {
                 throw new UsageException(string.Create(

@@ -12,6 +12,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene abc", "--scene")]
     [InlineData("--scene -1", "--scene")]
     [InlineData("--scene 7", "--scene: no scene with build index 7")]
+    [InlineData("--scene 99", "--scene: no scene with build index 99")]
     [InlineData("--lang 1x", "--lang")]
     [InlineData("--size 540", "--size")]
     [InlineData("--size 540x960x2", "--size")]
@@ -69,7 +70,7 @@ public sealed class CommandLineTests : IDisposable
         var dump = dir["never.json"];
         var file = dir.File("bad.txt", $"dump {dump}\n{script}\n");
 
-        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", file);
+        var run = ProgramRun.Demo("--headless", "--scene", "99", "--script", file);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"bad.txt line {line + 1}: ", run.Stderr, StringComparison.Ordinal);
@@ -93,7 +94,7 @@ public sealed class CommandLineTests : IDisposable
         var dump = dir["after.json"];
         var file = dir.File("run.txt", $"wait 0.1\n{line}\ndump {dump}\n");
 
-        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", file);
+        var run = ProgramRun.Demo("--headless", "--scene", "99", "--script", file);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"run.txt line 2: {expected}", run.Stderr, StringComparison.Ordinal);

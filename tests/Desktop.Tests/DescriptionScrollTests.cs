@@ -114,7 +114,7 @@ public sealed class DescriptionScrollTests : IDisposable
         var options = CommandLine.Parse(["--headless", "--lang", lang, "--scene", "2", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
         ProcessState.Reset();
         var platform = new PlatformServices { TextMeasure = new LabelMeasure(() => Text.Rasterizer) };
-        var runtime = Composition.CreateRuntime(options, platform);
+        var (runtime, _) = Composition.Compose(options, platform);
         runtime.Start(2);
         var host = new HeadlessHost(runtime);
         host.RunFrame();

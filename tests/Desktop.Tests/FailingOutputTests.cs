@@ -1,4 +1,5 @@
 using System.Text;
+using AddonCatalogue.DemoHost;
 
 namespace AddonCatalogue.Desktop.Tests;
 
@@ -34,7 +35,7 @@ public sealed class FailingOutputTests : IDisposable
     {
         var script = dir.File("run.txt", $"{Clicks}{line}\ndump after.json\n");
 
-        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", script);
+        var run = ProgramRun.Demo("--headless", "--scene", "99", "--script", script);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("run.txt line 3: ", run.Stderr, StringComparison.Ordinal);
@@ -61,7 +62,7 @@ public sealed class FailingOutputTests : IDisposable
             Fifo.Make(script);
         }
 
-        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", script);
+        var run = ProgramRun.Demo("--headless", "--scene", "99", "--script", script);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains($"'{script}'", run.Stderr, StringComparison.Ordinal);
@@ -84,7 +85,7 @@ public sealed class FailingOutputTests : IDisposable
         using var stderr = new StringWriter();
         string[] logFile = what == "log file on a full disk" ? ["--log-file", "/dev/full"] : [];
 
-        var code = DesktopProgram.Run(["--headless", "--scene", "99", "--script", script, .. logFile], stdout, stderr);
+        var code = DesktopProgram.Run(["--headless", "--scene", "99", "--script", script, .. logFile], stdout, stderr, DemoScene.Register);
 
         Assert.Equal(0, code);
         Assert.True(File.Exists(dir["after.json"]));
@@ -100,8 +101,8 @@ public sealed class FailingOutputTests : IDisposable
     {
         var script = dir.File("run.txt", $"{Clicks}dump after.json\n");
         var bad = dir.File("bad.txt", "wait 0.1\nwiat 1\n");
-        var ran = ProgramProcess.Of("--headless", "--scene", "99", "--script", script).In(dir.Path).WithOutput(redirect).Run();
-        var refused = ProgramProcess.Of("--headless", "--scene", "99", "--script", bad).In(dir.Path).WithOutput(redirect).Run();
+        var ran = ProgramProcess.Of("--headless", "--scene", "99", "--script", script).Running(DemoProgram.Assembly).In(dir.Path).WithOutput(redirect).Run();
+        var refused = ProgramProcess.Of("--headless", "--scene", "99", "--script", bad).Running(DemoProgram.Assembly).In(dir.Path).WithOutput(redirect).Run();
 
         Assert.Equal(0, ran.ExitCode);
         Assert.True(File.Exists(dir["after.json"]), ran.Stderr);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using AddonCatalogue.Desktop.Demo;
+using AddonCatalogue.DemoHost;
 using SkiaSharp;
 
 namespace AddonCatalogue.Desktop.Tests;
@@ -47,7 +47,7 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
     [Fact]
     public void WindowWithoutDisplayEndsWithAMessage()
     {
-        var (code, _, stderr) = Run([], withDisplay: false, traceLibraries: false);
+        var (code, _, stderr) = ProgramProcess.Of("--data-dir", dir["data"]).In(dir.Path).Run();
 
         Assert.Equal(1, code);
         Assert.Contains("no display", stderr, StringComparison.Ordinal);
@@ -189,7 +189,7 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
 
     private ProgramResult Run(string[] args, bool withDisplay, bool traceLibraries, string? tempFolder = null)
     {
-        var program = ProgramProcess.Of(["--data-dir", dir["data"], .. args]).In(dir.Path).OnDisplay(withDisplay ? display.Display : null);
+        var program = ProgramProcess.Of(["--data-dir", dir["data"], .. args]).Running(DemoProgram.Assembly).In(dir.Path).OnDisplay(withDisplay ? display.Display : null);
         if (traceLibraries)
         {
             program.WithEnvironment("LD_DEBUG", "libs");

@@ -89,7 +89,7 @@ public sealed class RewardedVideoTextTests : IDisposable
         var options = CommandLine.Parse(["--headless", "--lang", lang, "--consent", consent, "--ads", "video=1", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
         ProcessState.Reset();
         var platform = new PlatformServices { TextMeasure = new LabelMeasure(() => Text.Rasterizer) };
-        var runtime = Composition.CreateRuntime(options, platform);
+        var (runtime, _) = Composition.Compose(options, platform);
         runtime.Start(2);
         var host = new HeadlessHost(runtime);
         host.Advance(seconds);

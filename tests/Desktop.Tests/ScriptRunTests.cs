@@ -26,7 +26,7 @@ public sealed class ScriptRunTests : IDisposable
             """);
         var log = dir["log.txt"];
 
-        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", script, "--log-file", log);
+        var run = ProgramRun.Demo("--headless", "--scene", "99", "--script", script, "--log-file", log);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Stderr);
@@ -114,7 +114,7 @@ public sealed class ScriptRunTests : IDisposable
             quit
             """);
 
-        var run = ProgramRun.Of("--headless", "--scene", "99", "--script", script);
+        var run = ProgramRun.Demo("--headless", "--scene", "99", "--script", script);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Stderr);

@@ -1,5 +1,5 @@
 using AddonCatalogue.Desktop.Rendering;
-using AddonCatalogue.Desktop.Demo;
+using AddonCatalogue.DemoHost;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 using SkiaSharp;

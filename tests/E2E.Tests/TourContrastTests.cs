@@ -1,4 +1,3 @@
-using System.Globalization;
 using AddonCatalogue.Engine;
 using SkiaSharp;
 using Xunit.Abstractions;
@@ -36,7 +35,7 @@ public sealed class TourContrastTests(ITestOutputHelper output)
                     using var picture = SKBitmap.Decode(shot);
                     foreach (var node in state.Nodes.Where(n => n.Visible && n.Fill is null && !string.IsNullOrWhiteSpace(n.Text) && n.Color is not null))
                     {
-                        var colour = ParseHex(node.Color!);
+                        Assert.True(HtmlColor.TryParse(node.Color, out var colour), $"{node.Path}: colour {node.Color}");
                         if (colour.A < 255 || TextContrast.Measure(picture, node.Shown ?? node.Rect, colour) is not { } ratio)
                         {
                             continue;
@@ -70,11 +69,5 @@ public sealed class TourContrastTests(ITestOutputHelper output)
             display.Dispose();
             throw;
         }
-    }
-
-    private static Color ParseHex(string hex)
-    {
-        var v = uint.Parse(hex.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return new Color((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
 }

@@ -32,8 +32,7 @@ internal sealed class SoakSession : IDisposable
         };
         Platform = new PlatformServices();
         log.Attach(Platform.Log);
-        Runtime = Composition.CreateRuntime(options, Platform);
-        Layers = Runtime.Services.Get<LocalPlatform>();
+        (Runtime, Layers) = Composition.Compose(options, Platform);
         Reader = new TrackedReader(Layers.Reader, Runtime.Clock, faults.ReadDelay);
         Runtime.Services.Set<IAssetWebReader>(Reader);
         Host = new SoakHost(Runtime, Busy, Reader.HandOnAnswers, () => afterFrame(this));

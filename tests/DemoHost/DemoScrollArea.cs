@@ -2,7 +2,7 @@ using System.Numerics;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Input;
 
-namespace AddonCatalogue.Desktop.Demo;
+namespace AddonCatalogue.DemoHost;
 
 /// <summary>Scrolls its content with the wheel, from the top down to where the content's end shows.</summary>
 public sealed class DemoScrollArea : Component, IScrollHandler

@@ -2,7 +2,7 @@ using System.Numerics;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Input;
 
-namespace AddonCatalogue.Desktop.Demo;
+namespace AddonCatalogue.DemoHost;
 
 /// <summary>Follows the pointer while dragged, by moving its node's local position.</summary>
 public sealed class DemoDraggable : Component, IDragHandler

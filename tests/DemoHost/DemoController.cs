@@ -1,7 +1,7 @@
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 
-namespace AddonCatalogue.Desktop.Demo;
+namespace AddonCatalogue.DemoHost;
 
 /// <summary>The demo's one handler: flips the swatch between two colours and shows the toast.</summary>
 public sealed class DemoController : Component

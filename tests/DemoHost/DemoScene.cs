@@ -2,11 +2,11 @@ using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Scenes;
 using AddonCatalogue.Engine.Ui;
 
-namespace AddonCatalogue.Desktop.Demo;
+namespace AddonCatalogue.DemoHost;
 
 /// <summary>
-/// A stand-in scene for trying the window, the text and the scripts until the app's scenes exist:
-/// a title, Arabic, Russian and long English paragraphs, a button that changes a colour, a box to drag.
+/// A test card for the window, the text and the scripts, apart from the app's scenes: a title,
+/// Arabic, Russian and long English paragraphs, a button that changes a colour, a box to drag.
 /// </summary>
 public static class DemoScene
 {
@@ -25,10 +25,10 @@ public static class DemoScene
     /// <summary>Out of the app's range: a test card for the renderer and automation, reached with --scene 99.</summary>
     public const int BuildIndex = 99;
 
-    public static void Register(SceneRegistry scenes, int buildIndex)
+    public static void Register(SceneRegistry scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(buildIndex, "demo", Build);
+        scenes.Register(BuildIndex, "demo", Build);
     }
 
     public static void Build(Node root)
