@@ -139,6 +139,11 @@ public static class MainScene
     /// </summary>
     internal static Label[] AddonEntries(ScreenLayout s3, IReadOnlyList<CatalogueAddon> rows, IReadOnlyList<Action> picks, Action open)
     {
+        if (picks.Count != rows.Count)
+        {
+            throw new ArgumentException($"The add-on list has {rows.Count} rows and {picks.Count} picks; each add-on needs its pick in SelectMod.", nameof(picks));
+        }
+
         var names = new Label[rows.Count];
         var list = new StackLayout { Spacing = 30 };
         for (var i = 0; i < rows.Count; i++)
