@@ -13,6 +13,7 @@ public sealed class Node
     private Rect rect;
     private Vector3 localPosition;
     private bool clipChildren;
+    private Rect? clipArea;
 
     public Node(string name, Rect rect = default)
     {
@@ -97,6 +98,28 @@ public sealed class Node
             }
         }
     }
+
+    /// <summary>
+    /// When set, the node and its subtree are drawn and hit only inside this rect, which is given in
+    /// the parent's coordinates and so stays put while the node's local position moves it: a scroll
+    /// view clips the entries of a list this way without a node of its own between them and their screen.
+    /// </summary>
+    public Rect? ClipArea
+    {
+        get => clipArea;
+        set
+        {
+            if (clipArea != value)
+            {
+                clipArea = value;
+                MarkChanged();
+            }
+        }
+    }
+
+    /// <summary>Where <see cref="ClipArea"/> lies on the canvas; null when none is set.</summary>
+    public Rect? CanvasClipArea =>
+        clipArea is { } area && Parent is { } parent ? area.Offset(parent.CanvasRect.X, parent.CanvasRect.Y) : clipArea;
 
     /// <summary>Where the node sits on the canvas, after its ancestors' rects and local positions.</summary>
     public Rect CanvasRect

@@ -20,6 +20,9 @@ public sealed class TestWindow : IDisposable
         Host = Open(width, height, fastClock);
     }
 
+    /// <summary>The rasteriser of the windows' text engine; like the windows, for the test's own thread.</summary>
+    internal static TextRasterizer Rasterizer => Text.Value.Rasterizer;
+
     public Runtime Runtime { get; }
 
     internal WindowHost Host { get; }

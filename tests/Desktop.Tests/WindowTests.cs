@@ -127,6 +127,80 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void APictureNoLongerDrawnIsFreed_AndLoadedAgainWhenItComesBack()
+    {
+        using var window = new TestWindow(root =>
+        {
+            root.AddChild("star", new Rect(0, 0, 160, 160)).AddComponent<Image>().Sprite = new Sprite("images/star-on.png");
+            root.AddChild("swatch", new Rect(0, 960, 160, 160)).AddComponent<Image>().Color = Red;
+        });
+        var host = window.Host;
+        var sprites = host.Renderer.Sprites;
+        var star = window.Runtime.SceneRoot!.Require("star");
+        var swatch = window.Runtime.SceneRoot!.Require("swatch").RequireComponent<Image>();
+        sprites.KeepUnusedFrames = 2;
+        Assert.Equal((1, 1), (sprites.Count, sprites.Loaded));
+
+        star.SetActive(false);
+        for (var i = 0; i < 4; i++)
+        {
+            swatch.Color = i % 2 == 0 ? Blue : Red;
+            host.RunFrame();
+        }
+
+        Assert.Equal((0, 1), (sprites.Count, sprites.Loaded));
+
+        star.SetActive(true);
+        using var shot = window.Screenshot(dir["star-again.png"]);
+        Assert.Equal((1, 2), (sprites.Count, sprites.Loaded));
+        Assert.NotEqual(Color.Black, Pixel(shot, 40, 40));
+    }
+
+    /// <summary>Label colours, with a plate or without; a label of one colour is drawn from its coverage alone.</summary>
+    public static TheoryData<string, Color, Color> LabelColours => new()
+    {
+        { "opaque", Red, default },
+        { "half transparent", new Color(30, 60, 220, 128), default },
+        { "on a plate", Green, Yellow },
+    };
+
+    [Theory]
+    [MemberData(nameof(LabelColours))]
+    public void ALabelShowsTheRasterisedPixelsOverWhatIsBehindIt(string what, Color colour, Color plate)
+    {
+        using var window = new TestWindow(root =>
+        {
+            root.AddChild("backdrop", Canvas.Bounds).AddComponent<Image>().Color = Backdrop;
+            var label = root.AddChild("label", new Rect(100, 200, 800, 300)).AddComponent<Label>();
+            (label.Text, label.FontSize, label.Color, label.Plate, label.Wrap) = ("Ag Жж مرحبا 42", 64, colour, plate, true);
+        });
+        var node = window.Runtime.SceneRoot!.Require("label");
+        var host = window.Host;
+        var request = LabelRequest.For(node.RequireComponent<Label>(), node.CanvasRect, host.Viewport);
+        using var raster = TestWindow.Rasterizer.Rasterize(request);
+        using var shot = window.Screenshot(dir[$"label-{what.Replace(' ', '-')}.png"]);
+
+        Assert.NotNull(raster);
+        var box = host.Viewport.ToPixels(node.CanvasRect);
+        var premultiplied = raster.Bitmap.GetPixelSpan();
+        var worst = 0;
+        for (var y = 0; y < raster.Bitmap.Height; y++)
+        {
+            for (var x = 0; x < raster.Bitmap.Width; x++)
+            {
+                var at = (y * raster.Bitmap.RowBytes) + (4 * x);
+                var keep = 255 - premultiplied[at + 3];
+                var got = shot.GetPixel((int)box.X + raster.Left + x, (int)box.Y + raster.Top + y);
+                worst = Math.Max(worst, Math.Abs(got.Red - (premultiplied[at] + (Backdrop.R * keep / 255))));
+                worst = Math.Max(worst, Math.Abs(got.Green - (premultiplied[at + 1] + (Backdrop.G * keep / 255))));
+                worst = Math.Max(worst, Math.Abs(got.Blue - (premultiplied[at + 2] + (Backdrop.B * keep / 255))));
+            }
+        }
+
+        Assert.InRange(worst, 0, 2);
+    }
+
+    [Fact]
     public void HoverAndTheFocusRingChangeTheDrawnButton()
     {
         using var window = new TestWindow(BuildColours);

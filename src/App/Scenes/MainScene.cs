@@ -25,6 +25,8 @@ public static class MainScene
     /// <summary>Taller than any description needs, so that the block still fills the clip at the end of its range.</summary>
     private const float TextBlockHeight = 2400;
     private const int SkinsPerRow = 3;
+    /// <summary>How far a list moves for one step of the wheel.</summary>
+    private const float ListWheelStep = 120;
 
     private static readonly string[] PreviewNames = ["one", "one1", "one2", "one3", "one4"];
     private static readonly string[] HighlightNames = ["a1024", "b1024", "c1024", "d1024"];
@@ -125,23 +127,36 @@ public static class MainScene
 
     private static void AddonList(ScreenLayout s3, MainController c, SelectMod select)
     {
-        Action[] picks = [select.mod1, select.mod2, select.mod3, select.mod4];
-        var names = new Label[picks.Length];
-        var list = new StackLayout { Spacing = 30 };
-        for (var i = 0; i < picks.Length; i++)
-        {
-            var entry = s3.Button(s3.Node, $"addon-{i + 1}", null, new Rect(0, 0, 960, 320));
-            list.Add(entry.Node!);
-            ScreenLayout.Picture(entry.Node!, "picture", new Rect(20, 25, 480, 270), CatalogueTexts.Addons[i].Picture, radius: 20);
-            names[i] = s3.Caption(entry.Node!, $"Name{i + 1}", null, new Rect(530, 25, 400, 270), 46, TextAlign.Start);
-            entry.OnClick(picks[i]).OnClick(() => c.LoadScene(c.s10));
-        }
-
-        list.Arrange(Theme.ContentArea);
-
+        var names = AddonEntries(s3, CatalogueTexts.Addons, [select.mod1, select.mod2, select.mod3, select.mod4], () => c.LoadScene(c.s10));
         s3.Node.AddComponent(new SetSelectModName { Name1 = names[0], Name2 = names[1], Name3 = names[2], Name4 = names[3] });
         s3.Back.OnClick(() => c.LoadScene(c.s2));
         s3.Paint();
+    }
+
+    /// <summary>
+    /// One entry <c>addon-n</c> per row, with its picture and name label <c>Namen</c>; a tap runs
+    /// the row's pick, then <paramref name="open"/>. The entries scroll once they overflow the list's area.
+    /// </summary>
+    internal static Label[] AddonEntries(ScreenLayout s3, IReadOnlyList<CatalogueAddon> rows, IReadOnlyList<Action> picks, Action open)
+    {
+        if (picks.Count != rows.Count)
+        {
+            throw new ArgumentException($"The add-on list has {rows.Count} rows and {picks.Count} picks; each add-on needs its pick in SelectMod.", nameof(picks));
+        }
+
+        var names = new Label[rows.Count];
+        var list = new StackLayout { Spacing = 30 };
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var entry = s3.Button(s3.Node, $"addon-{i + 1}", null, new Rect(0, 0, 960, 320));
+            list.Add(entry.Node!);
+            ScreenLayout.Picture(entry.Node!, "picture", new Rect(20, 25, 480, 270), rows[i].Picture, radius: 20);
+            names[i] = s3.Caption(entry.Node!, $"Name{i + 1}", null, new Rect(530, 25, 400, 270), 46, TextAlign.Start);
+            entry.OnClick(picks[i]).OnClick(open);
+        }
+
+        Scrolling(s3.Node, list, Theme.ContentArea);
+        return names;
     }
 
     private static void AddonPage(ScreenLayout s10, MainController c)
@@ -318,11 +333,15 @@ public static class MainScene
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(page));
         }
 
-        rows.Arrange(Theme.ContentArea with { X = 0, Width = Canvas.Width });
+        Scrolling(s9.Node, rows, Theme.ContentArea with { X = 0, Width = Canvas.Width });
 
         s9.Back.OnClick(() => c.LoadScene(c.s2));
         s9.Paint();
     }
+
+    /// <summary>A list laid out in its area of the screen, scrolling there once its entries no longer fit.</summary>
+    private static void Scrolling(Node screen, StackLayout list, Rect area) =>
+        screen.AddComponent(new ScrollView { Content = list, Area = area, FollowsPointer = true, StepSize = ListWheelStep }).Arrange();
 
     private static void SkinPage(ScreenLayout page, MainController c, Action save)
     {

@@ -29,6 +29,9 @@ public sealed class MirrorLayout : Component
         {
             Mirror(child);
         }
+
+        // A list's scroll area lies on the screen itself, so it turns with the screen's children.
+        Node.GetComponent<ScrollView>()?.MirrorArea();
     }
 
     private static void Mirror(Node node)

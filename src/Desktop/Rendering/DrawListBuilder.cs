@@ -44,8 +44,37 @@ internal static class DrawListBuilder
         }
 
         var outer = RingGap + RingWidth;
+        // An entry a list has scrolled partly away keeps its ring inside the list, halo included; one wholly away has none.
+        var area = ClipAreaOf(node);
+        if (area is { } a)
+        {
+            if (!rect.Overlaps(a))
+            {
+                return;
+            }
+
+            output.Add(DrawCommand.ClipTo(Grow(a, outer + RingWidth)));
+        }
+
         output.Add(new DrawCommand(DrawKind.Outline, Grow(rect, outer + 2), RingHalo, radius + outer + 2, LineWidth: RingWidth + 4));
         output.Add(new DrawCommand(DrawKind.Outline, Grow(rect, outer), color, radius + outer, LineWidth: RingWidth));
+        if (area is not null)
+        {
+            output.Add(DrawCommand.ClipTo(null));
+        }
+    }
+
+    private static Rect? ClipAreaOf(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n.CanvasClipArea is { } area)
+            {
+                return area;
+            }
+        }
+
+        return null;
     }
 
     private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));

@@ -16,7 +16,7 @@ internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
 {
     public const int MaxEntries = 256;
 
-    public const long MaxBytes = 4 * 1024 * 1024;
+    public const long MaxBytes = 2 * 1024 * 1024;
 
     private readonly Dictionary<TextRequest, Entry> entries = [];
     private readonly List<TextRequest> stale = [];

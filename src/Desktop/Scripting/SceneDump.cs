@@ -94,15 +94,20 @@ public static class SceneDump
         json.WriteEndObject();
     }
 
-    /// <summary>The rect cut by every clipping ancestor; null when none clips.</summary>
+    /// <summary>The rect cut by every clipping ancestor and clip area on the way up; null when none clips.</summary>
     private static Rect? VisiblePart(Node node, Rect rect)
     {
         Rect? shown = null;
-        for (var p = node.Parent; p is not null; p = p.Parent)
+        for (var n = node; n is not null; n = n.Parent)
         {
-            if (p.ClipChildren)
+            if (n.CanvasClipArea is { } area)
             {
-                shown = (shown ?? rect).Intersect(p.CanvasRect);
+                shown = (shown ?? rect).Intersect(area);
+            }
+
+            if (n != node && n.ClipChildren)
+            {
+                shown = (shown ?? rect).Intersect(n.CanvasRect);
             }
         }
 

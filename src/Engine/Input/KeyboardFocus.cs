@@ -74,6 +74,7 @@ public sealed class KeyboardFocus
 
         var i = candidates.IndexOf(current);
         Set(candidates[(i + (forwards ? 1 : candidates.Count - 1)) % candidates.Count]);
+        BringIntoView(current);
     }
 
     /// <summary>An arrow key: the nearest button that way; none there keeps the focus.</summary>
@@ -88,6 +89,7 @@ public sealed class KeyboardFocus
         if (Nearest(current.Node!.CanvasRect, direction) is { } next)
         {
             Set(next);
+            BringIntoView(next);
         }
     }
 
@@ -171,9 +173,24 @@ public sealed class KeyboardFocus
     private static bool Covers(Rect rect) =>
         rect.X <= 0 && rect.Y <= 0 && rect.Right >= Canvas.Width && rect.Bottom >= Canvas.Height;
 
+    /// <summary>Outside its clip: the walk shows such a node only when a scroll view has moved it out of view.</summary>
+    private static bool ScrolledOut(Rect rect, Rect? clip) => clip is { } c && !rect.Overlaps(c);
+
     /// <summary>How far apart two spans are along one axis; 0 when they overlap.</summary>
     private static float Gap(float start, float end, float otherStart, float otherEnd) =>
         Math.Max(0, Math.Max(otherStart - end, start - otherEnd));
+
+    /// <summary>A button the keyboard moved to inside a scroll view that has it scrolled out of view is scrolled in.</summary>
+    private static void BringIntoView(Button? button)
+    {
+        for (var n = button?.Node?.Parent; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<ScrollView>() is { } view && view.BringIntoView(button!.Node!))
+            {
+                return;
+            }
+        }
+    }
 
     private bool Reveal()
     {
@@ -275,7 +292,7 @@ public sealed class KeyboardFocus
             layer = node;
             found.Clear();
         }
-        else if (rect.Overlaps(Canvas.Bounds) && node.GetComponent<Button>() is { Interactable: true, IsDestroyed: false } button)
+        else if ((rect.Overlaps(Canvas.Bounds) || ScrolledOut(rect, clip)) && node.GetComponent<Button>() is { Interactable: true, IsDestroyed: false } button)
         {
             found.Add(new Entry(button, rect, found.Count));
         }
@@ -320,6 +337,8 @@ public sealed class KeyboardFocus
 
     private readonly struct Collector(KeyboardFocus focus) : IVisibleNodeVisitor
     {
+        public bool IncludesScrolledOut => true;
+
         public void Visit(Node node, Rect rect, Rect? clip) => focus.Found(node, rect, clip);
 
         public void ClipTo(Rect? clip)

@@ -25,11 +25,13 @@ internal sealed class PointerDispatch(Runtime runtime)
         return HitTest(runtime.OverlayTree, point) ?? (runtime.SceneRoot is { } scene ? HitTest(scene, point) : null);
     }
 
-    public static bool IsHitTarget(Node n)
+    /// <summary>Whether presses on the node stop there; without a point, only what takes them all over the node counts.</summary>
+    public static bool IsHitTarget(Node n, Vector2? point = null)
     {
         foreach (var c in n.Components)
         {
-            if (c is Widget { CatchesPointer: true } or IPointerDownHandler or IBeginDragHandler or IDragHandler or IEndDragHandler or IScrollHandler)
+            if (c is Widget { CatchesPointer: true }
+                || (c is IPointerDownHandler or IBeginDragHandler or IDragHandler or IEndDragHandler or IScrollHandler && Takes(c, point)))
             {
                 return true;
             }
@@ -47,7 +49,7 @@ internal sealed class PointerDispatch(Runtime runtime)
             button = null;
         }
 
-        gesture = new PointerGesture(NearestDragNode(hit), button, position, position, false);
+        gesture = new PointerGesture(NearestDragNode(hit, position), button, position, position, false);
         runtime.Focus.PointerPressed(button);
         if (button is not null)
         {
@@ -119,9 +121,16 @@ internal sealed class PointerDispatch(Runtime runtime)
     /// <summary>Wheel and touchpad scrolling goes, eased, to the nearest scroll handler at or above what is hit there.</summary>
     public void Scroll(Vector2 position, Vector2 delta)
     {
-        if (Nearest<IScrollHandler>(HitTest(position)) is { } handler)
+        for (var n = HitTest(position); n is not null; n = n.Parent)
         {
-            scrollEasing.Add(handler, position, delta, DeliverScroll);
+            foreach (var c in n.Components)
+            {
+                if (c is IScrollHandler handler && Takes(c, position))
+                {
+                    scrollEasing.Add(handler, position, delta, DeliverScroll);
+                    return;
+                }
+            }
         }
     }
 
@@ -179,7 +188,7 @@ internal sealed class PointerDispatch(Runtime runtime)
         }
 
         var rect = n.CanvasRect;
-        if (n.ClipChildren && !rect.Contains(point))
+        if ((n.ClipChildren && !rect.Contains(point)) || n.CanvasClipArea is { } area && !area.Contains(point))
         {
             return null;
         }
@@ -193,7 +202,7 @@ internal sealed class PointerDispatch(Runtime runtime)
             }
         }
 
-        return IsHitTarget(n) && rect.Contains(point) ? n : null;
+        return IsHitTarget(n, point) && rect.Contains(point) ? n : null;
     }
 
     private static T? Nearest<T>(Node? from)
@@ -210,13 +219,17 @@ internal sealed class PointerDispatch(Runtime runtime)
         return null;
     }
 
-    private static Node? NearestDragNode(Node? from)
+    /// <summary>A handler that takes the pointer only in part of its node, or only at times, is asked.</summary>
+    private static bool Takes(Component c, Vector2? point) =>
+        c is not IPointerArea area || area.TakesPointer(point);
+
+    private static Node? NearestDragNode(Node? from, Vector2 point)
     {
         for (var n = from; n is not null; n = n.Parent)
         {
             foreach (var c in n.Components)
             {
-                if (c is IBeginDragHandler or IDragHandler or IEndDragHandler)
+                if (c is IBeginDragHandler or IDragHandler or IEndDragHandler && Takes(c, point))
                 {
                     return n;
                 }

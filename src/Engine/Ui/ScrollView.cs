@@ -5,11 +5,18 @@ namespace AddonCatalogue.Engine.Ui;
 
 /// <summary>
 /// A clipped area whose content moves up and down inside it: one step per drag event whatever
-/// the size of the movement, and for the wheel a step for every step's worth turned one way
-/// (at least one). It goes from where the content rests to where its end, and a margin below it,
-/// has come into view, and not at all when the content fits. A thumb, when given, shows where.
+/// the size of the movement (or, when it follows the pointer, as far as the pointer moved), and
+/// for the wheel a step for every step's worth turned one way (at least one). It goes from where
+/// the content rests to where its end, and a margin below it, has come into view, and not at all
+/// when the content fits. A thumb, when given, shows where.
 /// </summary>
-public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHandler
+/// <remarks>
+/// Without an <see cref="Area"/> the view is its whole node, which clips its children. With one,
+/// the view is that part of its node and the content's nodes stay children of the node, so their
+/// paths do not change: each is clipped by its own <see cref="Node.ClipArea"/>, and only while the
+/// content overflows; until then the view takes no pointer and nothing differs from a plain list.
+/// </remarks>
+public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHandler, IPointerArea
 {
     /// <summary>Free space kept under the end of the content when scrolled to the end.</summary>
     public const float EndMargin = 24f;
@@ -23,6 +30,12 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
 
     /// <summary>What scrolls: its nodes are children of this node and move together.</summary>
     public StackLayout? Content { get; set; }
+
+    /// <summary>The part of the node, in its coordinates, where the content shows; null for all of it.</summary>
+    public Rect? Area { get; set; }
+
+    /// <summary>A drag moves the content as far as the pointer moved, instead of a step per event.</summary>
+    public bool FollowsPointer { get; set; }
 
     /// <summary>Canvas pixels the content moves per step.</summary>
     public float StepSize { get; set; } = 20f;
@@ -43,19 +56,63 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
                 return 0f;
             }
 
-            var box = Node.Rect.Height;
+            var box = ViewHeight;
             var end = Content.Measure().Y;
             return end <= box ? 0f : end + EndMargin - box;
         }
     }
 
+    private float ViewHeight => Area?.Height ?? Node!.Rect.Height;
+
     /// <summary>Puts the content in place inside the area, from its top, as wide as the area.</summary>
     public void Arrange()
     {
-        if (Content is not null && Node is not null)
+        if (Content is null || Node is null)
         {
-            Content.Arrange(new Rect(0, 0, Node.Rect.Width, Content.Measure().Y));
+            return;
         }
+
+        Content.Arrange(Area ?? new Rect(0, 0, Node.Rect.Width, Content.Measure().Y));
+        ClipContent();
+    }
+
+    /// <summary>Turns the area round within its node, for a screen laid out the other way.</summary>
+    public void MirrorArea()
+    {
+        if (Area is { } area && Node is not null)
+        {
+            Area = area with { X = Node.Rect.Width - area.X - area.Width };
+            ClipContent();
+        }
+    }
+
+    public bool TakesPointer(Vector2? canvasPoint)
+    {
+        if (Area is not { } area)
+        {
+            return true;
+        }
+
+        return canvasPoint is { } point && Node is not null && Range > 0f
+            && area.Offset(Node.CanvasRect.X, Node.CanvasRect.Y).Contains(point);
+    }
+
+    /// <summary>Scrolls as little as shows the whole of <paramref name="node"/>, when it is one of the content's or inside one.</summary>
+    /// <returns>Whether the node belongs to the content.</returns>
+    public bool BringIntoView(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (Content is null || Node is null || !Holds(node))
+        {
+            return false;
+        }
+
+        var view = (Area ?? new Rect(0, 0, Node.Rect.Width, Node.Rect.Height)).Offset(Node.CanvasRect.X, Node.CanvasRect.Y);
+        var rect = node.CanvasRect;
+        var by = rect.Y < view.Y ? rect.Y - view.Y : Math.Max(0f, rect.Bottom - view.Bottom);
+        MoveTo(Math.Clamp(offset + by, 0f, Range ?? 0f));
+        ShowPosition();
+        return true;
     }
 
     public void OnBeginDrag(PointerEvent e)
@@ -64,7 +121,15 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
 
     public void OnDrag(PointerEvent e)
     {
-        TakeStep(up: e.Delta.Y > 0f);
+        if (FollowsPointer)
+        {
+            MoveTo(Math.Clamp(offset + e.Delta.Y, 0f, Range ?? 0f));
+        }
+        else
+        {
+            TakeStep(up: e.Delta.Y > 0f);
+        }
+
         ShowPosition();
     }
 
@@ -98,9 +163,19 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
         ShowPosition();
     }
 
-    protected internal override void OnCreated() => Node!.ClipChildren = true;
+    protected internal override void OnCreated()
+    {
+        if (Area is null)
+        {
+            Node!.ClipChildren = true;
+        }
+    }
 
-    protected internal override void OnActivated() => ShowPosition();
+    protected internal override void OnActivated()
+    {
+        ClipContent();
+        ShowPosition();
+    }
 
     /// <summary>One step up (content moves up) or down; the last step up stops at the end.</summary>
     /// <returns>Whether anything moved.</returns>
@@ -112,14 +187,52 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
             return false;
         }
 
-        var to = up ? Math.Min(offset + StepSize, range) : Math.Max(offset - StepSize, 0f);
+        MoveTo(up ? Math.Min(offset + StepSize, range) : Math.Max(offset - StepSize, 0f));
+        return true;
+    }
+
+    private void MoveTo(float to)
+    {
+        if (Content is null)
+        {
+            return;
+        }
+
         foreach (var node in Content.Nodes)
         {
             node.LocalPosition += new Vector3(0f, to - offset, 0f);
         }
 
         offset = to;
-        return true;
+    }
+
+    private bool Holds(Node node)
+    {
+        var nodes = Content!.Nodes.ToHashSet();
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (nodes.Contains(n))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>With an area, the content is clipped to it while it overflows, and not otherwise.</summary>
+    private void ClipContent()
+    {
+        if (Content is null || Area is not { } area)
+        {
+            return;
+        }
+
+        var clip = Range > 0f ? area : (Rect?)null;
+        foreach (var node in Content.Nodes)
+        {
+            node.ClipArea = clip;
+        }
     }
 
     private void ShowPosition()
@@ -137,7 +250,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
         }
 
         var length = track.Rect.Height;
-        var box = Node!.Rect.Height;
+        var box = ViewHeight;
         var size = Math.Max(LeastThumb, length * box / (box + range));
         var at = Math.Clamp(Position / range, 0f, 1f);
         bar.Rect = bar.Rect with { Y = (length - size) * at, Height = size };
