@@ -103,7 +103,11 @@ public sealed class Runtime
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public void LoadScene(int buildIndex) => scenes.Request(buildIndex);
 
-    /// <summary>Runs work on the main thread at the start of the next frame; safe from any thread.</summary>
+    /// <summary>
+    /// Runs work on the main thread with the frame's posted work: posted from another thread, in the
+    /// first frame that starts after it; from the main thread, in the frame it is in (or the next
+    /// one, between frames). Safe from any thread.
+    /// </summary>
     public void Post(Action action) => background.Post(action);
 
     /// <summary>
@@ -125,6 +129,7 @@ public sealed class Runtime
     public void RunFrame()
     {
         FrameCount++;
+        background.BeginFrame();
         input.Dispatch();
         pointer.AdvanceScroll(Clock.UnscaledDeltaTime);
         background.RunPosted();

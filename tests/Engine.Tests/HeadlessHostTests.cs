@@ -1,3 +1,5 @@
+using AddonCatalogue.Engine.Ui;
+
 namespace AddonCatalogue.Engine.Tests;
 
 public class HeadlessHostTests
@@ -54,6 +56,46 @@ public class HeadlessHostTests
         host.Advance(0.5);
 
         Assert.Equal(1, seenAt);
+    }
+
+    public enum Poster
+    {
+        MainThread,
+        Worker,
+    }
+
+    /// <summary>
+    /// A click starts work that posts its outcome before the frame reaches its posted work, as a
+    /// fast worker may: taken up in that frame, the frame that sees it would depend on the worker's speed.
+    /// </summary>
+    [Theory]
+    [InlineData(Poster.MainThread, 0)]
+    [InlineData(Poster.Worker, 1)]
+    public void Work_posted_from_another_thread_during_a_frame_is_taken_up_in_the_next_frame(Poster poster, long framesLater)
+    {
+        long clickedIn = 0;
+        long? ranIn = null;
+        world.Start(root => root.AddChild("button", new Rect(0, 0, 100, 100)).AddComponent<Button>().OnClick(() =>
+        {
+            clickedIn = world.Runtime.FrameCount;
+            void Post() => world.Runtime.Post(() => ranIn = world.Runtime.FrameCount);
+            if (poster == Poster.Worker)
+            {
+                var worker = new Thread(Post);
+                worker.Start();
+                worker.Join();
+            }
+            else
+            {
+                Post();
+            }
+        }));
+        world.Runtime.Input.QueuePointerDown(new(50, 50));
+        world.Runtime.Input.QueuePointerUp(new(50, 50));
+
+        world.Frames(2);
+
+        Assert.Equal(clickedIn + framesLater, ranIn);
     }
 
     [Fact]
