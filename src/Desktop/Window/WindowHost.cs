@@ -102,6 +102,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
+        // The icon is decoded while the window opens, and set once the first frame is up.
+        var icon = Task.Run(DecodeIcon);
+
         // Hidden until it is in place, so it does not flash up elsewhere first.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(size.Width, size.Height, AppInfo.Name);
@@ -114,12 +117,12 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(100, 100);
         Place();
-        SetIcon();
         renderer = new RaylibRenderer(assetsDir, Runtime.Platform.Log, () => text.Result);
         clock.Start();
         UpdateShape();
         wasFocused = Raylib.IsWindowFocused();
         RunFrame();
+        SetIcon(icon);
     }
 
     public void RunFrame()
@@ -469,21 +472,32 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         }
     }
 
-    private void SetIcon()
+    /// <summary>The window icon as RGBA pixels; null when the file is missing or unreadable.</summary>
+    private Image? DecodeIcon()
     {
         var file = Path.Combine(assetsDir, "images", "icon.png");
         if (!File.Exists(file))
         {
-            return;
+            return null;
         }
 
         var icon = Raylib.LoadImage(file);
-        if (icon.Width > 0)
+        if (icon.Width <= 0)
         {
-            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+            return null;
         }
 
-        Raylib.UnloadImage(icon);
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        return icon;
+    }
+
+    private static void SetIcon(Task<Image?> decoding)
+    {
+        if (decoding.Result is { } icon)
+        {
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+        }
     }
 }
