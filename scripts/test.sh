@@ -6,25 +6,42 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-# The validators are installed once, and again when their pinned versions change.
-validators=tools/validators
-if [[ -f $validators/package.json && ( ! -d $validators/node_modules || $validators/package-lock.json -nt $validators/node_modules/.package-lock.json ) ]]; then
-    npm ci --prefix "$validators"
-fi
-
 results=TestResults/test-run
 rm -rf "$results"
-
 mkdir -p "$results"
+
+# The validators are installed once, and again when their pinned versions change, while the
+# solution builds; the tests start only once both are done.
+validators=tools/validators
+npm_pid=
+if [[ -f $validators/package.json && ( ! -d $validators/node_modules || $validators/package-lock.json -nt $validators/node_modules/.package-lock.json ) ]]; then
+    npm ci --prefix "$validators" >"$results/npm.log" 2>&1 &
+    npm_pid=$!
+fi
+
 bash scripts/publish.sh --check >"$results/release.log" 2>&1 &
 release_pid=$!
-trap 'kill "$release_pid" 2>/dev/null; exit 130' INT TERM
+trap 'kill "$release_pid" $npm_pid 2>/dev/null; exit 130' INT TERM
 
 status=0
-dotnet test AddonCatalogue.slnx -c Release \
-    --logger "console;verbosity=normal" \
-    --logger trx \
-    --results-directory "$results" || status=$?
+dotnet build AddonCatalogue.slnx -c Release || status=$?
+if [[ -n $npm_pid ]]; then
+    npm=0
+    wait "$npm_pid" || npm=$?
+    npm_pid=
+    cat "$results/npm.log"
+    if ((npm != 0)); then
+        echo "the validators could not be installed (npm ci --prefix $validators); see its output above." >&2
+        status=$npm
+    fi
+fi
+
+if ((status == 0)); then
+    dotnet test AddonCatalogue.slnx -c Release --no-build \
+        --logger "console;verbosity=normal" \
+        --logger trx \
+        --results-directory "$results" || status=$?
+fi
 
 release=0
 wait "$release_pid" || release=$?
@@ -53,7 +70,7 @@ if ((${#trx[@]} > 0)); then
 fi
 
 if ((status != 0)); then
-    echo "dotnet test exited with status $status; see the build and test output above." >&2
+    echo "the build or the tests failed (status $status); see the output above." >&2
 fi
 if ((release != 0)); then
     echo "the release check (scripts/publish.sh --check) failed with status $release; see its output above." >&2
