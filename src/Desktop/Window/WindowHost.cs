@@ -68,9 +68,6 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
     public bool Fullscreen => open && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>The window's place and size as a window, kept while it is full screen.</summary>
-    public WindowBounds WindowedBounds => windowed;
-
     public Runtime Runtime { get; }
 
     /// <summary>

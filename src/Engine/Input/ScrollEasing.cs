@@ -7,7 +7,7 @@ namespace AddonCatalogue.Engine.Input;
 /// than jumps. Every delta still arrives in full and in order, so the handler's own clamping
 /// leaves it exactly where an instant scroll would.
 /// </summary>
-internal sealed class ScrollEasing
+internal sealed class ScrollEasing(Func<IScrollHandler, PointerEvent, bool> deliver)
 {
     /// <summary>How long the rest of a scroll takes to arrive after its latest notch.</summary>
     public const double Duration = 0.125;
@@ -15,7 +15,7 @@ internal sealed class ScrollEasing
     private readonly List<Ease> eases = [];
 
     /// <summary>Adds a scroll to its handler's ease; a turn of direction first hands over what is left of the other way.</summary>
-    public void Add(IScrollHandler handler, Vector2 position, Vector2 delta, Func<IScrollHandler, PointerEvent, bool> deliver)
+    public void Add(IScrollHandler handler, Vector2 position, Vector2 delta)
     {
         var ease = eases.Find(e => ReferenceEquals(e.Handler, handler));
         if (ease is null)
@@ -39,7 +39,7 @@ internal sealed class ScrollEasing
     /// Delivers this frame's share of each ease: slowing to a stop at its end (quadratic), in whole
     /// canvas pixels until the last share, which is all that is left.
     /// </summary>
-    public void Advance(double seconds, Func<IScrollHandler, PointerEvent, bool> deliver)
+    public void Advance(double seconds)
     {
         for (var i = eases.Count - 1; i >= 0; i--)
         {

@@ -8,12 +8,19 @@ namespace AddonCatalogue.Engine.Systems;
 /// The pointer's part of input: hit testing, the press-drag-release gesture, button press and
 /// click, eased scrolling and the hovered button.
 /// </summary>
-internal sealed class PointerDispatch(Runtime runtime)
+internal sealed class PointerDispatch
 {
-    private readonly ScrollEasing scrollEasing = new();
+    private readonly Runtime runtime;
+    private readonly ScrollEasing scrollEasing;
     private PointerGesture gesture;
     private Button? hovered;
     private long hoverVersion = -1;
+
+    public PointerDispatch(Runtime runtime)
+    {
+        this.runtime = runtime;
+        scrollEasing = new ScrollEasing(DeliverScroll);
+    }
 
     public Button? HoveredButton => hovered;
 
@@ -127,7 +134,7 @@ internal sealed class PointerDispatch(Runtime runtime)
             {
                 if (c is IScrollHandler handler && Takes(c, position))
                 {
-                    scrollEasing.Add(handler, position, delta, DeliverScroll);
+                    scrollEasing.Add(handler, position, delta);
                     return;
                 }
             }
@@ -135,7 +142,7 @@ internal sealed class PointerDispatch(Runtime runtime)
     }
 
     /// <summary>Delivers this frame's share of the eased scrolling, by unscaled time.</summary>
-    public void AdvanceScroll(double seconds) => scrollEasing.Advance(seconds, DeliverScroll);
+    public void AdvanceScroll(double seconds) => scrollEasing.Advance(seconds);
 
     public void UpdateHover()
     {

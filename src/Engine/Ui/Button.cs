@@ -15,28 +15,14 @@ public sealed class Button : Widget
     public bool Pressed
     {
         get => pressed;
-        internal set
-        {
-            if (pressed != value)
-            {
-                pressed = value;
-                Node?.MarkChanged();
-            }
-        }
+        internal set => Set(ref pressed, value);
     }
 
     /// <summary>The pointer is over the button and nothing above it catches the pointer there.</summary>
     public bool Hovered
     {
         get => hovered;
-        internal set
-        {
-            if (hovered != value)
-            {
-                hovered = value;
-                Node?.MarkChanged();
-            }
-        }
+        internal set => Set(ref hovered, value);
     }
 
     public IReadOnlyList<Action> Handlers => handlers;

@@ -73,13 +73,4 @@ public sealed class Image : Widget
         var filled = FillFromRight ? rect with { X = rect.Right - width, Width = width } : rect with { Width = width };
         paint.Add(new DrawCommand(DrawKind.Fill, filled, paint.Shade(Color), CornerRadius));
     }
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            Node?.MarkChanged();
-        }
-    }
 }

@@ -81,13 +81,4 @@ public sealed class Label : Widget
             paint.Add(new DrawCommand(DrawKind.Text, paint.Rect, Color, Label: this));
         }
     }
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            Node?.MarkChanged();
-        }
-    }
 }

@@ -9,27 +9,13 @@ public sealed class Panel : Widget
     public Color Background
     {
         get => background;
-        set
-        {
-            if (background != value)
-            {
-                background = value;
-                Node?.MarkChanged();
-            }
-        }
+        set => Set(ref background, value);
     }
 
     public float CornerRadius
     {
         get => cornerRadius;
-        set
-        {
-            if (cornerRadius != value)
-            {
-                cornerRadius = value;
-                Node?.MarkChanged();
-            }
-        }
+        set => Set(ref cornerRadius, value);
     }
 
     public override bool CatchesPointer => Background.A > 0;

@@ -24,4 +24,14 @@ public abstract class Widget : Component
     protected internal virtual void Draw(WidgetPaint paint)
     {
     }
+
+    /// <summary>Stores a property's new value and, when it differs, has the node drawn again.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Node?.MarkChanged();
+        }
+    }
 }
