@@ -184,11 +184,7 @@ if [[ -z "${DISPLAY:-}" ]]; then
     # Xvfb takes a free display number itself and writes it out, so runs side by side never collide.
     Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
     xvfb_pid=$!
-    for _ in $(seq 200); do
-        [[ -s "$work/display" ]] && break
-        sleep 0.05
-    done
-    if [[ ! -s "$work/display" ]]; then
+    if ! await_file "$work/display" 10; then
         echo "publish.sh: Xvfb did not start: $(cat "$work/xvfb.log")" >&2
         exit 1
     fi
@@ -265,7 +261,6 @@ deb_check() {
     if ! DEBIAN_FRONTEND=noninteractive apt-get purge -y -q -o DPkg::Lock::Timeout=300 addon-catalogue >"$work/deb-purge.log" 2>&1; then
         fail deb "apt-get purge: $(tail -5 "$work/deb-purge.log")"
     fi
-    flock -u 9
     if dpkg-query -W -f='${Status}' addon-catalogue 2>/dev/null | grep -q 'installed'; then
         fail deb "still known to dpkg after the purge"
     fi
@@ -273,6 +268,7 @@ deb_check() {
     left="$(while read -r file; do [[ -d "$file" || ! -e "$file" ]] || echo "$file"; done <<<"$files")"
     [[ -z "$left" ]] || fail deb "left behind after the purge: $(head -3 <<<"$left")"
     [[ ! -e /usr/lib/addon-catalogue ]] || fail deb "left behind after the purge: /usr/lib/addon-catalogue"
+    flock -u 9
     echo "deb: installed, smoke through the launcher, purged"
 }
 deb_check

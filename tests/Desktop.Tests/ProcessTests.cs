@@ -88,10 +88,7 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
 
         // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window, once it is placed and drawn.
         var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
-        for (var i = 0; i < 200 && !File.Exists(dir["ready.json"]); i++)
-        {
-            await Task.Delay(50);
-        }
+        await AwaitFile(dir["ready.json"], TimeSpan.FromSeconds(10));
 
         Xdotool("mousemove", "--window", window, "360", "740", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         var (code, stdout, stderr) = await program;
@@ -109,10 +106,7 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
         // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
         var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
         Xdotool("mousemove", "--window", window, "360", "740");
-        for (var i = 0; i < 100 && !File.Exists(dir["hover.png"]); i++)
-        {
-            await Task.Delay(50);
-        }
+        await AwaitFile(dir["hover.png"], TimeSpan.FromSeconds(5));
 
         Xdotool("windowfocus", "--sync", window, "keydown", "F11", "sleep", "0.1", "keyup", "F11");
         var (code, _, stderr) = await program;
@@ -201,5 +195,14 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
         }
 
         return program.Run();
+    }
+
+    /// <summary>Waits until the program has written <paramref name="path"/>, or the limit has passed.</summary>
+    private static async Task AwaitFile(string path, TimeSpan limit)
+    {
+        for (var waited = TimeSpan.Zero; waited < limit && !File.Exists(path); waited += TimeSpan.FromMilliseconds(50))
+        {
+            await Task.Delay(50);
+        }
     }
 }

@@ -209,7 +209,7 @@ internal sealed class PointerDispatch
             }
         }
 
-        return IsHitTarget(n, point) && rect.Contains(point) ? n : null;
+        return rect.Contains(point) && IsHitTarget(n, point) ? n : null;
     }
 
     private static T? Nearest<T>(Node? from)

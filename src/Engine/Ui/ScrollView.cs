@@ -93,8 +93,8 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
             return true;
         }
 
-        return canvasPoint is { } point && Node is not null && Range > 0f
-            && area.Offset(Node.CanvasRect.X, Node.CanvasRect.Y).Contains(point);
+        return canvasPoint is { } point && Node is not null
+            && area.Offset(Node.CanvasRect.X, Node.CanvasRect.Y).Contains(point) && Range > 0f;
     }
 
     /// <summary>Scrolls as little as shows the whole of <paramref name="node"/>, when it is one of the content's or inside one.</summary>

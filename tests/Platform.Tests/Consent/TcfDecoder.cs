@@ -8,7 +8,7 @@ public static class TcfDecoder
 {
     public static JsonElement Decode(string tcString)
     {
-        var root = RepositoryRoot();
+        var root = Repository.Root;
         var validators = Path.Combine(root, "tools", "validators");
         if (!Directory.Exists(Path.Combine(validators, "node_modules", "@iabtcf", "core")))
         {
@@ -41,18 +41,5 @@ public static class TcfDecoder
 
         using var doc = JsonDocument.Parse(output.Result);
         return doc.RootElement.Clone();
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "AddonCatalogue.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("No AddonCatalogue.slnx above " + AppContext.BaseDirectory);
     }
 }
