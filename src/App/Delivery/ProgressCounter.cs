@@ -38,5 +38,4 @@ internal static class ProgressCounter
         float percent = counter * 100f;
         return string.Format(CultureInfo.InvariantCulture, "{0:0}%", percent);
     }
-
 }

@@ -163,5 +163,9 @@ public sealed partial class MainController
         ToastRun.Show(() => toast, text, delay, () => videoUp || Session.InterstitialUp);
 
     /// <summary>The page of skin n (1..5), else null.</summary>
-    private Node? SkinPage(int skin) => skin is >= 1 and <= 5 ? SkinPages[skin - 1] : null;
+    private Node? SkinPage(int skin)
+    {
+        var pages = SkinPages;
+        return skin >= 1 && skin <= pages.Length ? pages[skin - 1] : null;
+    }
 }

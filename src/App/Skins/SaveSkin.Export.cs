@@ -16,29 +16,29 @@ public sealed partial class SaveSkin
     /// <summary>How long the gallery may stay silent about a save before that is logged.</summary>
     public const double GalleryReportTimeout = 10;
 
-    public void SaveSkinToGallery1() => SaveToGallery(nameof(save1), Slot(1), tellsHandOver: false);
+    public void SaveSkinToGallery1() => SaveToGallery(nameof(save1), CatalogueTexts.SkinFile(1)!, tellsHandOver: false);
 
-    public void SaveSkinToGallery2() => SaveToGallery(nameof(save2), Slot(2), tellsHandOver: true);
+    public void SaveSkinToGallery2() => SaveToGallery(nameof(save2), CatalogueTexts.SkinFile(2)!, tellsHandOver: true);
 
-    public void SaveSkinToGallery3() => SaveToGallery(nameof(save3), Slot(3), tellsHandOver: false);
+    public void SaveSkinToGallery3() => SaveToGallery(nameof(save3), CatalogueTexts.SkinFile(3)!, tellsHandOver: false);
 
-    public void SaveSkinToGallery4() => SaveToGallery(nameof(save4), Slot(4), tellsHandOver: false);
+    public void SaveSkinToGallery4() => SaveToGallery(nameof(save4), CatalogueTexts.SkinFile(4)!, tellsHandOver: false);
 
-    public void SaveSkinToGallery5() => SaveToGallery(nameof(save5), Slot(5), tellsHandOver: false);
+    public void SaveSkinToGallery5() => SaveToGallery(nameof(save5), CatalogueTexts.SkinFile(5)!, tellsHandOver: false);
 
-    public void SaveSkinToGallery6() => SaveToGallery(nameof(save6), Slot(6), tellsHandOver: false);
+    public void SaveSkinToGallery6() => SaveToGallery(nameof(save6), CatalogueTexts.SkinFile(6)!, tellsHandOver: false);
 
-    public IEnumerator save1() => Export(Slot(1), tellsHandOver: false, Reported);
+    public IEnumerator save1() => Export(CatalogueTexts.SkinFile(1)!, tellsHandOver: false, Reported);
 
-    public IEnumerator save2() => Export(Slot(2), tellsHandOver: true, Reported);
+    public IEnumerator save2() => Export(CatalogueTexts.SkinFile(2)!, tellsHandOver: true, Reported);
 
-    public IEnumerator save3() => Export(Slot(3), tellsHandOver: false, Reported);
+    public IEnumerator save3() => Export(CatalogueTexts.SkinFile(3)!, tellsHandOver: false, Reported);
 
-    public IEnumerator save4() => Export(Slot(4), tellsHandOver: false, Reported);
+    public IEnumerator save4() => Export(CatalogueTexts.SkinFile(4)!, tellsHandOver: false, Reported);
 
-    public IEnumerator save5() => Export(Slot(5), tellsHandOver: false, Reported);
+    public IEnumerator save5() => Export(CatalogueTexts.SkinFile(5)!, tellsHandOver: false, Reported);
 
-    public IEnumerator save6() => Export(Slot(6), tellsHandOver: false, Reported);
+    public IEnumerator save6() => Export(CatalogueTexts.SkinFile(6)!, tellsHandOver: false, Reported);
 
     /// <summary>Shows the saved-to-gallery toast for 2 s, once no interstitial is up.</summary>
     public void Toast() => StartRoutine(e(), nameof(e));
@@ -49,8 +49,6 @@ public sealed partial class SaveSkin
     public void ToastNotSaved() => StartRoutine(NotSavedToast(), nameof(NotSavedToast));
 
     public IEnumerator NotSavedToast() => ShowToast(ToastTexts.NotSaved);
-
-    private static string Slot(int n) => CatalogueTexts.SkinFiles[n - 1];
 
     /// <summary>Every second ad-gated action shows an interstitial; the toast waits for the gallery's word.</summary>
     private void SaveToGallery(string routine, string skin, bool tellsHandOver)

@@ -8,17 +8,20 @@ public static class CatalogueLanguages
     /// <summary>The ISO 639-1 code of each language, so the system language it is chosen for is named with it.</summary>
     public static LocalizedString Codes { get; } = new("en", "ru", "es", "pt", "ar");
 
+    private static readonly Dictionary<SystemLanguage, CatalogueLanguage> BySystem = ChosenFor();
+
     /// <summary>The language whose code names <paramref name="system"/>; English for every other language and for none.</summary>
-    public static CatalogueLanguage For(SystemLanguage system)
+    public static CatalogueLanguage For(SystemLanguage system) =>
+        BySystem.TryGetValue(system, out var language) ? language : CatalogueLanguage.English;
+
+    private static Dictionary<SystemLanguage, CatalogueLanguage> ChosenFor()
     {
+        var chosen = new Dictionary<SystemLanguage, CatalogueLanguage>();
         foreach (var language in Enum.GetValues<CatalogueLanguage>())
         {
-            if (SystemLanguages.FromCode(Codes.For(language)) == system)
-            {
-                return language;
-            }
+            chosen.TryAdd(SystemLanguages.FromCode(Codes.For(language)), language);
         }
 
-        return CatalogueLanguage.English;
+        return chosen;
     }
 }
