@@ -14,7 +14,7 @@ namespace AddonCatalogue.Platform.Gallery.Local;
 public sealed class LocalGallery : IGallery
 {
     /// <summary>How many numbered variants are tried before a save gives up.</summary>
-    public const int MaxVariants = 9999;
+    public const int MaxVariants = 99_999;
 
     private readonly Runtime runtime;
     private readonly Lock saving = new();
