@@ -141,12 +141,12 @@ public sealed partial class MainController
         SaveSkin.isSkin5 = false;
     }
 
-    public void Toast() => StartRoutine("e");
+    public void Toast() => StartRoutine(e(), nameof(e));
 
     public IEnumerator e() => ShowToast(ToastTexts.Saved);
 
     /// <summary>The toast of a rewarded save the gallery did not store.</summary>
-    public void ToastNotSaved() => StartRoutine(nameof(NotSavedToast));
+    public void ToastNotSaved() => StartRoutine(NotSavedToast(), nameof(NotSavedToast));
 
     public IEnumerator NotSavedToast() => ShowToast(ToastTexts.NotSaved);
 

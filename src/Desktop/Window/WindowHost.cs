@@ -139,11 +139,6 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         lastTick = now;
         Runtime.RunFrame();
         UpdateCursor();
-        if (Raylib.WindowShouldClose())
-        {
-            Runtime.Platform.Quit();
-        }
-
         if (NeedsDraw(now))
         {
             Draw(null);
@@ -151,6 +146,17 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         else
         {
             Raylib.PollInputEvents();
+        }
+
+        // Right after the poll that brings it, so a close waits for no other frame nor any pacing.
+        if (Raylib.WindowShouldClose())
+        {
+            Runtime.Platform.Quit();
+        }
+
+        if (Runtime.Platform.QuitRequested)
+        {
+            return;
         }
 
         idle.AfterFrame(Runtime.ChangeVersion, Runtime.Clock.Time);
