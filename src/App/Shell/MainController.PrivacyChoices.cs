@@ -9,6 +9,7 @@ namespace AddonCatalogue.App.Shell;
 /// decision; the manager stores it and the ad network follows it at once. When the manager has
 /// no consent information (it failed or stayed silent at start-up) or its form fails, the user
 /// gets a notice and the information is asked for again, so a later press can open the form.
+/// The form opened here can be cancelled, keeping the stored decision.
 /// </summary>
 public sealed partial class MainController
 {
@@ -29,7 +30,7 @@ public sealed partial class MainController
             return;
         }
 
-        privacyForm = consentClient.CreateFormBuilder().WithListener(new PrivacyChoicesListener(this)).Build();
+        privacyForm = consentClient.CreateFormBuilder().WithListener(new PrivacyChoicesListener(this)).WithCancel().Build();
         if (privacyForm is null)
         {
             Log("Privacy choices: the consent manager cannot show its form now");
@@ -108,6 +109,12 @@ public sealed partial class MainController
         }
     }
 
+    private void PrivacyCancelled()
+    {
+        privacyForm = null;
+        Log("Privacy choices: closed without a change; the stored decision stands");
+    }
+
     /// <summary>Hears the information asked for again; start-up's decision and the network stay as they are.</summary>
     private sealed class PrivacyInfoListener(MainController controller, int request) : IConsentInfoUpdateListener
     {
@@ -138,5 +145,7 @@ public sealed partial class MainController
         public void onConsentFormOpened() => controller.Log("Privacy choices: the consent form is open");
 
         public void onConsentFormClosed(IConsent consent) => controller.PrivacyDecided(consent);
+
+        public void OnConsentFormCancelled() => controller.PrivacyCancelled();
     }
 }
