@@ -17,9 +17,9 @@ internal static class ConsentDialog
 
     private static readonly LocalizedString Title = new("Your privacy", "Ваша конфиденциальность", "Tu privacidad", "Sua privacidade", "خصوصيتك");
 
-    private static readonly LocalizedString Accept = new("Accept", "Принять", "Aceptar", "Aceitar", "قبول");
+    internal static readonly LocalizedString Accept = new("Accept", "Принять", "Aceptar", "Aceitar", "قبول");
 
-    private static readonly LocalizedString Reject = new("Reject", "Отклонить", "Rechazar", "Rejeitar", "رفض");
+    internal static readonly LocalizedString Reject = new("Reject", "Отклонить", "Rechazar", "Rejeitar", "رفض");
 
     private static readonly LocalizedString CancelCaption = new("Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء");
 
