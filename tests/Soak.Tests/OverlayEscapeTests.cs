@@ -12,8 +12,8 @@ public sealed class OverlayEscapeTests
     public static TheoryData<string, string, bool, string, string> Overlays => new()
     {
         { "consent-form", "start-up, no decision stored", true, "s1", "" },
-        { "consent-form", "privacy choices, accepted at start-up", false, "s2", "\"status\":\"PERSONALIZED\"" },
-        { "consent-form", "privacy choices, rejected at start-up", false, "s2", "\"status\":\"NON_PERSONALIZED\"" },
+        { "consent-form", "privacy choices, accepted at start-up", false, "s2", "\"status\": \"PERSONALIZED\"" },
+        { "consent-form", "privacy choices, rejected at start-up", false, "s2", "\"status\": \"NON_PERSONALIZED\"" },
         { "rat", "rate us", false, "s2", "" },
         { "share-sheet", "share", false, "s2", "" },
         { LocalAdNetwork.InterstitialNodeName, "a move back home", false, "s2", "" },
