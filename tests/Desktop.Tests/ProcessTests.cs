@@ -97,6 +97,34 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
         Assert.Contains("I Demo colour changed to #1E88E5FF", stdout, StringComparison.Ordinal);
     }
 
+    /// <summary>(a press and release with no time between them, as synthetic input, remote desktops and quick taps give) -> the line each press logs.</summary>
+    [Theory]
+    [InlineData("mousedown 1 mouseup 1", "I Demo colour changed to ")]
+    [InlineData("keydown Escape keyup Escape", "I Demo back")]
+    [InlineData("mousedown 8 mouseup 8", "I Demo back")]
+    [InlineData("keydown alt+Left keyup alt+Left", "I Demo back")]
+    public async Task InstantPressesCountEveryTime(string press, string line)
+    {
+        const int Presses = 10;
+        var script = dir.File("s.txt", "wait 0.2\ndump ready.json\nwait 5\n");
+        var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
+
+        // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
+        await AwaitFile(dir["ready.json"], TimeSpan.FromSeconds(10));
+        Xdotool("windowfocus", "--sync", window, "mousemove", "--window", window, "360", "740");
+        for (var i = 0; i < Presses; i++)
+        {
+            Xdotool(press.Split(' '));
+            await Task.Delay(150);
+        }
+
+        var (code, stdout, stderr) = await program;
+
+        Assert.True(code == 0, stderr);
+        Assert.Equal(Presses, stdout.Split('\n').Count(l => l.StartsWith(line, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public async Task RealPointerHoversAndF11GoesFullScreenAndIsRemembered()
     {
