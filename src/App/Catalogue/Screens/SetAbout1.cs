@@ -5,13 +5,15 @@ using AddonCatalogue.Engine.Ui;
 namespace AddonCatalogue.App.Catalogue.Screens;
 
 /// <summary>The description screen: the selected add-on's picture and its description in the user's language.</summary>
-public sealed class SetAbout1 : Component
+public sealed class SetAbout1 : Component, ILanguageChangeHandler
 {
     public Label AboutMode = null!;
     public Image a1 = null!;
     public Image a2 = null!;
     public Image a3 = null!;
     public Image a4 = null!;
+
+    public void OnLanguageChanged() => OnActivated();
 
     protected override void OnActivated()
     {
