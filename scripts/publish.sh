@@ -6,7 +6,7 @@
 # and ReadyToRun, into publish/win-x64, publish/addon-catalogue-win-x64.zip and the installer
 # publish/addon-catalogue-VERSION-setup.exe (packaging/windows/build-installer.sh). With --check it
 # publishes both and then runs packaging/smoke.txt on the published program headless and in a
-# window (under its own Xvfb when there is no display), installs it into a temporary prefix, runs
+# window (under an Xvfb of its own, whatever DISPLAY says), installs it into a temporary prefix, runs
 # the installed launcher, and uninstalls it again; it checks the .deb with lintian and its menu
 # entry and metainfo with desktop-file-validate and appstream-util. With --install-deb (as root)
 # it also installs the .deb system-wide with apt-get, runs the smoke through the launcher on PATH
@@ -197,17 +197,7 @@ smoke_run() {
     echo "smoke $label: done"
 }
 
-# A virtual display of our own when there is none.
-if [[ -z "${DISPLAY:-}" ]]; then
-    # Xvfb takes a free display number itself and writes it out, so runs side by side never collide.
-    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
-    xvfb_pid=$!
-    if ! await_file "$work/display" 10; then
-        echo "publish.sh: Xvfb did not start: $(cat "$work/xvfb.log")" >&2
-        exit 1
-    fi
-    export DISPLAY=":$(tr -d '[:space:]' <"$work/display")"
-fi
+own_display "$work"
 
 # The Windows build, as unzipped by a user, runs under wine meanwhile.
 unzip -q "$win_zip" -d "$work/wine"

@@ -40,6 +40,7 @@ public static class MainScene
         var c = node.AddComponent<MainController>();
         var select = node.AddComponent<SelectMod>();
         var installer = node.AddComponent<down>();
+        installer.HandedOver = c.AddonHandedOver;
         var loader = node.AddComponent<load_notad>();
 
         var s1 = StartUp(node);

@@ -132,7 +132,8 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
         rewardFor = null;
         if (page is not null && page == s14)
         {
-            StartRoutine(load());
+            Session.UnlockedAddons.Add(SelectMod.MOD);
+            StartProgress();
             isDown = false;
             NotAd(s11);
         }

@@ -13,7 +13,7 @@ namespace AddonCatalogue.App.Shell;
 public sealed partial class MainController
 {
     /// <summary>Makes <paramref name="scene"/> the one visible panel, without an ad.</summary>
-    public void NotAd(Node scene) => PanelSwitch.Show(scene, Panels);
+    public void NotAd(Node scene) => PanelSwitch.Show(Session, scene, Panels);
 
     /// <summary>Every second such move (and gallery save) waits for an interstitial first.</summary>
     public void LoadScene(Node scene)
@@ -30,9 +30,20 @@ public sealed partial class MainController
         }
     }
 
+    /// <summary>
+    /// Lands on <paramref name="sc"/> once the interstitial is over, unless the user has moved
+    /// elsewhere meanwhile: then the newer move stands and this one is dropped.
+    /// </summary>
     public IEnumerator loadScene(Node sc)
     {
-        yield return new WaitUntil(() => interIsShow);
+        var session = Session;
+        var move = ++session.Moves;
+        yield return new WaitUntil(() => interIsShow || move != session.Moves);
+        if (move != session.Moves)
+        {
+            yield break;
+        }
+
         NotAd(sc);
         interIsShow = false;
         yield return new WaitForSeconds(0.1);
@@ -52,10 +63,19 @@ public sealed partial class MainController
         }
     }
 
-    /// <summary>Until a progress run has finished, a download waits for a rewarded video on the gate.</summary>
+    /// <summary>
+    /// Until a progress run has finished, a download waits for a rewarded video on the gate; an
+    /// add-on a video has paid for goes on to its bar, or to the ready screen once the bar is full,
+    /// until it has been handed over.
+    /// </summary>
     public void LoadingFile()
     {
-        if (LoadA)
+        if (Session.UnlockedAddons.Contains(SelectMod.MOD))
+        {
+            isDown = false;
+            NotAd(progress is { IsDone: false } ? s11 : s12);
+        }
+        else if (LoadA)
         {
             isDown = true;
             NotAd(s14);
@@ -69,30 +89,44 @@ public sealed partial class MainController
 
     public void loadFile()
     {
-        StartRoutine(load());
+        StartProgress();
         isDown = false;
     }
 
     /// <summary>About five seconds of bar in single-precision steps of 0.01, then the install button again.</summary>
     public IEnumerator load()
     {
+        var run = ++progressRuns;
         btnInstall.Node!.SetActive(false);
         yield return ProgressCounter.Run(progress =>
         {
-            loadingImage.FillAmount = progress;
-            loadingImageText.FillAmount = progress;
+            if (run == progressRuns)
+            {
+                loadingImage.FillAmount = progress;
+                loadingImageText.FillAmount = progress;
+            }
         });
+
+        // A newer run owns the bar now.
+        if (run != progressRuns)
+        {
+            yield break;
+        }
 
         LoadA = false;
         btnText.Text = DeliveryTexts.Install.For(Languages.ChooseLanguage());
         btnInstall.Node.SetActive(true);
     }
 
+    /// <summary>The install buttons' word that the selected add-on reached the game: its paid unlock is used up.</summary>
+    public void AddonHandedOver(int addon) => Session.UnlockedAddons.Remove(addon);
+
     public void BackSkin()
     {
         var page = SkinPage(SelectMod.SKIN);
         if (page is not null)
         {
+            Session.Moves++;
             s13.SetActive(false);
             page.SetActive(true);
         }
@@ -107,12 +141,12 @@ public sealed partial class MainController
         SaveSkin.isSkin5 = false;
     }
 
-    public void Toast() => StartRoutine("e");
+    public void Toast() => StartRoutine(e(), nameof(e));
 
     public IEnumerator e() => ShowToast(ToastTexts.Saved);
 
     /// <summary>The toast of a rewarded save the gallery did not store.</summary>
-    public void ToastNotSaved() => StartRoutine(nameof(NotSavedToast));
+    public void ToastNotSaved() => StartRoutine(NotSavedToast(), nameof(NotSavedToast));
 
     public IEnumerator NotSavedToast() => ShowToast(ToastTexts.NotSaved);
 
@@ -158,6 +192,8 @@ public sealed partial class MainController
             }
         });
     }
+
+    private void StartProgress() => progress = StartRoutine(load());
 
     private IEnumerator ShowToast(LocalizedString text, double delay = 1) =>
         ToastRun.Show(() => toast, text, delay, () => videoUp || Session.InterstitialUp);

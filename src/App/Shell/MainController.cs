@@ -1,6 +1,7 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Routines;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Consent;
@@ -55,6 +56,10 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
 
     // A rewarded video is on screen, from its shown report to its closed one.
     private bool videoUp;
+
+    // The download's bar run of this scene, and how many have started, so an older run leaves the bar alone.
+    private Routine? progress;
+    private int progressRuns;
 
     static MainController()
     {

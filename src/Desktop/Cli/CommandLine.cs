@@ -28,8 +28,8 @@ public static class CommandLine
         var picturesDir = new Option<string?>("--pictures-dir") { Description = "Pictures folder the gallery writes to", HelpName = "DIR" };
         var assetsDir = new Option<string?>("--assets-dir") { Description = "Packaged assets folder (default: assets beside the program)", HelpName = "DIR" };
         var logFile = new Option<string?>("--log-file") { Description = "Also write the log to this file (replaced at start)", HelpName = "FILE" };
-        var ads = new Option<string?>("--ads") { Description = "Ad network behaviour: fill=F,load=S,video=S,showfail=1,silent=1", HelpName = "SPEC" };
-        var consent = new Option<string?>("--consent") { Description = "Consent behaviour: zone=gdpr|ccpa|none,fail=CODE,silent=1,formerror=1,forget=1", HelpName = "SPEC" };
+        var ads = new Option<string?>("--ads") { Description = "Ad network behaviour: fill=F,load=S,video=S,showfail=1,silent=1", HelpName = "BEHAVIOUR" };
+        var consent = new Option<string?>("--consent") { Description = "Consent behaviour: zone=gdpr|ccpa|none,fail=CODE,silent=1,formerror=1,forget=1", HelpName = "BEHAVIOUR" };
         var opener = new Option<string?>("--opener") { Description = "Program that opens files and addresses", HelpName = "PROGRAM" };
         var size = new Option<string?>("--size") { Description = "Window size in pixels (default: as the window was last left, else 540x960)", HelpName = "WxH" };
 

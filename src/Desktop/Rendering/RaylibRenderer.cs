@@ -23,7 +23,7 @@ internal sealed class RaylibRenderer : IDisposable
     public RaylibRenderer(string assetsDir, PlatformLog log, Func<TextEngine> text)
     {
         Sprites = new SpriteCache(assetsDir, log);
-        Labels = new LabelTextureCache(text);
+        Labels = new LabelTextureCache(text, log);
     }
 
     public SpriteCache Sprites { get; }

@@ -56,27 +56,25 @@ public static class SceneDump
 
     private static void WriteNode(Utf8JsonWriter json, Node node)
     {
-        var image = node.GetComponent<Image>();
-        var label = node.GetComponent<Label>();
+        var fields = WidgetFields.Of(node);
         json.WriteStartObject();
         json.WriteString("path", node.Path);
         json.WriteString("name", node.Name);
         json.WriteBoolean("active", node.ActiveSelf);
         json.WriteBoolean("visible", node.ActiveInHierarchy);
-        if (label is not null)
+        if (fields.Text is { } text)
         {
-            json.WriteString("text", label.Text);
+            json.WriteString("text", text);
         }
 
-        // A node with both shows its image's colour: the label's text colour is secondary there.
-        if ((image?.Color ?? label?.Color) is { } color)
+        if (fields.Color is { } color)
         {
             json.WriteString("color", color.ToHex());
         }
 
-        if (image is not null)
+        if (fields.Fill is { } fill)
         {
-            json.WriteNumber("fill", Math.Round(image.FillAmount, 6));
+            json.WriteNumber("fill", Math.Round(fill, 6));
         }
 
         json.WriteStartArray("position");

@@ -56,6 +56,30 @@ public static partial class RegularFile
     }
 
     /// <summary>
+    /// Opens a regular file for writing from its start, made when missing and emptied when there; a
+    /// FIFO, a device or a folder in its place is refused at once, without waiting for a reader.
+    /// </summary>
+    public static SafeFileHandle OpenNew(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!OperatingSystem.IsLinux())
+        {
+            CheckPath(path, followLinks: true, missingIsFine: true);
+            return File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        }
+
+        var handle = LinuxFiles.Open(path, LinuxFiles.WriteOnly | LinuxFiles.Create | LinuxFiles.Truncate, 0x1A4);
+        var kind = LinuxFiles.Kind(handle, path).Kind;
+        if (kind != LinuxFiles.RegularKind)
+        {
+            handle.Dispose();
+            throw NotRegular(path, kind);
+        }
+
+        return handle;
+    }
+
+    /// <summary>
     /// Appends one record in one write to a regular file that is made when missing and never
     /// followed through a link. Writers in other processes append whole records too, so records
     /// never interleave. When the file does not end in a line break (a write cut short by a crash),
@@ -173,6 +197,7 @@ public static partial class RegularFile
         public const int WriteOnly = 1;
         public const int ReadWrite = 2;
         public const int Create = 0x40;
+        public const int Truncate = 0x200;
         public const int Append = 0x400;
         private const int NonBlocking = 0x800;
         private const int CloseOnExec = 0x80000;
