@@ -338,6 +338,7 @@ cat "$work/wine.log"
 if [[ -s "$work/window/home.png" && -s "$work/wine/window/home.png" ]]; then
     echo -n "home screen, Windows against Linux: "
     # The SDK builds a file-based program under the user's data folder; this one builds in the clone.
+    mkdir -p artifacts/compare-shots
     XDG_DATA_HOME="$PWD/artifacts/compare-shots" dotnet run scripts/compare-shots.cs -- "$work/window/home.png" "$work/wine/window/home.png" \
         || fail wine "the home screen under wine does not look like the one on Linux"
 else
