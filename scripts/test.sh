@@ -11,8 +11,9 @@ rm -rf "$results"
 mkdir -p "$results"
 
 # Nothing is to be written outside the clone and the temporary folder. The home folder is listed
-# before and after (all but the package managers' own caches, and the clone when it lies within);
-# the GL driver's shader cache goes into the clone.
+# before and after (all but the package managers' own caches, and the clone when it lies within),
+# and what changed is listed at the end; on CI's machine (ADDON_CATALOGUE_CI=1), where nothing
+# else runs meanwhile, it fails the run. The GL driver's shader cache goes into the clone.
 export XDG_CACHE_HOME="$PWD/TestResults/cache"
 home_listing() {
     find "$HOME" -xdev \( -path "$PWD" -o -path "$HOME/.nuget" -o -path "$HOME/.dotnet" -o -path "$HOME/.npm" \
@@ -30,7 +31,9 @@ if [[ -f $validators/package.json && ( ! -d $validators/node_modules || $validat
 fi
 
 release_options=(--check)
-[[ "${ADDON_CATALOGUE_INSTALL_DEB:-}" != 1 ]] || release_options+=(--install-deb)
+# Only CI's throwaway machine has the package installed system-wide.
+ci="${ADDON_CATALOGUE_CI:-}"
+[[ "$ci" != 1 ]] || release_options+=(--install-deb)
 bash scripts/publish.sh "${release_options[@]}" >"$results/release.log" 2>&1 &
 release_pid=$!
 trap 'kill "$release_pid" $npm_pid 2>/dev/null; exit 130' INT TERM
@@ -71,7 +74,7 @@ echo "${outside:-nothing}"
 shopt -s nullglob
 trx=("$results"/*.trx)
 if ((${#trx[@]} > 0)); then
-    awk -v release="$release" -v outside="${outside:+1}" '
+    awk -v release="$release" -v outside="${outside:+1}" -v ci="$ci" '
         /<Counters / {
             for (i = 1; i <= NF; i++) {
                 if (split($i, kv, "=") == 2) {
@@ -82,7 +85,7 @@ if ((${#trx[@]} > 0)); then
         }
         END {
             if (release == 0) n["passed"]++; else n["failed"]++
-            if (outside == "") n["passed"]++; else n["failed"]++
+            if (ci == 1) { if (outside == "") n["passed"]++; else n["failed"]++ }
             printf "%d passed, %d failed, %d skipped\n", n["passed"], n["failed"] + n["error"] + n["timeout"] + n["aborted"], n["notExecuted"]
         }
     ' "${trx[@]}"
@@ -91,9 +94,11 @@ fi
 if ((status != 0)); then
     echo "the build or the tests failed (status $status); see the output above." >&2
 fi
-if [[ -n $outside ]]; then
+if [[ -n $outside && $ci == 1 ]]; then
     echo "the test command wrote into $HOME (listed above); tests write only inside the clone and the temporary folder." >&2
     status=1
+elif [[ -n $outside ]]; then
+    echo "written into $HOME while the tests ran (listed above): by the tests, or by another program meanwhile." >&2
 fi
 if ((release != 0)); then
     echo "the release check (scripts/publish.sh --check) failed with status $release; see its output above." >&2
