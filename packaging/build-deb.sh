@@ -4,7 +4,9 @@
 #   /usr/bin/addon-catalogue                     the launcher (a relative symbolic link)
 #   /usr/share/applications/addon-catalogue.desktop
 #   /usr/share/icons/hicolor/NxN/apps/addon-catalogue.png   (32 to 512)
-#   /usr/share/doc/addon-catalogue/copyright
+#   /usr/share/metainfo/com.addoncatalogue.desktop.metainfo.xml   (for software centres)
+#   /usr/share/doc/addon-catalogue/                 copyright, changelog, the third-party notices
+#   /usr/share/lintian/overrides/addon-catalogue    the embedded libraries, with the reason
 # No maintainer scripts: the icon and menu caches are refreshed by the triggers of the packages
 # that own them, so installing and purging leave nothing behind.
 # Usage: packaging/build-deb.sh PUBLISHED_FOLDER OUTPUT_FOLDER   (prints the package's path)
@@ -46,7 +48,26 @@ for icon in "$lib"/assets/images/icons/*x*.png; do
     size="$(basename "$icon" .png)"
     install -D -m 644 "$icon" "$root/usr/share/icons/hicolor/$size/apps/$name.png"
 done
-install -m 644 "$here/copyright" "$root/usr/share/doc/$name/copyright"
+doc="$root/usr/share/doc/$name"
+install -m 644 "$here/copyright" "$doc/copyright"
+gzip -9n <"$here/changelog" >"$doc/changelog.gz"
+# The notices as the NuGet packages the program is built from ship them.
+packages="${NUGET_PACKAGES:-$HOME/.nuget/packages}"
+skia="$(sed -n 's/.*Include="SkiaSharp" Version="\([^"]*\)".*/\1/p' "$here/../Directory.Packages.props")"
+skia_notices="$packages/skiasharp.nativeassets.linux.nodependencies/$skia/THIRD-PARTY-NOTICES.txt"
+dotnet_notices="$(ls "$packages"/runtime.linux-x64.microsoft.dotnet.ilcompiler/*/THIRD-PARTY-NOTICES.TXT 2>/dev/null | sort -V | tail -1)"
+for notices in "$skia_notices" "$dotnet_notices"; do
+    if [[ ! -s "$notices" ]]; then
+        echo "$(basename "$0"): no third-party notices at '$notices'; restore and publish the program first" >&2
+        exit 1
+    fi
+done
+gzip -9n <"$skia_notices" >"$doc/THIRD-PARTY-NOTICES-SkiaSharp.gz"
+gzip -9n <"$dotnet_notices" >"$doc/THIRD-PARTY-NOTICES-dotnet.gz"
+install -D -m 644 "$here/lintian-overrides" "$root/usr/share/lintian/overrides/$name"
+install -D -m 644 "$here/$name.metainfo.xml" "$root/usr/share/metainfo/com.addoncatalogue.desktop.metainfo.xml"
+# The NuGet packages' native libraries come with their symbols.
+strip --strip-unneeded --remove-section=.comment --remove-section=.note "$lib"/*.so
 
 # Files readable by all, programs and folders runnable by all, nothing writable but by root.
 find "$root" -type d -exec chmod 755 {} +
@@ -68,7 +89,7 @@ Maintainer: Add-ons for Minecraft desktop team <desktop@addoncatalogue.example>
 Installed-Size: $(du -sk --exclude=DEBIAN "$root" | cut -f1)
 Depends: $depends
 Recommends: xdg-utils, libgl1-mesa-dri
-Section: games
+Section: misc
 Priority: optional
 Description: catalogue of Minecraft add-ons and skins
  Browse four add-ons and five character skins for Minecraft, read their

@@ -20,7 +20,7 @@ public static class MainScene
     public const string Name = "main";
 
     /// <summary>The clipped description area; the description's card still fills it when scrolled to the top.</summary>
-    internal static readonly Rect AboutRect = new(60, 570, 960, 700);
+    internal static readonly Rect AboutRect = new(60, 765, 960, 505);
     private const float PictureBlockHeight = 290;
     /// <summary>Taller than any description needs, so that the block still fills the clip at the end of its range.</summary>
     private const float TextBlockHeight = 2400;
@@ -67,7 +67,7 @@ public static class MainScene
         SkinList(s9, c, select);
         for (var i = 0; i < pages.Length; i++)
         {
-            SkinPage(pages[i], c, saves[i]);
+            SkinPage(pages[i], CatalogueTexts.Skins[i], c, saves[i]);
         }
 
         SkinGuide(s13, c, loader);
@@ -157,9 +157,11 @@ public static class MainScene
         node.AddComponent(new SetSplashName { Name = node.Require("Name").RequireComponent<Label>() });
 
         var first = CatalogueTexts.Addons[0];
-        var highlight = ScreenLayout.Picture(node, "a1024", new Rect(60, Theme.ContentTop, 960, 240), first.Highlight);
+        var highlight = ScreenLayout.Picture(node, "a1024", PreviewScreens.AddonPreviewRect, first.Highlight, color: new Color(105, 110, 125));
+        highlight.PreserveAspect = false;
         highlight.Node!.AddAliases("b1024", "c1024", "d1024");
         node.AddComponent(new Select1024 { a1024 = highlight });
+        PreviewScreens.AddonPage(s10);
 
         var about = node.AddChild("about", AboutRect);
         var pictureBlock = ScreenLayout.Picture(about, "image", new Rect(0, 0, AboutRect.Width, PictureBlockHeight));
@@ -317,11 +319,14 @@ public static class MainScene
     private static void Scrolling(Node screen, StackLayout list, Rect area) =>
         screen.AddComponent(new ScrollView { Content = list, Area = area, FollowsPointer = true, StepSize = ListWheelStep }).Arrange();
 
-    private static void SkinPage(ScreenLayout page, MainController c, Action save)
+    private static void SkinPage(ScreenLayout page, CatalogueSkin skin, MainController c, Action save)
     {
         var node = page.Node;
         ScreenLayout.Picture(node, "card", new Rect(310, 315, 460, 790), color: Theme.PreviewCard);
-        var preview = ScreenLayout.Picture(node, "one", new Rect(350, 330, 380, 760), CatalogueTexts.Skins[0].Preview, radius: 0, active: false);
+        PreviewScreens.SkinPage(page, skin, new Rect(330, 325, 420, 770));
+
+        // The flat front view beside the model, as the gallery saves it.
+        var preview = ScreenLayout.Picture(node, "one", new Rect(110, 330, 160, 320), CatalogueTexts.Skins[0].Preview, radius: 0, active: false);
         preview.Node!.AddAliases("one1", "one2", "one3", "one4");
         node.AddComponent(new SetSkinImage { one = preview });
 
