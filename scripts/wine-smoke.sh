@@ -7,8 +7,9 @@
 # !). Each opener is a .cmd that copies what it is given; the copy, the saved skin and the log are
 # checked. The window run leaves its screenshot of the home screen in WORK/window/home.png. Beside
 # it, a second window takes real keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending
-# the program; and a headless run in Russian shows the language following the Windows one. Then a
-# long headless run (1,000 page changes and 500 skin saves) must end normally, and, given the
+# the program; and a headless run in Russian shows the language following the Windows one. The
+# program file must be a windowed one whose version resource names the product. Then a long
+# headless run (1,000 page changes and 500 skin saves) must end normally, and, given the
 # installer, it installs silently, the installed program starts to home, and the silent uninstall
 # must leave nothing in the prefix's programs, Start menu and registry. Exit 1 when any check
 # fails. With --prefix it only makes the prefix in WORK, so that it can be made while the build
@@ -276,6 +277,24 @@ long_run() {
     fi
 }
 
+# The program file as Explorer and Task Manager see it: a windowed program (no console window of
+# its own), whose version resource names the product, with a description and the version; and
+# its --version still reaches the terminal it was started from.
+program_file_check() {
+    local exe="$1" offset subsystem key value
+    offset="$(od -An -tu4 -j60 -N4 "$exe" | tr -d ' ')"
+    subsystem="$(od -An -tu2 -j$((offset + 92)) -N2 "$exe" | tr -d ' ')"
+    ((subsystem == 2)) || fail program "the program file is not a windowed program (subsystem $subsystem)"
+    for key in ProductName:"$title" FileDescription:"$title" Comments:'A catalogue*' ProductVersion:'[0-9]*.[0-9]*.[0-9]*'; do
+        value="$(strings -el "$exe" | grep -x -A1 "${key%%:*}" | sed -n 2p)"
+        # shellcheck disable=SC2053 # the expected values are patterns
+        [[ "$value" == ${key#*:} ]] || fail program "the version resource's ${key%%:*} is \"$value\""
+    done
+    local version
+    version="$(cd "$(dirname "$exe")" && "$wine" ./addon-catalogue.exe --version 2>&1 | tr -d '\r')"
+    [[ "$version" == "${value%%+*}"* ]] || fail program "--version printed \"$version\", not the version resource's \"$value\""
+}
+
 # The installer as a user runs it, silently: the program, its Start-menu entry and its entry in
 # the installed apps; the installed program starts to home; the uninstaller takes all of it away.
 installer_run() {
@@ -298,9 +317,6 @@ installer_run() {
     [[ -s "$shortcut" ]] || fail installer "no Start-menu entry at $shortcut"
     "$wine" reg query "$key" >"$dir/key.txt" 2>&1 || fail installer "no entry in the installed apps ($key)"
     grep -q "DisplayName.*$title" "$dir/key.txt" || fail installer "the installed apps' entry is not named \"$title\""
-    local product
-    product="$(strings -el "$programs/addon-catalogue.exe" | grep -x -A1 ProductName | tail -1)"
-    [[ "$product" == "$title" ]] || fail installer "the program's version resource names the product \"$product\""
 
     printf 'wait 25\ndump home.json\nquit\n' >"$dir/home.txt"
     "$wine" "$programs_windows\\addon-catalogue.exe" --headless --script "$(windows_path "$dir/home.txt")" \
@@ -322,6 +338,7 @@ installer_run() {
     echo "wine installer: installed, started to home, uninstalled"
 }
 
+program_file_check "$build/addon-catalogue.exe"
 long_run
 if [[ -n "$installer" ]]; then
     installer_run

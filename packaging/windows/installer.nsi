@@ -16,6 +16,7 @@ SetCompressor /SOLID lzma
 !define SHORTCUT "$SMPROGRAMS\${NAME}.lnk"
 
 Name "${NAME}"
+BrandingText "${NAME} ${VERSION}"
 OutFile "${OUTFILE}"
 InstallDir "$LOCALAPPDATA\Programs\addon-catalogue"
 InstallDirRegKey HKCU "${UNINSTALL_KEY}" "InstallLocation"
