@@ -42,7 +42,7 @@ public sealed class KeyScrollTests
             var screen = ScreenLayout.Panel(root, "s3", MainTexts.AddonListTitle);
             s3 = screen.Node;
             var rows = Enumerable.Range(0, Rows).Select(i => CatalogueTexts.Addons[i % CatalogueTexts.Addons.Count]).ToArray();
-            MainScene.AddonEntries(screen, rows, [.. Enumerable.Range(0, Rows).Select(_ => (Action)(() => { }))], () => { });
+            MainScene.AddonEntries(screen, rows, _ => { }, () => { });
             s3.SetActive(true);
         });
         rig.Runtime.Start(0);
