@@ -17,6 +17,23 @@ public sealed class PackContentTests
 
     private static int[] Ints(JsonNode? array) => [.. array!.AsArray().Select(v => (int)v!.GetValue<double>())];
 
+    private static List<(int[] Origin, int[] Size)> Cubes(JsonObject geometry) =>
+        [.. geometry["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray()).Select(c => (Ints(c!["origin"]), Ints(c["size"])))];
+
+    /// <summary>Each mob of a creature archive: its id, its components, its <c>minecraft:scale</c> and its model.</summary>
+    private static IEnumerable<(string Id, JsonNode Components, double Scale, JsonObject Model)> Mobs(string archive)
+    {
+        var (bp, rp) = PackFiles.Pair(archive);
+        var geometries = Geometries(rp);
+        var models = ClientEntities(rp).ToDictionary(c => c["identifier"]!.GetValue<string>(), c => geometries[c["geometry"]!["default"]!.GetValue<string>()]);
+        return bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!).Select(entity =>
+        {
+            var id = entity["description"]!["identifier"]!.GetValue<string>();
+            var components = entity["components"]!;
+            return (id, components, components["minecraft:scale"]?["value"]!.GetValue<double>() ?? 1, models[id]);
+        });
+    }
+
     [Theory]
     [MemberData(nameof(Repo.ArchiveNames), MemberType = typeof(Repo))]
     public void Every_png_decodes(string archive)
@@ -123,17 +140,11 @@ public sealed class PackContentTests
     [MemberData(nameof(CreatureArchives))]
     public void A_mobs_collision_box_is_as_tall_as_its_model_and_no_wider(string archive)
     {
-        var (bp, rp) = PackFiles.Pair(archive);
-        var geometries = Geometries(rp);
-        var models = ClientEntities(rp).ToDictionary(c => c["identifier"]!.GetValue<string>(), c => geometries[c["geometry"]!["default"]!.GetValue<string>()]);
         var wrong = new List<string>();
-        foreach (var entity in bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!))
+        foreach (var (id, components, scale, model) in Mobs(archive))
         {
-            var id = entity["description"]!["identifier"]!.GetValue<string>();
-            var components = entity["components"]!;
-            var scale = components["minecraft:scale"]?["value"]!.GetValue<double>() ?? 1;
             var box = components["minecraft:collision_box"]!;
-            var cubes = models[id]["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray()).Select(c => (Origin: Ints(c!["origin"]), Size: Ints(c["size"]))).ToList();
+            var cubes = Cubes(model);
             double Extent(int axis) => (cubes.Max(c => c.Origin[axis] + c.Size[axis]) - cubes.Min(c => c.Origin[axis])) * scale / 16;
             var (tall, wide) = (cubes.Max(c => c.Origin[1] + c.Size[1]) * scale / 16, Math.Max(Extent(0), Extent(2)));
 
@@ -168,17 +179,11 @@ public sealed class PackContentTests
     [MemberData(nameof(CreatureArchives))]
     public void A_mobs_visible_bounds_hold_its_model_at_its_scale(string archive)
     {
-        var (bp, rp) = PackFiles.Pair(archive);
-        var geometries = Geometries(rp);
-        var models = ClientEntities(rp).ToDictionary(c => c["identifier"]!.GetValue<string>(), c => geometries[c["geometry"]!["default"]!.GetValue<string>()]);
         var wrong = new List<string>();
-        foreach (var entity in bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!))
+        foreach (var (id, _, scale, model) in Mobs(archive))
         {
-            var id = entity["description"]!["identifier"]!.GetValue<string>();
-            var scale = entity["components"]!["minecraft:scale"]?["value"]!.GetValue<double>() ?? 1;
-            var model = models[id];
             var d = model["description"]!;
-            var cubes = model["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray()).Select(c => (Origin: Ints(c!["origin"]), Size: Ints(c["size"]))).ToList();
+            var cubes = Cubes(model);
             var reach = cubes.Max(c => new[] { 0, 2 }.Max(a => Math.Max(Math.Abs(c.Origin[a]), Math.Abs(c.Origin[a] + c.Size[a])))) * scale / 16;
             var top = cubes.Max(c => c.Origin[1] + c.Size[1]) * scale / 16;
             var (width, height, centre) = (d["visible_bounds_width"]!.GetValue<double>(), d["visible_bounds_height"]!.GetValue<double>(), d["visible_bounds_offset"]![1]!.GetValue<double>());
@@ -194,10 +199,10 @@ public sealed class PackContentTests
     [Fact]
     public void The_Giant_Horrors_collision_box_takes_in_its_arms()
     {
-        var (bp, rp) = PackFiles.Pair("Tbdsamonst.mcaddon");
-        var cubes = Geometries(rp)["geometry.horror.giant"]["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray()).ToList();
-        var span = cubes.Max(c => Ints(c!["origin"])[0] + Ints(c!["size"])[0]) - cubes.Min(c => Ints(c!["origin"])[0]);
-        var width = bp.Json("entities/giant.json")["minecraft:entity"]!["components"]!["minecraft:collision_box"]!["width"]!.GetValue<double>();
+        var (_, components, _, model) = Mobs("Tbdsamonst.mcaddon").Single(m => m.Id == "horror:giant");
+        var cubes = Cubes(model);
+        var span = cubes.Max(c => c.Origin[0] + c.Size[0]) - cubes.Min(c => c.Origin[0]);
+        var width = components["minecraft:collision_box"]!["width"]!.GetValue<double>();
         Assert.True(width * 16 >= span - 1, $"the box is {width * 16:0.#} model units wide, the arms span {span}");
     }
 
@@ -286,8 +291,7 @@ public sealed class PackContentTests
             var block = json["minecraft:block"]!;
             var id = block["description"]!["identifier"]!.GetValue<string>();
             var components = block["components"]!;
-            var cubes = geometries[components["minecraft:geometry"]!.GetValue<string>()]["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray())
-                .Select(c => (Origin: Ints(c!["origin"]), Size: Ints(c["size"]))).ToList();
+            var cubes = Cubes(geometries[components["minecraft:geometry"]!.GetValue<string>()]);
             int[] min = [.. Enumerable.Range(0, 3).Select(i => cubes.Min(c => c.Origin[i]))];
             int[] size = [.. Enumerable.Range(0, 3).Select(i => cubes.Max(c => c.Origin[i] + c.Size[i]) - min[i])];
 

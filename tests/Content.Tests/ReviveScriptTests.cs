@@ -73,6 +73,8 @@ public sealed class ReviveScriptTests(ReviveScriptTests.Runs runs) : IClassFixtu
         { """{ "reloadAt": 5, "seconds": 20 }""", """{ "downed": true, "marker": { "dimension": "minecraft:overworld", "y": 64 } }""" },
         { """{ "reloadAt": 5, "seconds": 40 }""", """{ "dead": true, "downed": false }""" },
         { """{ "reloadAt": 5, "helper": "revives", "helpAt": 10, "seconds": 12 }""", """{ "alive": true, "downed": false, "health": 6 }""" },
+        // A marker a command removed comes back within a second, so help can still come.
+        { """{ "removeMarkersAt": 5, "helper": "revives", "helpAt": 7, "seconds": 8 }""", """{ "alive": true, "downed": false, "health": 6 }""" },
     };
 
     private static readonly JsonObject GameCaseDefaults = new() { ["health"] = 6, ["damage"] = 30, ["helper"] = "idle" };

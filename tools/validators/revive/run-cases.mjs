@@ -3,14 +3,15 @@
 //   node revive/run-cases.mjs SCRIPT CASES.json RESULTS.json
 //
 // A case: { health, damage, helper, helpAt, hitAgainAt, seconds } and any of { y, cause, totem,
-// healEvery, setHealthAt, setHealthTo, portalAt, reloadAt }. The player "Alex" starts with `health`
+// healEvery, setHealthAt, setHealthTo, portalAt, reloadAt, removeMarkersAt }. The player "Alex" starts with `health`
 // at height `y` (64 unless given) and takes a hit of `damage` (of `cause`, an attack unless given)
 // at 0 s, and again at `hitAgainAt` s if given. `helper` is "alone" (no one else in the world),
 // "idle" (a teammate who never helps), "revives" (a teammate who interacts with Alex's marker at
 // `helpAt` s) or "self" (Alex presses their own marker then). `totem` puts a totem of undying in
 // that hand ("Mainhand", "Offhand") before the hit. From then on Alex is healed by one point every
 // `healEvery` s, another script sets Alex's health to `setHealthTo` at `setHealthAt` s, Alex steps
-// through a portal into the nether at `portalAt` s, and the script is reloaded at `reloadAt` s.
+// through a portal into the nether at `portalAt` s, the script is reloaded at `reloadAt` s, and a
+// command removes every marker at `removeMarkersAt` s.
 // After `seconds` the result is { alive, downed, health, dead, totemsUsed, marker } for Alex
 // (marker: the dimension and height of the marker that names Alex, or null), plus what players
 // were told and what the script threw.
@@ -59,6 +60,9 @@ for (const [n, c] of cases.entries()) {
     }
     if (at(c.portalAt, tick)) {
       stub.move(alex, { x: 0, y: 70, z: 0 }, "minecraft:nether");
+    }
+    if (at(c.removeMarkersAt, tick)) {
+      DIMENSIONS.flatMap((d) => stub.world.getDimension(d).getEntities({ type: MARKER })).forEach((m) => m.remove());
     }
     if (at(c.reloadAt, tick)) {
       stub.reload();

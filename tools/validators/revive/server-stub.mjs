@@ -239,16 +239,21 @@ export const world = {
   },
 };
 
-/** Damage as the game deals it: a before-event that may cancel it, then the health taken. */
-export function hurt(player, damage, cause = "entityAttack") {
-  const event = { cancel: false, damage, damageSource: { cause }, hurtEntity: player };
+/** Fires a before-event, in which the world is read-only; returns whether it went through. */
+function before(name, event) {
   readOnly = true;
   try {
-    fire("beforeHurt", event);
+    fire(name, event);
   } finally {
     readOnly = false;
   }
-  if (event.cancel || player.dead) {
+  return !event.cancel;
+}
+
+/** Damage as the game deals it: a before-event that may cancel it, then the health taken. */
+export function hurt(player, damage, cause = "entityAttack") {
+  const event = { cancel: false, damage, damageSource: { cause }, hurtEntity: player };
+  if (!before("beforeHurt", event) || player.dead) {
     return false;
   }
   player.health = Math.max(0, player.health - event.damage);
@@ -266,13 +271,7 @@ export function hurt(player, damage, cause = "entityAttack") {
 /** Healing as the game gives it (regeneration, food, potions): a before-event that may cancel it. */
 export function heal(player, healing, cause = "Regeneration") {
   const event = { cancel: false, healing, healSource: { cause }, healedEntity: player };
-  readOnly = true;
-  try {
-    fire("beforeHeal", event);
-  } finally {
-    readOnly = false;
-  }
-  if (event.cancel || player.dead) {
+  if (!before("beforeHeal", event) || player.dead) {
     return false;
   }
   player.health = Math.min(20, player.health + event.healing);

@@ -130,11 +130,7 @@ function lieDown(player) {
     player.addEffect(effect, (BLEED_OUT_SECONDS + 2) * TICKS_PER_SECOND, { amplifier: 255, showParticles: false });
   }
 
-  const marker = spawnMarker(player);
-  if (marker) {
-    marker.setDynamicProperty(OWNER, player.id);
-    marker.nameTag = player.name;
-    entry.marker = marker;
+  if (placeMarker(player, entry)) {
     world.sendMessage(`${player.name} is down! Interact with them to revive them.`);
   } else {
     world.sendMessage(`${player.name} is down where no one can reach them.`);
@@ -142,14 +138,20 @@ function lieDown(player) {
 }
 
 /**
- * The marker over a player, or none where none can stand (a chunk that is not loaded): then no one
- * can help, but the bleed-out still runs. @param {Player} player
+ * Puts the marker over a player; where none can stand (a chunk that is not loaded) there is none,
+ * and no one can help, but the bleed-out still runs.
+ * @param {Player} player
+ * @param {{ marker?: Entity }} entry
  */
-function spawnMarker(player) {
+function placeMarker(player, entry) {
   try {
-    return player.dimension.spawnEntity(MARKER, markerPlace(player));
+    const marker = player.dimension.spawnEntity(MARKER, markerPlace(player));
+    marker.setDynamicProperty(OWNER, player.id);
+    marker.nameTag = player.name;
+    entry.marker = marker;
+    return true;
   } catch {
-    return undefined;
+    return false;
   }
 }
 
@@ -178,11 +180,15 @@ system.runInterval(() => {
       continue;
     }
 
+    const second = (entry.until - now) % TICKS_PER_SECOND === 0;
     if (entry.marker?.isValid) {
       entry.marker.teleport(markerPlace(player), { dimension: player.dimension });
+    } else if (second) {
+      // A command or the world took the marker away, or it could not be placed: try again, so help can still come.
+      placeMarker(player, entry);
     }
 
-    if ((entry.until - now) % TICKS_PER_SECOND === 0) {
+    if (second) {
       const left = (entry.until - now) / TICKS_PER_SECOND;
       player.onScreenDisplay.setActionBar(`You are down: ${left} s left for a teammate to revive you.`);
     }
