@@ -1,4 +1,5 @@
 using AddonCatalogue.App;
+using AddonCatalogue.App.Previews;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Window;
@@ -27,6 +28,7 @@ public static class Composition
         platform.DisplayResolution = new Resolution(options.Size.Width, options.Size.Height);
         var runtime = new Runtime(new FrameClock(), platform);
         var layers = InstallLayers(runtime, options);
+        runtime.Services.Set(new MotionSettings { Reduced = options.ReducedMotion });
         AppScenes.Register(runtime);
         hostScenes?.Invoke(runtime.Scenes);
         return (runtime, layers);

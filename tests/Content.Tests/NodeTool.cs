@@ -23,7 +23,11 @@ internal static class NodeTool
         }
     }
 
-    public static async Task<(int Exit, string Output)> RunAsync(string program, params string[] args)
+    public static Task<(int Exit, string Output)> RunAsync(string program, params string[] args) =>
+        RunAsync(program, args, new Dictionary<string, string>());
+
+    /// <summary>The same with variables added to the tool's environment.</summary>
+    public static async Task<(int Exit, string Output)> RunAsync(string program, string[] args, IReadOnlyDictionary<string, string> environment)
     {
         RequireInstall();
         var start = new ProcessStartInfo(program)
@@ -36,6 +40,11 @@ internal static class NodeTool
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
         }
 
         Process process;

@@ -26,6 +26,8 @@ internal sealed class RaylibRenderer : IDisposable
         Labels = new LabelTextureCache(text, log);
     }
 
+    public ModelRenderer Models { get; } = new();
+
     public SpriteCache Sprites { get; }
 
     public LabelTextureCache Labels { get; }
@@ -37,7 +39,9 @@ internal sealed class RaylibRenderer : IDisposable
     {
         commands.Clear();
         DrawListBuilder.Build(runtime, commands);
+        Models.Prepare(commands, viewport);
         Raylib.ClearBackground(RlColor.Black);
+        var models = 0;
         Clip(viewport, viewport.ToPixels(Canvas.Bounds));
         foreach (var command in commands)
         {
@@ -58,6 +62,10 @@ internal sealed class RaylibRenderer : IDisposable
                 case DrawKind.Text:
                     Text(viewport, command);
                     break;
+                case DrawKind.Model:
+                    Premultiplied();
+                    Models.Draw(models++, command, viewport);
+                    break;
                 case DrawKind.Clip:
                     Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : viewport.ToPixels(Canvas.Bounds));
                     break;
@@ -68,12 +76,14 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
         Labels.EndFrame();
         Sprites.EndFrame();
+        Models.EndFrame();
     }
 
     public void Dispose()
     {
         Sprites.Dispose();
         Labels.Dispose();
+        Models.Dispose();
     }
 
     private static RlColor Rl(EngineColor c) => new(c.R, c.G, c.B, c.A);
@@ -147,15 +157,19 @@ internal sealed class RaylibRenderer : IDisposable
             return;
         }
 
+        Premultiplied();
+        var ratio = viewport.PixelRatio;
+        var dest = new Rectangle((box.X + entry.Left) / ratio, (box.Y + entry.Top) / ratio, texture.Width / ratio, texture.Height / ratio);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, entry.Tint);
+    }
+
+    private void Premultiplied()
+    {
         if (!premultiplied)
         {
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             premultiplied = true;
         }
-
-        var ratio = viewport.PixelRatio;
-        var dest = new Rectangle((box.X + entry.Left) / ratio, (box.Y + entry.Top) / ratio, texture.Width / ratio, texture.Height / ratio);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, entry.Tint);
     }
 
     private void Normal()

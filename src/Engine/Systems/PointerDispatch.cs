@@ -141,6 +141,27 @@ internal sealed class PointerDispatch
         }
     }
 
+    /// <summary>The scroll view the wheel would scroll at <paramref name="position"/>, if any.</summary>
+    public ScrollView? ScrollViewAt(Vector2 position)
+    {
+        for (var n = HitTest(position); n is not null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+            {
+                if (c is IScrollHandler && Takes(c, position))
+                {
+                    return c as ScrollView;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A scroll of <paramref name="delta"/> canvas pixels for the view, with the wheel's glide.</summary>
+    public void ScrollEased(ScrollView view, float delta) =>
+        scrollEasing.Add(view, view.Node!.CanvasRect.Center, new Vector2(0, delta));
+
     /// <summary>Delivers this frame's share of the eased scrolling, by unscaled time.</summary>
     public void AdvanceScroll(double seconds) => scrollEasing.Advance(seconds);
 

@@ -12,7 +12,8 @@ public readonly record struct DrawCommand(
     Label? Label = null,
     bool HasClip = false,
     bool FillFromRight = false,
-    float LineWidth = 0)
+    float LineWidth = 0,
+    ModelFrame? Model = null)
 {
     public static DrawCommand ClipTo(Rect? clip) =>
         new(DrawKind.Clip, clip ?? default, default, HasClip: clip is not null);
