@@ -51,7 +51,13 @@ public sealed class AddonPreviewStrip : Component
             return;
         }
 
-        var files = Runtime.Services.Get<IFileSystem>();
+        if (Runtime.Services.Find<IFileSystem>() is not { } files)
+        {
+            Preview.Fail(addon.FileName, PreviewTexts.NoFiles);
+            Walk.Node!.SetActive(false);
+            return;
+        }
+
         var path = files.Combine(files.PackagedAssetsPath, addon.FileName);
         var runtime = Runtime;
         Preview.BeginLoading();
