@@ -332,7 +332,7 @@ public sealed class CatalogueRecordTests
         CatalogueLanguage.Spanish => "ESP",
         CatalogueLanguage.Portuguese => "POR",
         CatalogueLanguage.Arabic => "ARA",
-        _ => throw new ArgumentOutOfRangeException(nameof(language)),
+        _ => throw new ArgumentOutOfRangeException(nameof(language), language, "The record's field names for this language belong here."),
     };
 
     private static string DescriptionPart(CatalogueLanguage language) => language switch
@@ -342,6 +342,6 @@ public sealed class CatalogueRecordTests
         CatalogueLanguage.Spanish => "Spanish",
         CatalogueLanguage.Portuguese => "Portuguese",
         CatalogueLanguage.Arabic => "Arabic",
-        _ => throw new ArgumentOutOfRangeException(nameof(language)),
+        _ => throw new ArgumentOutOfRangeException(nameof(language), language, "The record's field names for this language belong here."),
     };
 }
