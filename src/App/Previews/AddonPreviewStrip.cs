@@ -3,6 +3,7 @@ using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Files;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Previews;
 
@@ -51,7 +52,13 @@ public sealed class AddonPreviewStrip : Component
             return;
         }
 
-        var files = Runtime.Services.Get<IFileSystem>();
+        if (Runtime.Services.Find<IFileSystem>() is not { } files)
+        {
+            Preview.Fail(addon.FileName, PreviewTexts.NoFiles);
+            Walk.Node!.SetActive(false);
+            return;
+        }
+
         var path = files.Combine(files.PackagedAssetsPath, addon.FileName);
         var runtime = Runtime;
         Preview.BeginLoading();
@@ -102,6 +109,9 @@ public sealed class AddonPreviewStrip : Component
         {
             Preview.Fail(subject.Name, subject.Problem!, log: false);
         }
+
+        // Only what can walk gets the switch.
+        Walk.Node!.SetActive(subject.Model?.Walk is not null);
     }
 
     private void Fill(string archive, Read outcome)
@@ -109,20 +119,25 @@ public sealed class AddonPreviewStrip : Component
         if (outcome.Problem is { } problem)
         {
             Preview.Fail(archive, problem, log: false);
+            Walk.Node!.SetActive(false);
             return;
         }
 
         Subjects = outcome.Subjects;
         var width = Math.Min(150, (Strip.Rect.Width - ((Subjects.Count - 1) * 12)) / Math.Max(1, Subjects.Count));
+
+        // From the reading side: from the right in Arabic, as the screen's other rows.
+        var rightToLeft = Languages.ChooseLanguage() == CatalogueLanguage.Arabic;
         for (var i = 0; i < Subjects.Count; i++)
         {
             var index = i;
-            var entry = MakeEntry(Strip, $"subject-{i + 1}", new Rect(i * (width + 12), 0, width, Strip.Rect.Height));
+            var x = i * (width + 12);
+            var entry = MakeEntry(Strip, $"subject-{i + 1}", new Rect(rightToLeft ? Strip.Rect.Width - x - width : x, 0, width, Strip.Rect.Height));
             entry.OnClick(() => Pick(index));
             entries.Add(entry.Node!);
             if (Subjects[i].Model is { } model)
             {
-                var view = entry.Node!.AddChild("model", new Rect(6, 6, width - 12, Strip.Rect.Height - 12)).AddComponent<ModelView>();
+                var view = entry.Node!.AddChild("thumbnail", new Rect(6, 6, width - 12, Strip.Rect.Height - 12)).AddComponent<ModelView>();
                 view.Frame = new ModelFrameBuffers().Next(model, EntryAngle, null, model.Framing((width - 12) / (Strip.Rect.Height - 12)));
             }
         }

@@ -30,6 +30,9 @@ public static class MainScene
     /// <summary>How far a list moves for one step of the wheel.</summary>
     private const float ListWheelStep = 120;
 
+    internal static readonly Rect ToastRect = new(60, 1662, 960, 96);
+    internal const float ToastSize = 34;
+
     public static void Build(Node root)
     {
         if (CatalogueTexts.Skins.Count != SkinPages)
@@ -181,14 +184,16 @@ public static class MainScene
         node.AddComponent(new SetAbout1 { AboutMode = description, a1 = picture });
         var track = ScreenLayout.Picture(about, "scrollbar", new Rect(AboutRect.Width - 16, 16, 6, AboutRect.Height - 32), radius: 3, color: Theme.Track);
         var thumb = ScreenLayout.Picture(track.Node!, "thumb", new Rect(0, 0, 6, 120), radius: 3, color: Theme.BodyText.WithAlpha(150));
-        about.AddComponent(new ScrollImage
+        var scroll = about.AddComponent(new ScrollImage
         {
             image = pictureBlock,
             text = textBlock,
             Description = description,
             Thumb = thumb,
             Content = new StackLayout { Spacing = 20 }.Add(pictureBlock.Node!).Add(textBlock.Node!),
-        }).Arrange();
+        });
+        scroll.Arrange();
+        node.AddComponent(new AddonPageStart { Scroll = scroll });
 
         var shots = node.AddChild("shots", new Rect(60, AboutRect.Bottom + 20, 960, 264));
         var firstShot = ScreenLayout.Picture(shots, "one", new Rect(0, 0, 470, 264), first.FirstShot, radius: 16);
@@ -360,9 +365,10 @@ public static class MainScene
 
     private static Label Toast(Node parent)
     {
-        // Below the lowest button of every screen, above the banner.
-        var node = ScreenLayout.Picture(parent, "toast", new Rect(90, 1615, 900, 120), radius: 60, active: false, color: Theme.ToastBackground).Node!;
-        return node.AddComponent(new Label { FontSize = Theme.BodySize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
+        // Under the step names of the download screens and the lowest button of the screens that
+        // show toasts, above the banner; a move to another screen takes it away.
+        var node = ScreenLayout.Picture(parent, "toast", ToastRect, radius: ToastRect.Height / 2, active: false, color: Theme.ToastBackground).Node!;
+        return node.AddComponent(new Label { FontSize = ToastSize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
     }
 
     /// <summary>

@@ -39,9 +39,7 @@ internal sealed class RaylibRenderer : IDisposable
     {
         commands.Clear();
         DrawListBuilder.Build(runtime, commands);
-        Models.Prepare(commands, viewport);
         Raylib.ClearBackground(RlColor.Black);
-        var models = 0;
         Clip(viewport, viewport.ToPixels(Canvas.Bounds));
         foreach (var command in commands)
         {
@@ -63,8 +61,8 @@ internal sealed class RaylibRenderer : IDisposable
                     Text(viewport, command);
                     break;
                 case DrawKind.Model:
-                    Premultiplied();
-                    Models.Draw(models++, command, viewport);
+                    Normal();
+                    Models.Draw(command, viewport);
                     break;
                 case DrawKind.Clip:
                     Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : viewport.ToPixels(Canvas.Bounds));

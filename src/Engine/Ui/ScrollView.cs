@@ -145,6 +145,14 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
         return true;
     }
 
+    /// <summary>Back to where the content rests, at once.</summary>
+    public void ScrollToStart()
+    {
+        MoveToStart();
+        (scrolled, stepped) = (0f, 0);
+        ShowPosition();
+    }
+
     public void OnBeginDrag(PointerEvent e)
     {
     }
@@ -206,6 +214,8 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
         ClipContent();
         ShowPosition();
     }
+
+    protected virtual void MoveToStart() => MoveTo(0f);
 
     /// <summary>One step up (content moves up) or down; the last step up stops at the end.</summary>
     /// <returns>Whether anything moved.</returns>
