@@ -4,16 +4,27 @@
 # once in English and once in Arabic, and the main screens go into docs/screens.
 #
 #   scripts/screenshots.sh                 the README pictures, into docs/screens
-#   scripts/screenshots.sh --review DIR    every screen of the tour in en, ru, es, pt and ar, into DIR/<lang>
+#   scripts/screenshots.sh --review DIR [--size WxH] [OPTION...]
+#                                          every screen of the tour in en, ru, es, pt and ar, into DIR/<lang>,
+#                                          in a window of that size (1920x1080 shows the wide layout), with
+#                                          the program's further options (--high-contrast, --text-size 200)
 #
 # pngquant (Debian package pngquant), when installed, makes the committed pictures smaller.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 review=""
+size=540x960
+extra=()
 if [[ "${1:-}" == "--review" ]]; then
     review="${2:?--review needs a folder}"
     languages=(en ru es pt ar)
+    shift 2
+    if [[ "${1:-}" == "--size" ]]; then
+        size="${2:?--size needs WxH}"
+        shift 2
+    fi
+    extra=("$@")
 elif [[ $# -gt 0 ]]; then
     echo "usage: $0 [--review DIR]" >&2
     exit 2
@@ -34,8 +45,8 @@ for lang in "${languages[@]}"; do
     mkdir -p "$work/$lang"
     cp "$tour" "$work/$lang/tour.txt"
     # shellcheck disable=SC2086 # the options are words
-    xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$program" --size 540x960 --lang "$lang" \
-        --data-dir "$work/$lang/data" --pictures-dir "$work/$lang/pictures" $options \
+    xvfb-run -a -s "-screen 0 2600x1500x24" dotnet "$program" --size "$size" --lang "$lang" \
+        --data-dir "$work/$lang/data" --pictures-dir "$work/$lang/pictures" $options "${extra[@]}" \
         --script "$work/$lang/tour.txt" >"$work/$lang/log.txt" 2>&1 &
     pids+=($!)
 done
@@ -53,7 +64,7 @@ done
 if [[ -n "$review" ]]; then
     for lang in "${languages[@]}"; do
         mkdir -p "$review/$lang"
-        cp "$work/$lang"/shots/*.png "$review/$lang/"
+        cp "$work/$lang"/shots/* "$review/$lang/"
     done
     echo "screens of ${languages[*]} in $review"
     exit 0

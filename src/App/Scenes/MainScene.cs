@@ -76,6 +76,17 @@ public static class MainScene
 
         SkinGuide(s13, c, loader);
         BackKeys(c, s13.Back);
+
+        var wide = root.AddComponent(new WideLayout
+        {
+            Shell = c,
+            Centred = [c.toast.Node!, prompt.Rat.Node!],
+            Backdrop = prompt.Grey.Node!,
+        });
+        foreach (var panel in wide.Panels)
+        {
+            panel.AddComponent(new PanelWatch { Layout = wide });
+        }
     }
 
     private static ScreenLayout StartUp(Node parent)

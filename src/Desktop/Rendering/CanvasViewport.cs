@@ -4,11 +4,37 @@ using AddonCatalogue.Engine;
 namespace AddonCatalogue.Desktop.Rendering;
 
 /// <summary>
-/// The reference canvas fitted into a window and centred, with bars on the sides left over.
+/// The stage in a window: the reference canvas fitted and centred, with bars on the sides left
+/// over, in a window taller than wide; in a wider one a stage of the window's shape, at a scale
+/// that draws body text at a size people read at a desk.
 /// Window units are the window system's; <see cref="PixelRatio"/> framebuffer pixels make one.
 /// </summary>
 internal readonly record struct CanvasViewport(float Scale, float OffsetX, float OffsetY, float PixelRatio)
 {
+    /// <summary>Canvas pixels of body text.</summary>
+    public const float BodySize = 44;
+
+    /// <summary>Window pixels of body text on a wide stage: a window's height over this, within the bounds below.</summary>
+    public const float HeightPerBodyPixel = 48;
+
+    public const float SmallestBody = 15;
+
+    public const float LargestBody = 21;
+
+    /// <summary>The stage for a window and the viewport that shows it.</summary>
+    public static (CanvasViewport Viewport, float StageWidth, float StageHeight) ForWindow(float windowWidth, float windowHeight, float pixelRatio = 1f)
+    {
+        if (windowWidth <= windowHeight || windowHeight <= 0)
+        {
+            return (Fit(windowWidth, windowHeight, pixelRatio), Canvas.Width, Canvas.Height);
+        }
+
+        // A stage no lower than the canvas, so that a screen built on the canvas fits its height.
+        var body = Math.Clamp(windowHeight / HeightPerBodyPixel, SmallestBody, LargestBody);
+        var scale = MathF.Min(body / BodySize, windowHeight / Canvas.Height);
+        return (new CanvasViewport(scale, 0, 0, pixelRatio), windowWidth / scale, windowHeight / scale);
+    }
+
     public static CanvasViewport Fit(float windowWidth, float windowHeight, float pixelRatio = 1f)
     {
         var scale = MathF.Min(windowWidth / Canvas.Width, windowHeight / Canvas.Height);

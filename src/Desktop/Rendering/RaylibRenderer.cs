@@ -37,8 +37,9 @@ internal sealed class RaylibRenderer : IDisposable
     {
         commands.Clear();
         DrawListBuilder.Build(runtime, commands);
-        Raylib.ClearBackground(RlColor.Black);
-        Clip(viewport, viewport.ToPixels(Canvas.Bounds));
+        Raylib.ClearBackground(Rl(Backdrop(runtime.Stage)));
+        var stage = viewport.ToPixels(runtime.Stage);
+        Clip(viewport, stage);
         foreach (var command in commands)
         {
             switch (command.Kind)
@@ -59,7 +60,7 @@ internal sealed class RaylibRenderer : IDisposable
                     Text(viewport, command);
                     break;
                 case DrawKind.Clip:
-                    Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : viewport.ToPixels(Canvas.Bounds));
+                    Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : stage);
                     break;
             }
         }
@@ -74,6 +75,21 @@ internal sealed class RaylibRenderer : IDisposable
     {
         Sprites.Dispose();
         Labels.Dispose();
+    }
+
+    /// <summary>The bars beside the stage take the colour of the first opaque fill that covers it, the screen's background.</summary>
+    private EngineColor Backdrop(Rect stage)
+    {
+        foreach (var command in commands)
+        {
+            if (command is { Kind: DrawKind.Fill, Color.A: 255 } && command.Rect.X <= stage.X && command.Rect.Y <= stage.Y
+                && command.Rect.Right >= stage.Right && command.Rect.Bottom >= stage.Bottom)
+            {
+                return command.Color;
+            }
+        }
+
+        return EngineColor.Black;
     }
 
     private static RlColor Rl(EngineColor c) => new(c.R, c.G, c.B, c.A);

@@ -125,6 +125,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     public void RunFrame()
     {
         var now = clock.Elapsed.TotalSeconds;
+        var reshaped = UpdateShape();
         ReadInput();
         if (FastClock)
         {
@@ -144,7 +145,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             Runtime.Platform.Quit();
         }
 
-        if (NeedsDraw(now))
+        if (NeedsDraw(now, reshaped))
         {
             Draw(null);
         }
@@ -229,10 +230,10 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         open = false;
     }
 
-    private bool NeedsDraw(double now)
+    private bool NeedsDraw(double now, bool reshaped)
     {
         var focused = Raylib.IsWindowFocused();
-        var changed = UpdateShape() || focused != wasFocused || Runtime.ChangeVersion != drawnVersion
+        var changed = UpdateShape() || reshaped || focused != wasFocused || Runtime.ChangeVersion != drawnVersion
             || now - lastDraw >= RefreshSeconds;
         wasFocused = focused;
         return changed && !Raylib.IsWindowMinimized();
@@ -313,7 +314,8 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         windowShape = shape;
         var ratio = shape.Item1 > 0 ? (float)shape.Item3 / shape.Item1 : 1f;
-        viewport = CanvasViewport.Fit(shape.Item1, shape.Item2, ratio);
+        (viewport, var stageWidth, var stageHeight) = CanvasViewport.ForWindow(shape.Item1, shape.Item2, ratio);
+        Runtime.SetStage(stageWidth, stageHeight);
         Runtime.Platform.DisplayResolution = new Resolution(shape.Item3, shape.Item4);
         return true;
     }
