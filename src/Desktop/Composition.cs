@@ -23,6 +23,8 @@ public static class Composition
             platform.SystemLanguage = SystemLanguages.FromCode(language);
         }
 
+        Settings(options, platform);
+
         // The window reports its real size once open; headless runs keep the size asked for.
         platform.DisplayResolution = new Resolution(options.Size.Width, options.Size.Height);
         var runtime = new Runtime(new FrameClock(), platform);
@@ -31,6 +33,34 @@ public static class Composition
         hostScenes?.Invoke(runtime.Scenes);
         return (runtime, layers);
     }
+
+    /// <summary>
+    /// The stored settings, then what the command line and the system say over them; every later
+    /// change is stored. A language chosen in the program wins over the system's, not over --lang.
+    /// </summary>
+    private static void Settings(LaunchOptions options, PlatformServices platform)
+    {
+        var preferences = platform.Preferences;
+        var file = new PreferencesFile(options.DataDir, platform.Log);
+        file.Load(preferences);
+        platform.SystemDefaultLanguage = platform.SystemLanguage;
+        if (options.Language is null && preferences.Language is { } chosen)
+        {
+            platform.SystemLanguage = chosen;
+        }
+
+        preferences.HighContrast |= options.HighContrast || SystemHighContrast();
+        if (options.TextSize is { } size)
+        {
+            preferences.TextSize = size;
+        }
+
+        preferences.Changed += () => file.Save(preferences);
+    }
+
+    /// <summary>The desktop's own high-contrast theme, where it tells: a GTK theme named for it.</summary>
+    private static bool SystemHighContrast() =>
+        Environment.GetEnvironmentVariable("GTK_THEME") is { } theme && theme.Contains("HighContrast", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The local layers (ads, consent, gallery, analytics, opener, share sheet, files) from the options.</summary>
     private static LocalPlatform InstallLayers(Runtime runtime, LaunchOptions options) =>

@@ -183,6 +183,9 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Something at this canvas point scrolls with the wheel.</summary>
+    public bool TakesScroll(Vector2 point) => pointer.ScrollHandlerAt(point) is not null;
+
     /// <summary>The visible node hit at a canvas point: overlay first, then the scene, topmost first.</summary>
     public Node? HitTest(Vector2 point) => pointer.HitTest(point);
 

@@ -57,17 +57,18 @@ public sealed class WindowTests : IDisposable
             Assert.True(colour == Pixel(shot, ox + (x * scale), oy + (y * scale)), $"{what} at {x},{y} should be {colour.ToHex()}, is {Pixel(shot, ox + (x * scale), oy + (y * scale)).ToHex()}");
         }
 
-        // What the canvas leaves free is black, on whichever sides.
+        // What the canvas leaves free, on whichever sides, is the screen's background: beside a tall
+        // window's canvas the bars are, and a wide window's stage the background fills.
         if (ox >= 4)
         {
-            Assert.Equal(Color.Black, Pixel(shot, ox / 2, height / 2f));
-            Assert.Equal(Color.Black, Pixel(shot, width - (ox / 2), height / 2f));
+            Assert.Equal(Backdrop, Pixel(shot, ox / 2, height / 2f));
+            Assert.Equal(Backdrop, Pixel(shot, width - (ox / 2), height / 2f));
         }
 
         if (oy >= 4)
         {
-            Assert.Equal(Color.Black, Pixel(shot, width / 2f, oy / 2));
-            Assert.Equal(Color.Black, Pixel(shot, width / 2f, height - (oy / 2)));
+            Assert.Equal(Backdrop, Pixel(shot, width / 2f, oy / 2));
+            Assert.Equal(Backdrop, Pixel(shot, width / 2f, height - (oy / 2)));
         }
     }
 

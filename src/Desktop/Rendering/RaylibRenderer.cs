@@ -18,6 +18,7 @@ internal sealed class RaylibRenderer : IDisposable
     private const int CornerSegments = 8;
 
     private readonly List<DrawCommand> commands = [];
+    private readonly List<DrawCommand> built = [];
     private bool premultiplied;
 
     public RaylibRenderer(string assetsDir, PlatformLog log, Func<TextEngine> text)
@@ -36,7 +37,18 @@ internal sealed class RaylibRenderer : IDisposable
     public void Draw(Runtime runtime, CanvasViewport viewport)
     {
         commands.Clear();
-        DrawListBuilder.Build(runtime, commands);
+        var contrast = runtime.Platform.Preferences.HighContrast;
+        DrawListBuilder.Build(runtime, contrast ? built : commands);
+        if (contrast)
+        {
+            foreach (var command in built)
+            {
+                HighContrast.Add(command, commands);
+            }
+
+            built.Clear();
+        }
+
         Raylib.ClearBackground(Rl(Backdrop(runtime.Stage)));
         var stage = viewport.ToPixels(runtime.Stage);
         Clip(viewport, stage);
@@ -57,7 +69,7 @@ internal sealed class RaylibRenderer : IDisposable
                     Sprite(viewport, command);
                     break;
                 case DrawKind.Text:
-                    Text(viewport, command);
+                    Text(viewport, command, contrast);
                     break;
                 case DrawKind.Clip:
                     Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : stage);
@@ -155,10 +167,17 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.DrawTexturePro(texture, source, Rl(dest), Vector2.Zero, 0, Rl(command.Color));
     }
 
-    private void Text(CanvasViewport viewport, in DrawCommand command)
+    private void Text(CanvasViewport viewport, in DrawCommand command, bool contrast)
     {
         var box = viewport.ToPixels(command.Rect);
-        if (Labels.Get(LabelRequest.For(command.Label!, command.Rect, viewport)) is not { Texture: { } texture } entry)
+        var label = command.Label!;
+        var request = LabelRequest.For(label, command.Rect, viewport);
+        if (contrast)
+        {
+            request = request with { Color = HighContrast.Map(label.Color), Plate = HighContrast.Map(label.Plate) };
+        }
+
+        if (Labels.Get(request) is not { Texture: { } texture } entry)
         {
             return;
         }

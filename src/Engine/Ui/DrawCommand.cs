@@ -1,6 +1,6 @@
 namespace AddonCatalogue.Engine.Ui;
 
-/// <summary>One thing to draw, in canvas coordinates; hosts turn these into pixels.</summary>
+/// <summary>One thing to draw, in canvas coordinates; hosts turn these into pixels. <c>Control</c>: a button draws it.</summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
     Rect Rect,
@@ -12,7 +12,8 @@ public readonly record struct DrawCommand(
     Label? Label = null,
     bool HasClip = false,
     bool FillFromRight = false,
-    float LineWidth = 0)
+    float LineWidth = 0,
+    bool Control = false)
 {
     public static DrawCommand ClipTo(Rect? clip) =>
         new(DrawKind.Clip, clip ?? default, default, HasClip: clip is not null);
