@@ -5,7 +5,7 @@
 # dpkg-deb only). With --windows it publishes the win-x64 build instead: self-contained, trimmed
 # and ReadyToRun, into publish/win-x64 and publish/addon-catalogue-win-x64.zip. With --check it
 # publishes both and then runs packaging/smoke.txt on the published program headless and in a
-# window (under its own Xvfb when there is no display), installs it into a temporary prefix, runs
+# window (under an Xvfb of its own, whatever DISPLAY says), installs it into a temporary prefix, runs
 # the installed launcher, and uninstalls it again; as root it also installs the .deb with apt-get,
 # runs the smoke through the launcher on PATH and purges the package; meanwhile the Windows build runs the smoke under
 # wine (scripts/wine-smoke.sh), and its home screen is compared with the Linux one.
@@ -179,17 +179,7 @@ smoke_run() {
     echo "smoke $label: done"
 }
 
-# A virtual display of our own when there is none.
-if [[ -z "${DISPLAY:-}" ]]; then
-    # Xvfb takes a free display number itself and writes it out, so runs side by side never collide.
-    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
-    xvfb_pid=$!
-    if ! await_file "$work/display" 10; then
-        echo "publish.sh: Xvfb did not start: $(cat "$work/xvfb.log")" >&2
-        exit 1
-    fi
-    export DISPLAY=":$(tr -d '[:space:]' <"$work/display")"
-fi
+own_display "$work"
 
 # The Windows build, as unzipped by a user, runs under wine meanwhile.
 unzip -q "$win_zip" -d "$work/wine"

@@ -11,6 +11,22 @@ await_file() {
     return 1
 }
 
+# A virtual display of the run's own, whatever DISPLAY says, so that no window or synthetic key of
+# the checks reaches the user's desktop: Xvfb, given the folder for its files, takes a free display
+# number itself and writes it out, so runs side by side never collide. Sets xvfb_pid for the caller
+# to stop.
+own_display() {
+    local dir="$1"
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$dir/display" >"$dir/xvfb.log" 2>&1 &
+    xvfb_pid=$!
+    if ! await_file "$dir/display" 10; then
+        echo "$(basename "$0"): Xvfb did not start: $(cat "$dir/xvfb.log")" >&2
+        exit 1
+    fi
+    export DISPLAY=":$(tr -d '[:space:]' <"$dir/display")"
+    unset WAYLAND_DISPLAY
+}
+
 # The smoke script for one run, given its folder and the program's arguments: in a window, the
 # screenshots that the script marks are taken.
 smoke_script() {

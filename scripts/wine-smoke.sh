@@ -2,7 +2,7 @@
 # Runs packaging/smoke.txt on the Windows build under wine (Debian's wine64), in a fresh wine
 # prefix inside WORK: headless with the prefix's own folders (%LOCALAPPDATA% and the Pictures known
 # folder) and a .cmd given to --opener; headless again, through the shell to the program that the
-# prefix has registered for .mcaddon files; then in a window (DISPLAY must be set, fast clock)
+# prefix has registered for .mcaddon files; then in a window (on an Xvfb of its own, fast clock)
 # with a data folder whose name holds characters that cmd.exe treats specially (&, ^, parentheses,
 # !). Each opener is a .cmd that copies what it is given; the copy, the saved skin and the log are
 # checked. The window run leaves its screenshot of the home screen in WORK/window/home.png. Beside
@@ -62,7 +62,16 @@ windows_path() {
 stop_wine() {
     "$wineserver" -k 2>/dev/null || true
 }
-trap stop_wine EXIT
+xvfb_pid=""
+trap 'stop_wine; [[ -z "$xvfb_pid" ]] || kill "$xvfb_pid" 2>/dev/null || true' EXIT
+
+# Every wine program opens the X display, even a console one: the prefix is made with none, the
+# runs get a display of their own.
+if ((prefix_only)); then
+    unset DISPLAY WAYLAND_DISPLAY
+else
+    own_display "$work"
+fi
 
 # The prefix, once for all runs; without the .NET and browser add-ons that wine offers to fetch.
 started=$SECONDS
@@ -219,23 +228,19 @@ wine_run shell given shell "$work/shell/data" "$(windows_path "$work/shell/data"
     "$work/shell/pictures" "$(windows_path "$work/shell/pictures")" --headless
 language_run
 
-if [[ -z "${DISPLAY:-}" ]]; then
-    fail window "no display (DISPLAY is not set)"
-else
-    # Windows expands the opener's variables once; wine's cmd.exe expands % twice, so it is left out.
-    odd="$work/window/data & more ^(x)!"
-    wine_run window given cmd "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")" --fast-clock &
-    window_pid=$!
-    smoke_window="$(wine_window)"
-    keys_pid=""
-    keys_start "$smoke_window"
-    [[ -z "$keys_window" ]] || keys_drive
-    wait "$window_pid" || true
-    [[ -s "$work/window/home.png" ]] || fail window "no screenshot of the home screen"
-    [[ -s "$work/keys/status" ]] || stop_wine
-    wait "$keys_pid" || true
-    keys_check
-fi
+# Windows expands the opener's variables once; wine's cmd.exe expands % twice, so it is left out.
+odd="$work/window/data & more ^(x)!"
+wine_run window given cmd "$odd" "$(windows_path "$odd")" "$work/window/pictures" "$(windows_path "$work/window/pictures")" --fast-clock &
+window_pid=$!
+smoke_window="$(wine_window)"
+keys_pid=""
+keys_start "$smoke_window"
+[[ -z "$keys_window" ]] || keys_drive
+wait "$window_pid" || true
+[[ -s "$work/window/home.png" ]] || fail window "no screenshot of the home screen"
+[[ -s "$work/keys/status" ]] || stop_wine
+wait "$keys_pid" || true
+keys_check
 
 failures=$(wc -l <"$failed")
 if ((failures > 0)); then

@@ -11,6 +11,7 @@ internal static class Program
 {
     private const string Usage =
         "usage: Desktop.Bench startup APP BASELINE [RUNS] | first-frame RUNS \"COMMAND\" [\"COMMAND\"...] | frames [N] | addon-frames [N] | still APP BASELINE [RUNS] | arabic | arabic-warmed\n" +
+        "       | preview-frames [N] | preview-still [SECONDS] | preview-build [RUNS]\n" +
         "       | home | home-process APP [RUNS] | rss APP BASELINE SCRIPT [RUNS] | navigation APP [MINUTES] | copy [MB] [RUNS] | handoff [MB] [RUNS]";
 
     private static int Main(string[] args)
@@ -32,6 +33,15 @@ internal static class Program
                 return 0;
             case "addon-frames":
                 FrameBench.RunAddonPage(Number(1, 300));
+                return 0;
+            case "preview-frames":
+                PreviewBench.Frames(Number(1, 600));
+                return 0;
+            case "preview-still":
+                PreviewBench.Still(Number(1, 10));
+                return 0;
+            case "preview-build":
+                PreviewBench.Build(Number(1, 20));
                 return 0;
             case "still" when args.Length >= 3:
                 StillBench.Run(args[1], args[2], Number(3, 3));

@@ -50,6 +50,7 @@ public static class Composition
         }
 
         preferences.HighContrast |= options.HighContrast || SystemHighContrast();
+        preferences.ReducedMotion |= options.ReducedMotion;
         if (options.TextSize is { } size)
         {
             preferences.TextSize = size;

@@ -73,8 +73,8 @@ public static class DesktopProgram
 
             // The text engine warms up, and paints the first labels, while the window opens.
             var windowState = new WindowStateFile(options.DataDir, platform.Log);
-            var likely = options.SizeGiven ? null : windowState.Load()?.Bounds;
-            var viewport = CanvasViewport.Fit(likely?.Width ?? options.Size.Width, likely?.Height ?? options.Size.Height);
+            var likely = WindowPlacement.Likely(options.SizeGiven ? null : windowState.Load(), options.Size);
+            var viewport = CanvasViewport.Fit(likely.Width, likely.Height);
             var text = TextEngine.Start(options.AssetsDir, LabelRequest.Visible(runtime, viewport));
             platform.TextMeasure = new LabelMeasure(() => text.Result.Rasterizer);
             return RunWindow(runtime, layers, options, text, script, scriptName, windowState, endsProcess);

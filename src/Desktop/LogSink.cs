@@ -1,11 +1,13 @@
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Platform.Files;
 
 namespace AddonCatalogue.Desktop;
 
 /// <summary>
 /// Writes the platform log as "I text" and "E text" lines to standard output and, when asked, to a
-/// log file that is started afresh on each run. An output that cannot be written (closed, on a
+/// log file that is started afresh on each run (a regular file only: a FIFO, a device or a folder
+/// is refused before the run starts). An output that cannot be written (closed, on a
 /// full disk) drops its lines from then on, says so once on standard error, and the program goes on.
 /// </summary>
 internal sealed class LogSink : IDisposable
@@ -28,7 +30,7 @@ internal sealed class LogSink : IDisposable
 
         try
         {
-            file = new StreamWriter(logFile, append: false) { AutoFlush = true };
+            file = new StreamWriter(new FileStream(RegularFile.OpenNew(logFile), FileAccess.Write)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -46,7 +48,7 @@ internal sealed class LogSink : IDisposable
             {
                 file?.Dispose();
             }
-            catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+            catch (Exception ex) when (WriteFailed(ex))
             {
                 Dropped($"the log file '{logFile}'", ex);
             }
@@ -80,12 +82,15 @@ internal sealed class LogSink : IDisposable
             writer.WriteLine(line);
             return true;
         }
-        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        catch (Exception ex) when (WriteFailed(ex))
         {
             Dropped(what, ex);
             return false;
         }
     }
+
+    /// <summary>A write that failed; a file grown past the size its file system or the process allows fails as an argument out of range.</summary>
+    private static bool WriteFailed(Exception ex) => ex is IOException or ObjectDisposedException or UnauthorizedAccessException or ArgumentOutOfRangeException;
 
     private void Dropped(string what, Exception ex)
     {
@@ -105,7 +110,7 @@ internal sealed class LogSink : IDisposable
         {
             writer.Dispose();
         }
-        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        catch (Exception ex) when (WriteFailed(ex))
         {
             // Its last buffered line is the one that failed.
         }

@@ -10,7 +10,7 @@ namespace AddonCatalogue.Engine;
 /// active-in-hierarchy, strictly in turn; an active component is deactivated before it is
 /// destroyed), tick (every frame while active, only for an <see cref="ITickHandler"/>), destroyed.
 /// </summary>
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     public Node? Node { get; internal set; }
@@ -40,23 +40,6 @@ public abstract class Component
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine, string? name = null) =>
         Runtime.Routines.Start(this, routine, name ?? routine.GetType().Name);
-
-    /// <summary>Starts the routine method of this name (no parameters, returns IEnumerator).</summary>
-    public Routine? StartRoutine(string methodName)
-    {
-        var method = GetType().GetMethod(
-            methodName,
-            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
-            Type.EmptyTypes);
-        if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
-        {
-            Runtime.Platform.Log.Error($"{GetType().Name} has no routine named '{methodName}'.");
-            return null;
-        }
-
-        var body = (IEnumerator)method.Invoke(this, null)!;
-        return StartRoutine(body, methodName);
-    }
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 

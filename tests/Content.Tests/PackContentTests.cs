@@ -17,6 +17,23 @@ public sealed class PackContentTests
 
     private static int[] Ints(JsonNode? array) => [.. array!.AsArray().Select(v => (int)v!.GetValue<double>())];
 
+    private static List<(int[] Origin, int[] Size)> Cubes(JsonObject geometry) =>
+        [.. geometry["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray()).Select(c => (Ints(c!["origin"]), Ints(c["size"])))];
+
+    /// <summary>Each mob of a creature archive: its id, its components, its <c>minecraft:scale</c> and its model.</summary>
+    private static IEnumerable<(string Id, JsonNode Components, double Scale, JsonObject Model)> Mobs(string archive)
+    {
+        var (bp, rp) = PackFiles.Pair(archive);
+        var geometries = Geometries(rp);
+        var models = ClientEntities(rp).ToDictionary(c => c["identifier"]!.GetValue<string>(), c => geometries[c["geometry"]!["default"]!.GetValue<string>()]);
+        return bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!).Select(entity =>
+        {
+            var id = entity["description"]!["identifier"]!.GetValue<string>();
+            var components = entity["components"]!;
+            return (id, components, components["minecraft:scale"]?["value"]!.GetValue<double>() ?? 1, models[id]);
+        });
+    }
+
     [Theory]
     [MemberData(nameof(Repo.ArchiveNames), MemberType = typeof(Repo))]
     public void Every_png_decodes(string archive)
@@ -123,17 +140,11 @@ public sealed class PackContentTests
     [MemberData(nameof(CreatureArchives))]
     public void A_mobs_collision_box_is_as_tall_as_its_model_and_no_wider(string archive)
     {
-        var (bp, rp) = PackFiles.Pair(archive);
-        var geometries = Geometries(rp);
-        var models = ClientEntities(rp).ToDictionary(c => c["identifier"]!.GetValue<string>(), c => geometries[c["geometry"]!["default"]!.GetValue<string>()]);
         var wrong = new List<string>();
-        foreach (var entity in bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!))
+        foreach (var (id, components, scale, model) in Mobs(archive))
         {
-            var id = entity["description"]!["identifier"]!.GetValue<string>();
-            var components = entity["components"]!;
-            var scale = components["minecraft:scale"]?["value"]!.GetValue<double>() ?? 1;
             var box = components["minecraft:collision_box"]!;
-            var cubes = models[id]["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray()).Select(c => (Origin: Ints(c!["origin"]), Size: Ints(c["size"]))).ToList();
+            var cubes = Cubes(model);
             double Extent(int axis) => (cubes.Max(c => c.Origin[axis] + c.Size[axis]) - cubes.Min(c => c.Origin[axis])) * scale / 16;
             var (tall, wide) = (cubes.Max(c => c.Origin[1] + c.Size[1]) * scale / 16, Math.Max(Extent(0), Extent(2)));
 
@@ -158,6 +169,95 @@ public sealed class PackContentTests
         var ruled = bp.JsonUnder("spawn_rules/").Select(r => r.Json["minecraft:spawn_rules"]!["description"]!["identifier"]!.GetValue<string>());
 
         Assert.Equal(ids.Except(born).Order(StringComparer.Ordinal), ruled.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>
+    /// The game culls a mob once its visible bounds leave the screen, and does not grow them with
+    /// <c>minecraft:scale</c>: they must hold the model at the size it is drawn.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CreatureArchives))]
+    public void A_mobs_visible_bounds_hold_its_model_at_its_scale(string archive)
+    {
+        var wrong = new List<string>();
+        foreach (var (id, _, scale, model) in Mobs(archive))
+        {
+            var d = model["description"]!;
+            var cubes = Cubes(model);
+            var reach = cubes.Max(c => new[] { 0, 2 }.Max(a => Math.Max(Math.Abs(c.Origin[a]), Math.Abs(c.Origin[a] + c.Size[a])))) * scale / 16;
+            var top = cubes.Max(c => c.Origin[1] + c.Size[1]) * scale / 16;
+            var (width, height, centre) = (d["visible_bounds_width"]!.GetValue<double>(), d["visible_bounds_height"]!.GetValue<double>(), d["visible_bounds_offset"]![1]!.GetValue<double>());
+            if (width / 2 < reach || centre - (height / 2) > 0 || centre + (height / 2) < top)
+            {
+                wrong.Add($"{id} at scale {scale}: {reach:0.##} blocks out and {top:0.##} tall, bounds {width} wide, {centre - (height / 2):0.##} to {centre + (height / 2):0.##} high");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    [Fact]
+    public void The_Giant_Horrors_collision_box_takes_in_its_arms()
+    {
+        var (_, components, _, model) = Mobs("Tbdsamonst.mcaddon").Single(m => m.Id == "horror:giant");
+        var cubes = Cubes(model);
+        var span = cubes.Max(c => c.Origin[0] + c.Size[0]) - cubes.Min(c => c.Origin[0]);
+        var width = components["minecraft:collision_box"]!["width"]!.GetValue<double>();
+        Assert.True(width * 16 >= span - 1, $"the box is {width * 16:0.#} model units wide, the arms span {span}");
+    }
+
+    // The game's sound events, as the pinned vanilla data lists them.
+    private static readonly Lazy<HashSet<string>> GameSounds = new(() =>
+    {
+        var list = Path.Combine(Repo.Validators, "node_modules", "bc-minecraft-bedrock-vanilla-data", "lib", "src", "Lib", "Vanilla", "ResourcePack", "sounds.js");
+        NodeTool.RequireInstall();
+        return [.. System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(list), "\"([a-z0-9_.]+)\"").Select(m => m.Groups[1].Value)];
+    });
+
+    /// <summary>
+    /// Every sound a mob plays is an event under its own entry in sounds.json (hurt and death always, and
+    /// what its components name, such as the sound of laying an egg), and every event borrows a sound the game has.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CreatureArchives))]
+    public void Every_sound_a_mob_plays_is_under_its_entry_and_is_one_the_game_has(string archive)
+    {
+        var (bp, rp) = PackFiles.Pair(archive);
+        var entries = rp.Json("sounds.json")["entity_sounds"]!["entities"]!.AsObject();
+        var wrong = new List<string>();
+        foreach (var entity in bp.JsonUnder("entities/").Select(e => e.Json["minecraft:entity"]!))
+        {
+            var id = entity["description"]!["identifier"]!.GetValue<string>();
+            var events = entries[id]?["events"]?.AsObject();
+            var named = entity.ToJsonString().Split("\"spawn_sound\":\"").Skip(1).Select(t => t[..t.IndexOf('"', StringComparison.Ordinal)]);
+            wrong.AddRange(new[] { "hurt", "death" }.Concat(named).Where(e => events?[e] is null).Select(e => $"{id} plays \"{e}\", which its entry in sounds.json lacks"));
+            wrong.AddRange((events ?? []).Where(e => !GameSounds.Value.Contains(e.Value!.GetValue<string>())).Select(e => $"{id}: {e.Key} borrows {e.Value}, which the game does not have"));
+        }
+
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    // The biomes the game builds villages in, with their tags as the game's biome files give them.
+    public static TheoryData<string, string> VillageBiomes => new()
+    {
+        { "plains", "animal,monster,overworld,plains,bee_habitat" },
+        { "sunflower_plains", "animal,monster,mutated,overworld,plains,bee_habitat" },
+        { "desert", "desert,monster,overworld" },
+        { "savanna", "animal,monster,overworld,savanna" },
+        { "taiga", "animal,forest,monster,overworld,taiga" },
+        { "cold_taiga", "animal,cold,forest,monster,overworld,taiga" },
+        { "ice_plains", "frozen,ice,ice_plains,overworld" },
+        { "meadow", "mountains,monster,overworld,meadow,bee_habitat" },
+    };
+
+    [Theory]
+    [MemberData(nameof(VillageBiomes))]
+    public void The_Rake_spawns_in_every_biome_a_village_stands_in(string biome, string tags)
+    {
+        var (bp, _) = PackFiles.Pair("Tbdsamonst.mcaddon");
+        var filter = bp.Json("spawn_rules/rake.json")["minecraft:spawn_rules"]!["conditions"]![0]!["minecraft:biome_filter"]!["any_of"]!.AsArray();
+        var wanted = filter.Select(f => f!["value"]!.GetValue<string>()).ToList();
+        Assert.True(wanted.Intersect(tags.Split(',')).Any(), $"{biome} ({tags}) has none of the Rake's biome tags {string.Join(", ", wanted)}");
     }
 
     [Fact]
@@ -191,8 +291,7 @@ public sealed class PackContentTests
             var block = json["minecraft:block"]!;
             var id = block["description"]!["identifier"]!.GetValue<string>();
             var components = block["components"]!;
-            var cubes = geometries[components["minecraft:geometry"]!.GetValue<string>()]["bones"]!.AsArray().SelectMany(b => b!["cubes"]!.AsArray())
-                .Select(c => (Origin: Ints(c!["origin"]), Size: Ints(c["size"]))).ToList();
+            var cubes = Cubes(geometries[components["minecraft:geometry"]!.GetValue<string>()]);
             int[] min = [.. Enumerable.Range(0, 3).Select(i => cubes.Min(c => c.Origin[i]))];
             int[] size = [.. Enumerable.Range(0, 3).Select(i => cubes.Max(c => c.Origin[i] + c.Size[i]) - min[i])];
 

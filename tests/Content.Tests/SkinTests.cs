@@ -35,6 +35,50 @@ public sealed class SkinTests
         }
     }
 
+    // Every box of a 64 x 64 skin, by its corner on the texture in each layer: part, base u, v, overlay u, v, width, height, depth.
+    public static readonly (string Part, int U, int V, int OverlayU, int OverlayV, int W, int H, int D)[] Boxes =
+    [
+        ("head", 0, 0, 32, 0, 8, 8, 8),
+        ("body", 16, 16, 16, 32, 8, 12, 4),
+        ("right arm", 40, 16, 40, 32, 4, 12, 4),
+        ("left arm", 32, 48, 48, 48, 4, 12, 4),
+        ("right leg", 0, 16, 0, 32, 4, 12, 4),
+        ("left leg", 16, 48, 0, 48, 4, 12, 4),
+    ];
+
+    /// <summary>The pixels of a box's six faces with its corner at (u, v): the top and bottom row, then the four sides.</summary>
+    private static IEnumerable<(int X, int Y)> FacePixels(int u, int v, int w, int h, int d) =>
+        Enumerable.Range(v, d).SelectMany(y => Enumerable.Range(u + d, 2 * w).Select(x => (x, y)))
+            .Concat(Enumerable.Range(v + d, h).SelectMany(y => Enumerable.Range(u, (2 * w) + (2 * d)).Select(x => (x, y))));
+
+    /// <summary>
+    /// The game draws the base layer opaque and the overlay with cut-out alpha: a see-through base pixel shows
+    /// as black or as whatever lies behind, and a half-transparent overlay pixel as fully one or the other.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Skins))]
+    public void The_base_layer_is_opaque_and_the_overlay_all_or_nothing(int n)
+    {
+        using var skin = Load(n);
+        var wrong = new List<string>();
+        foreach (var (part, u, v, ou, ov, w, h, d) in Boxes)
+        {
+            var clear = FacePixels(u, v, w, h, d).Where(p => skin.GetPixel(p.X, p.Y).Alpha != 255).ToList();
+            var half = FacePixels(ou, ov, w, h, d).Where(p => skin.GetPixel(p.X, p.Y).Alpha is not (0 or 255)).ToList();
+            if (clear.Count > 0)
+            {
+                wrong.Add($"{part}: {clear.Count} base pixels not opaque, first at {clear[0]} (alpha {skin.GetPixel(clear[0].X, clear[0].Y).Alpha})");
+            }
+
+            if (half.Count > 0)
+            {
+                wrong.Add($"{part}: {half.Count} overlay pixels half transparent, first at {half[0]} (alpha {skin.GetPixel(half[0].X, half[0].Y).Alpha})");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, $"bronalnsk{n}.png:\n" + string.Join('\n', wrong));
+    }
+
     [Fact]
     public void The_five_skins_are_different_characters()
     {

@@ -1,10 +1,11 @@
 using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Input;
 using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.DemoHost;
 
-/// <summary>The demo's one handler: flips the swatch between two colours and shows the toast.</summary>
-public sealed class DemoController : Component
+/// <summary>The demo's handlers: a click flips the swatch between two colours and shows the toast; the Back key is logged.</summary>
+public sealed class DemoController : Component, IBackKeyHandler
 {
     public Image? Swatch { get; set; }
 
@@ -18,5 +19,11 @@ public sealed class DemoController : Component
             Toast?.SetActive(true);
             Runtime.Platform.Log.Info("Demo colour changed to " + swatch.Color.ToHex());
         }
+    }
+
+    public bool OnBackKey()
+    {
+        Runtime.Platform.Log.Info("Demo back");
+        return true;
     }
 }

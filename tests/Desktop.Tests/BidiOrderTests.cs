@@ -63,8 +63,13 @@ public sealed class BidiOrderTests
         using var fribidi = Process.Start(start) ?? throw new InvalidOperationException("fribidi (Debian package libfribidi-bin) did not start.");
         fribidi.StandardInput.Write(line + "\n");
         fribidi.StandardInput.Close();
-        var output = fribidi.StandardOutput.ReadToEnd();
-        fribidi.WaitForExit();
-        return output.Trim();
+        var output = fribidi.StandardOutput.ReadToEndAsync();
+        if (!fribidi.WaitForExit(10_000))
+        {
+            fribidi.Kill();
+            throw new TimeoutException($"fribidi did not order '{line}' within 10 s.");
+        }
+
+        return output.Result.Trim();
     }
 }

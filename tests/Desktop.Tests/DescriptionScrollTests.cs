@@ -101,6 +101,33 @@ public sealed class DescriptionScrollTests : IDisposable
         Assert.Equal(scrolls, page.Scrollbar.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_scroll_step_lays_the_description_out_no_more_often_however_long_it_grows()
+    {
+        var layouts = new List<int>();
+        foreach (var times in new[] { 1, 10, 100 })
+        {
+            var page = Page(1, "en");
+            var label = page.Description;
+            label.Text = string.Join(' ', Enumerable.Repeat(label.Text, times));
+            var measure = new LabelMeasure(() => Text.Rasterizer);
+            page.Runtime.Platform.TextMeasure = measure;
+            var area = (IPointerArea)page.Scroll;
+            for (var i = 0; i < 20; i++)
+            {
+                page.Scroll.OnDrag(new PointerEvent(Grab, new Vector2(0, 30)));
+                page.Scroll.OnScroll(new PointerEvent(Grab, new Vector2(0, i % 2 == 0 ? 120 : -120)));
+                _ = area.TakesPointer(Grab);
+            }
+
+            Assert.True(page.Text.LocalPosition.Y > 0, $"x{times}: the description scrolled");
+            layouts.Add(measure.Layouts);
+        }
+
+        // Once for its width, then never again while it scrolls.
+        Assert.Equal([1, 1, 1], layouts);
+    }
+
     private static void Repeat(Action action)
     {
         for (var i = 0; i < Events; i++)
@@ -123,11 +150,13 @@ public sealed class DescriptionScrollTests : IDisposable
         SelectMod.MOD = addon;
         controller.NotAd(controller.s10);
         host.RunFrame();
-        return new AddonPage(root.Require("controller/s10/about"), platform.TextMeasure);
+        return new AddonPage(runtime, root.Require("controller/s10/about"), platform.TextMeasure);
     }
 
-    private sealed class AddonPage(Node about, ITextMeasure measure)
+    private sealed class AddonPage(Runtime runtime, Node about, ITextMeasure measure)
     {
+        public Runtime Runtime { get; } = runtime;
+
         public ScrollImage Scroll { get; } = about.RequireComponent<ScrollImage>();
 
         public Node Picture { get; } = about.Require("image");
@@ -137,6 +166,8 @@ public sealed class DescriptionScrollTests : IDisposable
         public Node Scrollbar { get; } = about.Require("scrollbar");
 
         public Rect Clip => about.CanvasRect;
+
+        public Label Description => Label.RequireComponent<Label>();
 
         private Node Label { get; } = about.Require("text/AboutMode");
 

@@ -72,26 +72,74 @@ public sealed class FailingOutputTests : IDisposable
     [Theory]
     [InlineData("standard output closed")]
     [InlineData("standard output on a full disk")]
-    [InlineData("log file on a full disk")]
     public void A_log_output_that_fails_drops_its_lines_says_so_once_and_the_run_goes_on(string what)
     {
         var script = dir.File("run.txt", $"{Clicks}{Clicks}dump after.json\n");
-        TextWriter stdout = what switch
-        {
-            "standard output closed" => Closed(),
-            "standard output on a full disk" => new FullWriter(),
-            _ => new StringWriter(),
-        };
+        TextWriter stdout = what == "standard output closed" ? Closed() : new FullWriter();
         using var stderr = new StringWriter();
-        string[] logFile = what == "log file on a full disk" ? ["--log-file", "/dev/full"] : [];
 
-        var code = DesktopProgram.Run(["--headless", "--scene", "99", "--script", script, .. logFile], stdout, stderr, DemoScene.Register);
+        var code = DesktopProgram.Run(["--headless", "--scene", "99", "--script", script], stdout, stderr, DemoScene.Register);
 
         Assert.Equal(0, code);
         Assert.True(File.Exists(dir["after.json"]));
         var said = stderr.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
-        Assert.Contains("the log cannot be written to", Assert.Single(said), StringComparison.Ordinal);
-        Assert.Contains(what.StartsWith("log file", StringComparison.Ordinal) ? "/dev/full" : "standard output", said[0], StringComparison.Ordinal);
+        Assert.Contains("the log cannot be written to standard output", Assert.Single(said), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_log_file_whose_disk_fills_drops_its_lines_says_so_once_and_the_run_goes_on()
+    {
+        var script = dir.File("run.txt", $"{Clicks}{Clicks}");
+        var log = dir["run.log"];
+        using var stdout = new StringWriter();
+        using var stderr = new StringWriter();
+
+        int code;
+        using (new FileSizeLimit(40))
+        {
+            code = DesktopProgram.Run(["--headless", "--scene", "99", "--script", script, "--log-file", log], stdout, stderr, DemoScene.Register);
+        }
+
+        Assert.Equal(0, code);
+        Assert.Equal(2, stdout.ToString().Split('\n').Count(l => l.StartsWith("I Demo colour changed", StringComparison.Ordinal)));
+        var said = stderr.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        Assert.Contains($"the log cannot be written to the log file '{log}'", Assert.Single(said), StringComparison.Ordinal);
+    }
+
+    /// <summary>(what --log-file names) -> exit 2 at once, with a message naming it and what it is; the run never starts.</summary>
+    [Theory]
+    [InlineData("a FIFO", "(a FIFO or device)")]
+    [InlineData("/dev/full", "(a character device)")]
+    [InlineData("/dev/null", "(a character device)")]
+    [InlineData("a link to /dev/zero", "(a character device)")]
+    [InlineData("a folder", "is a folder")]
+    public void A_log_file_that_is_no_regular_file_is_refused_at_once(string what, string said)
+    {
+        var target = what switch
+        {
+            "a FIFO" => dir["log.fifo"],
+            "a link to /dev/zero" => dir["zero.log"],
+            "a folder" => dir["a-folder.json"],
+            _ => what,
+        };
+        if (what == "a FIFO")
+        {
+            Fifo.Make(target);
+        }
+        else if (what == "a link to /dev/zero")
+        {
+            File.CreateSymbolicLink(target, "/dev/zero");
+        }
+
+        var script = dir.File("run.txt", $"{Clicks}dump after.json\n");
+
+        var run = ProgramProcess.Of("--headless", "--scene", "99", "--script", script, "--log-file", target).Running(DemoProgram.Assembly).In(dir.Path).Within(TimeSpan.FromSeconds(20)).Run();
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--log-file: ", run.Stderr, StringComparison.Ordinal);
+        Assert.Contains(said, run.Stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Stderr, StringComparison.Ordinal);
+        Assert.False(File.Exists(dir["after.json"]));
     }
 
     [Theory]

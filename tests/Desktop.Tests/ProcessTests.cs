@@ -97,6 +97,34 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
         Assert.Contains("I Demo colour changed to #1E88E5FF", stdout, StringComparison.Ordinal);
     }
 
+    /// <summary>(a press and release with no time between them, as synthetic input, remote desktops and quick taps give) -> the line each press logs.</summary>
+    [Theory]
+    [InlineData("mousedown 1 mouseup 1", "I Demo colour changed to ")]
+    [InlineData("keydown Escape keyup Escape", "I Demo back")]
+    [InlineData("mousedown 8 mouseup 8", "I Demo back")]
+    [InlineData("keydown alt+Left keyup alt+Left", "I Demo back")]
+    public async Task InstantPressesCountEveryTime(string press, string line)
+    {
+        const int Presses = 10;
+        var script = dir.File("s.txt", "wait 0.2\ndump ready.json\nwait 5\n");
+        var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
+
+        // The button's centre is at canvas (720, 1480): (360, 740) in a 540 x 960 window.
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
+        await AwaitFile(dir["ready.json"], TimeSpan.FromSeconds(10));
+        Xdotool("windowfocus", "--sync", window, "mousemove", "--window", window, "360", "740");
+        for (var i = 0; i < Presses; i++)
+        {
+            Xdotool(press.Split(' '));
+            await Task.Delay(150);
+        }
+
+        var (code, stdout, stderr) = await program;
+
+        Assert.True(code == 0, stderr);
+        Assert.Equal(Presses, stdout.Split('\n').Count(l => l.StartsWith(line, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public async Task RealPointerHoversAndF11GoesFullScreenAndIsRemembered()
     {
@@ -163,6 +191,68 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
 
         Assert.Equal(kept, File.ReadAllText(state));
         Assert.Equal(stored == "not json", stdout.Contains("E The window's size and place", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// (what is in the state file's place) x (how the program starts) -> exit 0 at once: a window
+    /// start reads it, logs one line and opens at the default; with --size or headless it is not read.
+    /// </summary>
+    [Theory]
+    [InlineData("a FIFO", "window")]
+    [InlineData("a FIFO", "--size")]
+    [InlineData("a FIFO", "headless")]
+    [InlineData("a link to /dev/zero", "window")]
+    [InlineData("a link to /dev/zero", "--size")]
+    [InlineData("a link to /dev/zero", "headless")]
+    [InlineData("a folder", "window")]
+    [InlineData("a folder", "--size")]
+    [InlineData("a 1 MB file", "window")]
+    [InlineData("a 1 MB file", "headless")]
+    public void A_state_file_that_is_no_such_file_gives_one_line_and_the_default_window(string what, string mode)
+    {
+        Directory.CreateDirectory(dir["data"]);
+        StateFileKinds.Make(what, Path.Combine(dir["data"], "window.json"));
+        var script = dir.File("s.txt", mode == "headless" ? "wait 0.3\n" : "wait 0.3\nscreenshot shot.png\n");
+        string[] args = mode switch
+        {
+            "headless" => ["--headless", "--scene", "99", "--script", script],
+            "--size" => ["--scene", "99", "--script", script, "--size", "400x700"],
+            _ => ["--scene", "99", "--script", script],
+        };
+
+        var (code, stdout, stderr) = ProgramProcess.Of(["--data-dir", dir["data"], .. args]).Running(DemoProgram.Assembly).In(dir.Path)
+            .OnDisplay(mode == "headless" ? null : display.Display).Within(TimeSpan.FromSeconds(30)).Run();
+
+        Assert.True(code == 0, stderr);
+        var lines = stdout.Split('\n').Count(l => l.StartsWith("E The window's size and place were not read", StringComparison.Ordinal));
+        Assert.Equal(mode == "window" ? 1 : 0, lines);
+        if (mode != "headless")
+        {
+            using var shot = SKBitmap.Decode(dir["shot.png"]);
+            Assert.Equal(mode == "window" ? (540, 960) : (400, 700), (shot.Width, shot.Height));
+        }
+    }
+
+    /// <summary>A remembered size no screen has: the window fits the 1280 x 1024 test screen and is kept so.</summary>
+    [Theory]
+    [InlineData(1_000_000)]
+    [InlineData(100_000)]
+    public void A_remembered_size_larger_than_any_screen_opens_on_the_screen(int side)
+    {
+        Directory.CreateDirectory(dir["data"]);
+        var state = dir.File("data/window.json", $"{{\"x\":0,\"y\":0,\"width\":{side},\"height\":{side},\"fullscreen\":false}}");
+        var script = dir.File("s.txt", "wait 0.3\nscreenshot shot.png\n");
+
+        var (code, _, stderr) = ProgramProcess.Of("--data-dir", dir["data"], "--scene", "99", "--script", script).Running(DemoProgram.Assembly).In(dir.Path)
+            .OnDisplay(display.Display).Within(TimeSpan.FromSeconds(30)).Run();
+
+        Assert.True(code == 0, stderr);
+        using (var shot = SKBitmap.Decode(dir["shot.png"]))
+        {
+            Assert.Equal((1280, 1024), (shot.Width, shot.Height));
+        }
+
+        Assert.Equal("{\"x\":0,\"y\":0,\"width\":1280,\"height\":1024,\"fullscreen\":false}", File.ReadAllText(state));
     }
 
     private string Xdotool(params string[] args)

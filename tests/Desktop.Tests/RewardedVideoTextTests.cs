@@ -6,6 +6,7 @@ using AddonCatalogue.Desktop.Text;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Ads.Local;
 using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Desktop.Tests;
@@ -20,14 +21,11 @@ public sealed class RewardedVideoTextTests : IDisposable
     public void Dispose() => dir.Dispose();
 
     [Theory]
-    [InlineData("en", "Reward earned")]
-    [InlineData("ru", "Награда получена")]
-    [InlineData("es", "Recompensa obtenida")]
-    [InlineData("pt", "Recompensa obtida")]
-    [InlineData("ar", "تم الحصول على المكافأة")]
-    public void TheRewardEarnedLineFitsOnOneLineOfItsBox(string lang, string earned)
+    [MemberData(nameof(TextLanguages.Each), MemberType = typeof(TextLanguages))]
+    public void TheRewardEarnedLineFitsOnOneLineOfItsBox(CatalogueLanguage language)
     {
-        var (runtime, host, platform, controller) = Home(lang);
+        var earned = RewardedVideoPlayer.Earned.For(language);
+        var (runtime, host, platform, controller) = Home(CatalogueLanguages.Codes.For(language));
         controller.NotAd(controller.s4);
         controller.showRewardedVideo();
         host.Advance(1.5);
@@ -43,14 +41,10 @@ public sealed class RewardedVideoTextTests : IDisposable
 
     /// <summary>The no-video and privacy-choices notices and the saved and could-not-save toasts keep off the plate's rounded ends.</summary>
     [Theory]
-    [InlineData("en", CatalogueLanguage.English)]
-    [InlineData("ru", CatalogueLanguage.Russian)]
-    [InlineData("es", CatalogueLanguage.Spanish)]
-    [InlineData("pt", CatalogueLanguage.Portuguese)]
-    [InlineData("ar", CatalogueLanguage.Arabic)]
-    public void EachToastTextSitsOnOneLineBetweenThePlatesRoundEnds(string lang, CatalogueLanguage language)
+    [MemberData(nameof(TextLanguages.Each), MemberType = typeof(TextLanguages))]
+    public void EachToastTextSitsOnOneLineBetweenThePlatesRoundEnds(CatalogueLanguage language)
     {
-        var toast = Home(lang).Controller.toast;
+        var toast = Home(CatalogueLanguages.Codes.For(language)).Controller.toast;
         var plate = toast.Node!.Rect;
         foreach (var text in new[] { ToastTexts.NoVideo, ToastTexts.PrivacyChoicesUnavailable, ToastTexts.Saved, ToastTexts.NotSaved }.Select(t => t.For(language)))
         {
@@ -62,14 +56,10 @@ public sealed class RewardedVideoTextTests : IDisposable
 
     /// <summary>The form's title keeps to one line, its body to its box, and the body names the home screen's Privacy choices button.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ru")]
-    [InlineData("es")]
-    [InlineData("pt")]
-    [InlineData("ar")]
-    public void TheConsentFormFitsItsBoxesAndNamesPrivacyChoices(string lang)
+    [MemberData(nameof(TextLanguages.Each), MemberType = typeof(TextLanguages))]
+    public void TheConsentFormFitsItsBoxesAndNamesPrivacyChoices(CatalogueLanguage language)
     {
-        var (runtime, host, platform, controller) = Home(lang, "zone=gdpr,forget=1", seconds: 12.5);
+        var (runtime, host, platform, controller) = Home(CatalogueLanguages.Codes.For(language), "zone=gdpr,forget=1", seconds: 12.5);
         var card = runtime.Overlay.Require("consent-form/card");
         var title = card.Require("title");
         var body = card.Require("body").RequireComponent<Label>();

@@ -118,7 +118,7 @@ public sealed class ScriptRunTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Stderr);
-        Assert.Equal("I Demo colour changed to #1E88E5FF\nI Demo colour changed to #E53935FF\n", run.Stdout.ReplaceLineEndings("\n"));
+        Assert.Equal("I Demo colour changed to #1E88E5FF\nI Demo colour changed to #E53935FF\nI Demo back\n", run.Stdout.ReplaceLineEndings("\n"));
         Assert.Equal(120, EnglishY("one-notch.json"), 3);
         Assert.Equal(220, EnglishY("bottom.json"), 3);
         Assert.Equal(160, EnglishY("back-up.json"), 3);

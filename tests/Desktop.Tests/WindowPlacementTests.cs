@@ -1,5 +1,8 @@
+using AddonCatalogue.DemoHost;
 using AddonCatalogue.Desktop.Cli;
+using AddonCatalogue.Desktop.Rendering;
 using AddonCatalogue.Desktop.Window;
+using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.Desktop.Tests;
@@ -26,6 +29,7 @@ public sealed class WindowPlacementTests : IDisposable
         { "larger than the monitor now: made to fit", new(new(0, 0, 2500, 1400), true), [Small], false, new(0, 0, 1366, 768), true, 0 },
         { "partly above the monitor: moved down onto it", new(new(300, -200, 540, 700), false), [Small], false, new(300, 0, 540, 700), false, 0 },
         { "no monitors known: as remembered", new(new(5, 6, 700, 800), false), [], false, new(5, 6, 700, 800), false, -1 },
+        { "no monitors known, larger than any screen: the largest", new(new(5, 6, 100_000, 800), false), [], false, new(5, 6, WindowPlacement.LargestSide, 800), false, -1 },
     };
 
     /// <summary>(stored window state, monitors) -> (restored window).</summary>
@@ -40,26 +44,58 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.True((bounds, fullscreen, monitor) == restored, $"{what}: {restored}");
     }
 
+    /// <summary>(what is in the state file's place) -> (no remembered window, with one log line unless missing).</summary>
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("", true)]
-    [InlineData("{\"x\": 1, \"y\": 2}", true)]
-    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 0, \"height\": 5, \"fullscreen\": false}", true)]
-    [InlineData("{\"x\": \"1\", \"y\": 2, \"width\": 3, \"height\": 5, \"fullscreen\": false}", true)]
-    [InlineData("[1, 2]", true)]
-    public void A_missing_or_unreadable_state_file_is_no_remembered_window(string? content, bool logged)
+    [InlineData("nothing")]
+    [InlineData("")]
+    [InlineData("{\"x\": 1, \"y\": 2}")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 0, \"height\": 5, \"fullscreen\": false}")]
+    [InlineData("{\"x\": \"1\", \"y\": 2, \"width\": 3, \"height\": 5, \"fullscreen\": false}")]
+    [InlineData("{\"x\": 1, \"y\": 2, \"width\": 3000000000, \"height\": 5, \"fullscreen\": false}")]
+    [InlineData("[1, 2]")]
+    [InlineData("a FIFO")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a link to a good file")]
+    [InlineData("a folder")]
+    [InlineData("a 1 MB file")]
+    public void A_missing_or_unreadable_state_file_is_no_remembered_window(string what)
     {
-        if (content is not null)
-        {
-            dir.File(WindowStateFile.FileName, content);
-        }
-
+        var path = dir[WindowStateFile.FileName];
+        StateFileKinds.Make(what, path);
         var log = new PlatformLog();
         var errors = new List<string>();
         log.Written += e => errors.Add(e.Text);
 
         Assert.Null(new WindowStateFile(dir.Path, log).Load());
-        Assert.Equal(logged, errors.Count == 1);
+        Assert.Equal(what == "nothing" ? 0 : 1, errors.Count);
+    }
+
+    /// <summary>(remembered size) -> (the size things are made for before the window opens, and on a 1920 x 1080 monitor).</summary>
+    [Theory]
+    [InlineData(600, 900, 600, 900, 600, 900)]
+    [InlineData(1_000_000, 1_000_000, WindowPlacement.LargestSide, WindowPlacement.LargestSide, 1920, 1080)]
+    [InlineData(100_000, 100_000, WindowPlacement.LargestSide, WindowPlacement.LargestSide, 1920, 1080)]
+    [InlineData(100_000, 700, WindowPlacement.LargestSide, 700, 1920, 700)]
+    [InlineData(5, 5, 100, 100, 100, 100)]
+    public void A_remembered_size_is_clamped_before_anything_is_made_for_it(int width, int height, int likelyWidth, int likelyHeight, int openWidth, int openHeight)
+    {
+        var stored = new WindowState(new WindowBounds(0, 0, width, height), false);
+
+        var likely = WindowPlacement.Likely(stored, WindowSize.Default);
+        var opened = WindowPlacement.Restore(stored, [Wide], WindowSize.Default, sizeGiven: false).Bounds;
+        var unknown = WindowPlacement.Restore(stored, [], WindowSize.Default, sizeGiven: false).Bounds;
+
+        Assert.Equal((likelyWidth, likelyHeight), likely);
+        Assert.Equal((openWidth, openHeight), (opened.Width, opened.Height));
+        Assert.Equal(likely, (unknown.Width, unknown.Height));
+
+        // The labels painted ahead for the likely size stay within what a large screen holds.
+        var runtime = new Runtime(new FrameClock());
+        runtime.Scenes.Register(0, "demo", DemoScene.Build);
+        runtime.Start(0);
+        runtime.RunFrame();
+        var bytes = LabelRequest.Visible(runtime, CanvasViewport.Fit(likely.Width, likely.Height)).Sum(r => 4L * r.BoxWidth * r.BoxHeight);
+        Assert.InRange(bytes, 1, 4L * WindowPlacement.LargestSide * WindowPlacement.LargestSide);
     }
 
     [Fact]

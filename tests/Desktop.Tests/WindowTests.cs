@@ -1,4 +1,5 @@
 using AddonCatalogue.Desktop.Rendering;
+using AddonCatalogue.Desktop.Text;
 using AddonCatalogue.DemoHost;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
@@ -199,6 +200,27 @@ public sealed class WindowTests : IDisposable
         }
 
         Assert.InRange(worst, 0, 2);
+    }
+
+    [Fact]
+    public void ALabelWhosePictureCannotBeMadeIsLoggedOnceAndSkipped_TheRestIsDrawn()
+    {
+        using var window = new TestWindow(root =>
+        {
+            BuildColours(root);
+            var huge = root.AddChild("huge", new Rect(0, 0, 4 * TextRasterizer.MaxSide, 200)).AddComponent<Label>();
+            (huge.FontSize, huge.Color) = (150, Green);
+        });
+        var errors = new List<string>();
+        window.Runtime.Platform.Log.Written += e => errors.Add(e.Text);
+
+        window.Runtime.SceneRoot!.Require("huge").RequireComponent<Label>().Text = new string('W', 2000);
+        window.Host.RunFrame();
+        using var shot = window.Screenshot(dir["huge-label.png"]);
+
+        Assert.Equal(Red, Pixel(shot, 135, 400));
+        Assert.Equal(Blue, Pixel(shot, 135, 600));
+        Assert.Contains("could not be made", Assert.Single(errors), StringComparison.Ordinal);
     }
 
     [Fact]

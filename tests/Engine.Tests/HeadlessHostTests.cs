@@ -83,7 +83,7 @@ public class HeadlessHostTests
             {
                 var worker = new Thread(Post);
                 worker.Start();
-                worker.Join();
+                Assert.True(worker.Join(TimeSpan.FromSeconds(10)), "the posting thread did not finish within 10 s");
             }
             else
             {

@@ -43,7 +43,7 @@ public sealed class InvariantTests
     [MemberData(nameof(Plants))]
     public void A_planted_fault_is_reported_by_the_next_action(string plant, InvariantKind kind)
     {
-        using var run = new SoakRun(new SoakFaults { ConsentSpec = "zone=gdpr" });
+        using var run = new SoakRun(new SoakFaults { ConsentOptions = "zone=gdpr" });
         run.Script("wait 11.5\nclick consent-reject\nwait 16");
         Plant(run, plant);
 
@@ -62,7 +62,7 @@ public sealed class InvariantTests
     [Fact]
     public void The_untouched_program_passes_the_same_steps()
     {
-        using var run = new SoakRun(new SoakFaults { ConsentSpec = "zone=gdpr" });
+        using var run = new SoakRun(new SoakFaults { ConsentOptions = "zone=gdpr" });
         run.Script("wait 11.5\nclick consent-reject\nwait 16");
 
         run.Execute(new SoakAction.Relaunch());
@@ -77,7 +77,7 @@ public sealed class InvariantTests
     [Fact]
     public void A_second_instance_on_the_same_folders_and_kills_mid_copy_keep_every_promise()
     {
-        using var run = new SoakRun(new SoakFaults { ConsentSpec = "zone=none" });
+        using var run = new SoakRun(new SoakFaults { ConsentOptions = "zone=none" });
         run.Execute(new SoakAction.Wait(25));
         for (var i = 0; i < 3; i++)
         {
@@ -99,7 +99,7 @@ public sealed class InvariantTests
     public void Shrinking_keeps_only_the_actions_an_outcome_needs()
     {
         // Reaching skin page 1 takes start-up, the skin list, the entry and closing its interstitial; the rest is noise.
-        var faults = new SoakFaults { ConsentSpec = "zone=none" };
+        var faults = new SoakFaults { ConsentOptions = "zone=none" };
         SoakAction[] noise = [new SoakAction.Language("ru"), new SoakAction.Wait(0.4), new SoakAction.Click("controller/s13/back"), new SoakAction.Language("en")];
         SoakAction[] needed =
         [

@@ -8,7 +8,7 @@ public static class Fifo
     public static void Make(string path)
     {
         using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
+        Assert.True(mkfifo.WaitForExit(10_000), $"mkfifo {path} did not finish within 10 s");
         Assert.Equal(0, mkfifo.ExitCode);
     }
 }

@@ -4,17 +4,15 @@ using System.Runtime.InteropServices;
 namespace AddonCatalogue.TestSupport;
 
 /// <summary>
-/// An X display: the one the tests were started with (DISPLAY), or an Xvfb of our own, stopped when
-/// done. Xvfb picks a free display number itself, so that test projects (and other checkouts)
-/// starting displays at the same time cannot take the same one.
+/// An Xvfb of our own, stopped when done, whatever DISPLAY says: the tests' windows and synthetic
+/// input never reach the user's desktop. Xvfb picks a free display number itself, so that test
+/// projects (and other checkouts) starting displays at the same time cannot take the same one.
 /// </summary>
 public sealed partial class XDisplay : IDisposable
 {
     private const int SigTerm = 15;
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(10);
-    private static readonly string? Inherited = Environment.GetEnvironmentVariable("DISPLAY");
-
-    private readonly Process? xvfb;
+    private readonly Process xvfb;
     private readonly bool forThisProcess;
 
     /// <summary>The display for this process's windows too: set in its environment and the native one, where the window library reads it.</summary>
@@ -35,12 +33,6 @@ public sealed partial class XDisplay : IDisposable
             {
                 NativeLibrary.TryLoad(library, out _);
             }
-        }
-
-        if (!string.IsNullOrEmpty(Inherited))
-        {
-            Display = Inherited;
-            return;
         }
 
         xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
@@ -67,16 +59,11 @@ public sealed partial class XDisplay : IDisposable
 
     public string Display { get; }
 
-    /// <summary>A display for programs started by the test only, of its own unless the tests were started with one.</summary>
+    /// <summary>A display of its own for programs started by the test only.</summary>
     public static XDisplay ForPrograms() => new(forThisProcess: false);
 
     public void Dispose()
     {
-        if (xvfb is null)
-        {
-            return;
-        }
-
         if (forThisProcess)
         {
             Environment.SetEnvironmentVariable("DISPLAY", null);

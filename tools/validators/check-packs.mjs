@@ -6,7 +6,10 @@
 // - Blockception's diagnoser over all its packs together, so cross references between the
 //   behaviour and resource packs (entities, textures, models, animations, loot, spawn rules) count;
 // - every JSON file against the creator-tools schema for its file type;
-// - every script module type-checked against the @minecraft/server typings it declares.
+// - every script module type-checked against the @minecraft/server typings it declares;
+// - every block texture square: the block atlas reads a taller one as animation frames (an error
+//   unless flipbook_textures.json declares it) and stretches the mining crack over a wider one (a
+//   warning).
 // Writes one JSON object (archive name -> findings) to REPORT.json; exits 2 on wrong usage.
 import { existsSync, readFileSync, readdirSync, statSync, writeFileSync } from "node:fs";
 import { createRequire } from "node:module";
@@ -245,6 +248,74 @@ function checkScripts(root, packs) {
   return result;
 }
 
+// Width and height from a PNG's header, or undefined for any other file.
+function pngSize(file) {
+  const bytes = readFileSync(file);
+  const signature = "89504e470d0a1a0a";
+  if (bytes.length < 24 || bytes.subarray(0, 8).toString("hex") !== signature || bytes.toString("latin1", 12, 16) !== "IHDR") {
+    return undefined;
+  }
+  return { width: bytes.readUInt32BE(16), height: bytes.readUInt32BE(20) };
+}
+
+function readJson(file) {
+  return existsSync(file) ? JSON.parse(readFileSync(file, "utf8")) : undefined;
+}
+
+// The textures a resource pack puts in the block atlas: those under textures/blocks and those its
+// terrain_texture.json names (a path, a list of paths, or variations of either).
+function blockTextures(folder) {
+  const named = new Set();
+  const blocks = join(folder, "textures", "blocks");
+  if (existsSync(blocks)) {
+    for (const file of filesUnder(blocks)) {
+      named.add(file.slice(folder.length + 1).replace(/\.[^./]+$/, ""));
+    }
+  }
+  const collect = (entry) => {
+    if (typeof entry === "string") {
+      named.add(entry);
+    } else if (Array.isArray(entry)) {
+      entry.forEach(collect);
+    } else if (entry && typeof entry === "object") {
+      collect(entry.path ?? entry.textures ?? entry.variations);
+    }
+  };
+  for (const entry of Object.values(readJson(join(folder, "textures", "terrain_texture.json"))?.texture_data ?? {})) {
+    collect(entry.textures);
+  }
+  return [...named].sort();
+}
+
+function checkTextures(root, packs) {
+  const result = { checked: [], errors: [], warnings: [] };
+  for (const pack of packs.filter((p) => packKind(p.manifest) === "resources")) {
+    const flipbooks = new Set((readJson(join(pack.folder, "textures", "flipbook_textures.json")) ?? []).map((f) => f.flipbook_texture));
+    for (const texture of blockTextures(pack.folder)) {
+      const file = join(pack.folder, `${texture}.png`);
+      if (!existsSync(file)) {
+        continue;
+      }
+      const name = file.slice(root.length + 1);
+      const size = pngSize(file);
+      if (!size) {
+        result.errors.push({ file: name, message: "not a PNG file" });
+        continue;
+      }
+      result.checked.push({ file: name, ...size });
+      const { width, height } = size;
+      if (height > width && !flipbooks.has(texture)) {
+        result.errors.push({ file: name, message: `${width}x${height} is taller than wide: the game takes it for animation frames and shows only its top ${width}x${width}` });
+      } else if (height > width && height % width !== 0) {
+        result.errors.push({ file: name, message: `the flipbook's ${width}x${height} is not a whole number of square frames` });
+      } else if (width > height) {
+        result.warnings.push({ file: name, message: `${width}x${height} is wider than tall: the mining crack is stretched over it` });
+      }
+    }
+  }
+  return result;
+}
+
 const report = {};
 for (const dir of archives) {
   const root = resolve(dir);
@@ -254,6 +325,7 @@ for (const dir of archives) {
     diagnostics: diagnose(root, packs),
     schema: checkSchemas(root, packs),
     scripts: checkScripts(root, packs),
+    textures: checkTextures(root, packs),
   };
 }
 writeFileSync(reportPath, JSON.stringify(report, null, 2));

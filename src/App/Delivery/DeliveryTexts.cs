@@ -45,37 +45,42 @@ internal static class DeliveryTexts
         "Como ativar seu complemento",
         "كيف تفعّل الإضافة");
 
-    public static LocalizedString AddonGuideSteps => new(
-        Steps(
+    public static LocalizedSteps AddonGuideSteps => new(
+        [
             "On the add-on's page, press the download button and then Install. The game opens and imports the add-on.",
             "If the game does not start, a folder opens: open the file in it with the game.",
             "In the game, create a world or edit one, then open Behavior Packs.",
             "Find the add-on under Available and press Activate. Its resource pack comes with it.",
-            "If the game asks, turn on Experiments, then play the world."),
-        Steps(
+            "If the game asks, turn on Experiments, then play the world.",
+        ],
+        [
             "На странице дополнения нажмите «Скачать», затем «Установить». Игра откроется и импортирует его.",
             "Если игра не запустилась, откроется папка: откройте файл из неё в игре.",
             "В игре создайте мир или измените существующий и откройте «Наборы поведения».",
             "Найдите дополнение в «Доступных» и нажмите «Активировать». Набор ресурсов включится с ним.",
-            "Если игра попросит, включите «Эксперименты» и играйте в этом мире."),
-        Steps(
+            "Если игра попросит, включите «Эксперименты» и играйте в этом мире.",
+        ],
+        [
             "En la página del complemento, pulsa el botón de descarga y luego Instalar. El juego se abre y lo importa.",
             "Si el juego no se abre, se abre una carpeta: abre el archivo con el juego.",
             "En el juego, crea un mundo o edita uno y abre Paquetes de comportamiento.",
             "Busca el complemento en Disponibles y pulsa Activar. Su paquete de recursos se activa con él.",
-            "Si el juego lo pide, activa los Experimentos y juega en ese mundo."),
-        Steps(
+            "Si el juego lo pide, activa los Experimentos y juega en ese mundo.",
+        ],
+        [
             "Na página do complemento, pressione o botão de download e depois Instale. O jogo abre e o importa.",
             "Se o jogo não abrir, uma pasta se abre: abra o arquivo nela com o jogo.",
             "No jogo, crie um mundo ou edite um e abra Pacotes de comportamento.",
             "Encontre o complemento em Disponíveis e pressione Ativar. O pacote de recursos vem junto.",
-            "Se o jogo pedir, ative os Experimentos e jogue nesse mundo."),
-        Steps(
+            "Se o jogo pedir, ative os Experimentos e jogue nesse mundo.",
+        ],
+        [
             "في صفحة الإضافة اضغط زر التنزيل ثم «تثبيت»، فتفتح اللعبة وتستورد الإضافة.",
             "إذا لم تفتح اللعبة، يُفتح مجلد: افتح الملف منه باللعبة.",
             "في اللعبة أنشئ عالمًا أو عدّل عالمًا، ثم افتح «حزم السلوك».",
             "ابحث عن الإضافة في «المتاحة» واضغط «تفعيل»، وتُفعَّل حزمة الموارد معها.",
-            "إذا طلبت اللعبة ذلك، فعّل «التجارب» ثم العب في ذلك العالم."));
+            "إذا طلبت اللعبة ذلك، فعّل «التجارب» ثم العب في ذلك العالم.",
+        ]);
 
     public static LocalizedString SkinGuideTitle => new(
         "How to use your skin",
@@ -85,37 +90,42 @@ internal static class DeliveryTexts
         "كيف تستخدم السكن");
 
     /// <summary>The album's name has a no-break space: split over two lines, its quotes would land apart in Arabic.</summary>
-    public static LocalizedString SkinGuideSteps => new(
-        Steps(
+    public static LocalizedSteps SkinGuideSteps => new(
+        [
             "On the skin's page, press Save. The picture goes to your pictures folder, album \"Skins\u00A0Minecraft\".",
             "Start the game and press Dressing Room on the main screen.",
             "Open Classic Skins and choose the empty slot under Import.",
             "Press Choose New Skin and pick the saved picture.",
-            "Choose the classic or slim model, and play with your new look."),
-        Steps(
+            "Choose the classic or slim model, and play with your new look.",
+        ],
+        [
             "На странице скина нажмите «Сохранить». Картинка попадёт в папку изображений, альбом «Skins\u00A0Minecraft».",
             "Запустите игру и нажмите «Гардероб» на главном экране.",
             "Откройте «Классические скины» и выберите пустую ячейку в разделе «Импорт».",
             "Нажмите «Выбрать новый скин» и укажите сохранённую картинку.",
-            "Выберите классическую или тонкую модель и играйте в новом облике."),
-        Steps(
+            "Выберите классическую или тонкую модель и играйте в новом облике.",
+        ],
+        [
             "En la página del aspecto, pulsa Guardar. La imagen va a tu carpeta de imágenes, álbum \"Skins\u00A0Minecraft\".",
             "Abre el juego y pulsa Vestidor en la pantalla principal.",
             "Abre Aspectos clásicos y elige la casilla vacía de Importar.",
             "Pulsa Elegir nuevo aspecto y selecciona la imagen guardada.",
-            "Elige el modelo clásico o delgado y juega con tu nuevo aspecto."),
-        Steps(
+            "Elige el modelo clásico o delgado y juega con tu nuevo aspecto.",
+        ],
+        [
             "Na página da skin, pressione Salvar. A imagem vai para sua pasta de imagens, álbum \"Skins\u00A0Minecraft\".",
             "Abra o jogo e pressione Provador na tela principal.",
             "Abra Skins clássicas e escolha o espaço vazio em Importar.",
             "Pressione Escolher nova skin e selecione a imagem salva.",
-            "Escolha o modelo clássico ou fino e jogue com seu novo visual."),
-        Steps(
+            "Escolha o modelo clássico ou fino e jogue com seu novo visual.",
+        ],
+        [
             "في صفحة السكن اضغط «حفظ»، فتُحفظ الصورة في مجلد الصور، ألبوم «Skins\u00A0Minecraft».",
             "شغّل اللعبة واضغط «غرفة الملابس» في الشاشة الرئيسية.",
             "افتح «السكنات الكلاسيكية» واختر الخانة الفارغة في قسم «استيراد».",
             "اضغط «اختيار سكن جديد» وحدد الصورة المحفوظة.",
-            "اختر النموذج الكلاسيكي أو النحيف، والعب بمظهرك الجديد."));
+            "اختر النموذج الكلاسيكي أو النحيف، والعب بمظهرك الجديد.",
+        ]);
 
     public static LocalizedString TexturePackGuideTitle => new(
         "How to turn on your texture pack",
@@ -124,37 +134,42 @@ internal static class DeliveryTexts
         "Como ativar seu pacote de texturas",
         "كيف تفعّل حزمة الموارد");
 
-    public static LocalizedString TexturePackGuideSteps => new(
-        Steps(
+    public static LocalizedSteps TexturePackGuideSteps => new(
+        [
             "On the pack's page, press the download button and then Install. The game opens and imports the pack.",
             "If the game does not start, a folder opens: open the file in it with the game.",
             "In the game, open Settings and then Global Resources.",
             "Find the pack under Available and press Activate.",
-            "Move it to the top of the Active list, then enter any world to see the new textures."),
-        Steps(
+            "Move it to the top of the Active list, then enter any world to see the new textures.",
+        ],
+        [
             "На странице набора нажмите «Скачать», затем «Установить». Игра откроется и импортирует его.",
             "Если игра не запустилась, откроется папка: откройте файл из неё в игре.",
             "В игре откройте «Настройки», затем «Глобальные ресурсы».",
             "Найдите набор в списке «Доступные» и нажмите «Активировать».",
-            "Поднимите его наверх списка «Активные» и зайдите в любой мир, чтобы увидеть новые текстуры."),
-        Steps(
+            "Поднимите его наверх списка «Активные» и зайдите в любой мир, чтобы увидеть новые текстуры.",
+        ],
+        [
             "En la página del paquete, pulsa el botón de descarga y luego Instalar. El juego se abre y lo importa.",
             "Si el juego no se abre, se abre una carpeta: abre el archivo con el juego.",
             "En el juego, abre Configuración y luego Recursos globales.",
             "Busca el paquete en Disponibles y pulsa Activar.",
-            "Súbelo al principio de la lista Activos y entra en cualquier mundo para ver las texturas nuevas."),
-        Steps(
+            "Súbelo al principio de la lista Activos y entra en cualquier mundo para ver las texturas nuevas.",
+        ],
+        [
             "Na página do pacote, pressione o botão de download e depois Instale. O jogo abre e importa o pacote.",
             "Se o jogo não abrir, uma pasta se abre: abra o arquivo nela com o jogo.",
             "No jogo, abra Configurações e depois Recursos globais.",
             "Encontre o pacote em Disponíveis e pressione Ativar.",
-            "Mova-o para o topo da lista Ativos e entre em qualquer mundo para ver as novas texturas."),
-        Steps(
+            "Mova-o para o topo da lista Ativos e entre em qualquer mundo para ver as novas texturas.",
+        ],
+        [
             "في صفحة الحزمة اضغط زر التنزيل ثم «تثبيت»، فتفتح اللعبة وتستورد الحزمة.",
             "إذا لم تفتح اللعبة، يُفتح مجلد: افتح الملف منه باللعبة.",
             "في اللعبة افتح «الإعدادات» ثم «الموارد العامة».",
             "ابحث عن الحزمة في «المتاحة» واضغط «تفعيل».",
-            "انقلها إلى أعلى قائمة «النشطة»، ثم ادخل أي عالم لترى القوام الجديد."));
+            "انقلها إلى أعلى قائمة «النشطة»، ثم ادخل أي عالم لترى القوام الجديد.",
+        ]);
 
     public static LocalizedString SampleTitle => new(
         "Remote content sample",
@@ -169,8 +184,4 @@ internal static class DeliveryTexts
         "Pulsa en cualquier lugar: se descarga una imagen, se guarda como frogGIF.gif y se abre. El cuadrado se vuelve verde.",
         "Pressione em qualquer lugar: uma imagem é baixada, salva como frogGIF.gif e aberta. O quadrado fica verde.",
         "اضغط في أي مكان: تُنزَّل صورة وتُحفظ باسم frogGIF.gif ثم تُفتح، ويصبح المربع أخضر.");
-
-    /// <summary>Numbered steps, one paragraph each; digits stay Western in every language.</summary>
-    private static string Steps(params string[] steps) =>
-        string.Join('\n', steps.Select((step, i) => $"{i + 1}. {step}"));
 }

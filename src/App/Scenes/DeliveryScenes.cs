@@ -9,16 +9,23 @@ namespace AddonCatalogue.App.Scenes;
 /// <summary>The install, guide and sample scenes, and the frame they share.</summary>
 public static class DeliveryScenes
 {
+    /// <summary>The scenes this registers: build index, scene name, the name of its one screen and how it is built.</summary>
+    public static IReadOnlyList<DeliveryScene> Table { get; } =
+    [
+        new(SceneIndex.InstallAddon, "install-addon", "install", InstallProgressScenes.BuildAddon),
+        new(SceneIndex.InstallSkin, "install-skin", "install", InstallProgressScenes.BuildSkin),
+        new(SceneIndex.InstallTexturePack, "install-texture-pack", "install", InstallProgressScenes.BuildTexturePack),
+        .. InstallGuideScenes.Guides.Select(g => new DeliveryScene(g.Scene, g.Name, "guide", root => InstallGuideScenes.Build(root, g))),
+        new(SceneIndex.RemoteSample, "remote-sample", "sample", RemoteSampleScene.Build),
+    ];
+
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.Register(SceneIndex.InstallAddon, "install-addon", InstallProgressScenes.BuildAddon);
-        runtime.Scenes.Register(SceneIndex.InstallSkin, "install-skin", InstallProgressScenes.BuildSkin);
-        runtime.Scenes.Register(SceneIndex.InstallTexturePack, "install-texture-pack", InstallProgressScenes.BuildTexturePack);
-        runtime.Scenes.Register(SceneIndex.GuideAddon, "guide-addon", root => InstallGuideScenes.Build(root, DeliveryTexts.AddonGuideTitle, DeliveryTexts.AddonGuideSteps, InstallGuideScenes.AddonPictures));
-        runtime.Scenes.Register(SceneIndex.GuideSkin, "guide-skin", root => InstallGuideScenes.Build(root, DeliveryTexts.SkinGuideTitle, DeliveryTexts.SkinGuideSteps, InstallGuideScenes.SkinPictures));
-        runtime.Scenes.Register(SceneIndex.GuideTexturePack, "guide-texture-pack", root => InstallGuideScenes.Build(root, DeliveryTexts.TexturePackGuideTitle, DeliveryTexts.TexturePackGuideSteps, InstallGuideScenes.TexturePackPictures));
-        runtime.Scenes.Register(SceneIndex.RemoteSample, "remote-sample", RemoteSampleScene.Build);
+        foreach (var scene in Table)
+        {
+            runtime.Scenes.Register(scene.Index, scene.Name, scene.Build);
+        }
     }
 
     /// <summary>

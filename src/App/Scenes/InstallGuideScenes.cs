@@ -14,35 +14,36 @@ internal static class InstallGuideScenes
     private const float RowHeight = 284;
     private const float RowGap = 20;
 
-    public static readonly string[] AddonPictures = ["install", "folder", "world", "activate", "play"];
-    public static readonly string[] SkinPictures = ["save", "dressing-room", "import", "choose", "model"];
-    public static readonly string[] TexturePackPictures = ["install", "folder", "settings", "activate", "top"];
+    public static IReadOnlyList<InstallGuide> Guides { get; } =
+    [
+        new(SceneIndex.GuideAddon, "guide-addon", DeliveryTexts.AddonGuideTitle, DeliveryTexts.AddonGuideSteps, ["install", "folder", "world", "activate", "play"]),
+        new(SceneIndex.GuideSkin, "guide-skin", DeliveryTexts.SkinGuideTitle, DeliveryTexts.SkinGuideSteps, ["save", "dressing-room", "import", "choose", "model"]),
+        new(SceneIndex.GuideTexturePack, "guide-texture-pack", DeliveryTexts.TexturePackGuideTitle, DeliveryTexts.TexturePackGuideSteps, ["install", "folder", "settings", "activate", "top"]),
+    ];
 
-    public static readonly string[] ShortSkinPictures = ["save", "dressing-room", "choose"];
+    /// <summary>The skin guide panel of the main scene: three of the skin steps.</summary>
+    public static IReadOnlyList<string> ShortSkinPictures { get; } = ["save", "dressing-room", "choose"];
 
-    internal static void Build(Node root, LocalizedString title, LocalizedString steps, string[] pictures)
+    internal static void Build(Node root, InstallGuide guide)
     {
-        var screen = DeliveryScenes.Frame(root, "guide", title);
-        StepCards(screen, steps, pictures, Theme.ContentTop + 10);
+        var screen = DeliveryScenes.Frame(root, "guide", guide.Title);
+        StepCards(screen, guide.Steps, guide.Pictures, Theme.ContentTop + 10);
         screen.Paint();
     }
 
     /// <summary>One card per numbered step, from <paramref name="top"/> down: its number, its picture and its text.</summary>
-    internal static void StepCards(ScreenLayout screen, LocalizedString steps, string[] pictures, float top)
+    internal static void StepCards(ScreenLayout screen, LocalizedSteps steps, IReadOnlyList<string> pictures, float top)
     {
         var cards = new StackLayout { Spacing = RowGap };
-        for (var i = 0; i < pictures.Length; i++)
+        for (var i = 0; i < pictures.Count; i++)
         {
             var card = ScreenLayout.Picture(screen.Node, $"step-{i + 1}", new Rect(0, 0, 1000, RowHeight - RowGap), radius: 28).Node!;
             cards.Add(card);
             ScreenLayout.Picture(card, "picture", new Rect(24, 48, 192, 144), $"images/guide-{pictures[i]}.png", radius: 0);
             screen.NumberBadge(card, new Rect(4, 4, 64, 64), i + 1, Theme.BodySize, Theme.BodyText, Theme.Background);
-            screen.Text(card, "text", Step(steps, i), new Rect(236, 12, 744, RowHeight - 44), Theme.GuideSize);
+            screen.Text(card, "text", steps.Step(i), new Rect(236, 12, 744, RowHeight - 44), Theme.GuideSize);
         }
 
         cards.Arrange(new Rect(40, top, 1000, Theme.ContentBottom - top));
     }
-
-    /// <summary>The i-th of the numbered steps, without its number: the card shows that.</summary>
-    private static LocalizedString Step(LocalizedString steps, int i) => steps.Map(all => all.Split('\n')[i].Split(". ", 2)[1]);
 }

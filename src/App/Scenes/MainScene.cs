@@ -20,7 +20,7 @@ public static class MainScene
     public const string Name = "main";
 
     /// <summary>The clipped description area; the description's card still fills it when scrolled to the top.</summary>
-    internal static readonly Rect AboutRect = new(60, 570, 960, 700);
+    internal static readonly Rect AboutRect = new(60, 765, 960, 505);
     private const float PictureBlockHeight = 290;
     /// <summary>Taller than any description needs, so that the block still fills the clip at the end of its range.</summary>
     private const float TextBlockHeight = 2400;
@@ -40,6 +40,7 @@ public static class MainScene
         var c = node.AddComponent<MainController>();
         var select = node.AddComponent<SelectMod>();
         var installer = node.AddComponent<down>();
+        installer.HandedOver = c.AddonHandedOver;
         var loader = node.AddComponent<load_notad>();
 
         var s1 = StartUp(node);
@@ -72,7 +73,7 @@ public static class MainScene
         SkinList(s9, c, select);
         for (var i = 0; i < pages.Length; i++)
         {
-            SkinPage(pages[i], c, saves[i]);
+            SkinPage(pages[i], CatalogueTexts.Skins[i], c, saves[i]);
         }
 
         SkinGuide(s13, c, loader);
@@ -180,10 +181,12 @@ public static class MainScene
         var highlights = new Image[HighlightNames.Length];
         for (var i = 0; i < highlights.Length; i++)
         {
-            highlights[i] = ScreenLayout.Picture(node, HighlightNames[i], new Rect(60, Theme.ContentTop, 960, 240), CatalogueTexts.Addons[i].Highlight, active: i == 0);
+            highlights[i] = ScreenLayout.Picture(node, HighlightNames[i], PreviewScreens.AddonPreviewRect, CatalogueTexts.Addons[i].Highlight, active: i == 0, color: new Color(105, 110, 125));
+            highlights[i].PreserveAspect = false;
         }
 
         node.AddComponent(new Select1024 { a1024 = highlights[0], b1024 = highlights[1], c1024 = highlights[2], d1024 = highlights[3] });
+        PreviewScreens.AddonPage(s10);
 
         var about = node.AddChild("about", AboutRect);
         var pictureBlock = ScreenLayout.Picture(about, "image", new Rect(0, 0, AboutRect.Width, PictureBlockHeight));
@@ -356,14 +359,17 @@ public static class MainScene
     private static void Scrolling(Node screen, StackLayout list, Rect area) =>
         screen.AddComponent(new ScrollView { Content = list, Area = area, FollowsPointer = true, StepSize = ListWheelStep }).Arrange();
 
-    private static void SkinPage(ScreenLayout page, MainController c, Action save)
+    private static void SkinPage(ScreenLayout page, CatalogueSkin skin, MainController c, Action save)
     {
         var node = page.Node;
         ScreenLayout.Picture(node, "card", new Rect(310, 315, 460, 790), color: Theme.PreviewCard);
+        PreviewScreens.SkinPage(page, skin, new Rect(330, 325, 420, 770));
+
+        // The flat front view beside the model, as the gallery saves it.
         var previews = new Image[PreviewNames.Length];
         for (var i = 0; i < previews.Length; i++)
         {
-            previews[i] = ScreenLayout.Picture(node, PreviewNames[i], new Rect(350, 330, 380, 760), CatalogueTexts.Skins[i].Preview, radius: 0, active: false);
+            previews[i] = ScreenLayout.Picture(node, PreviewNames[i], new Rect(110, 330, 160, 320), CatalogueTexts.Skins[i].Preview, radius: 0, active: false);
         }
 
         node.AddComponent(new SetSkinImage { one = previews[0], one1 = previews[1], one2 = previews[2], one3 = previews[3], one4 = previews[4] });

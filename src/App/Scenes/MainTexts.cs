@@ -132,12 +132,32 @@ internal static class MainTexts
         "Como usar uma skin",
         "كيف تستخدم السكن");
 
-    public static LocalizedString SkinGuideSteps => new(
-        "1. Save the skin to your gallery on its page.\n2. Open Minecraft and go to the Dressing Room.\n3. Choose a custom skin and pick the saved picture.",
-        "1. Сохраните скин в галерею на его странице.\n2. Откройте Minecraft и зайдите в «Гардероб».\n3. Выберите свой скин и укажите сохранённую картинку.",
-        "1. Guarda el aspecto en tu galería desde su página.\n2. Abre Minecraft y entra en el Vestidor.\n3. Elige un aspecto personalizado y selecciona la imagen guardada.",
-        "1. Salve a skin na sua galeria pela página dela.\n2. Abra o Minecraft e entre no Provador.\n3. Escolha uma skin personalizada e selecione a imagem salva.",
-        "1. احفظ السكن في المعرض من صفحته.\n2. افتح Minecraft وادخل «غرفة الملابس».\n3. اختر سكنًا مخصصًا وحدد الصورة المحفوظة.");
+    public static LocalizedSteps SkinGuideSteps => new(
+        [
+            "Save the skin to your gallery on its page.",
+            "Open Minecraft and go to the Dressing Room.",
+            "Choose a custom skin and pick the saved picture.",
+        ],
+        [
+            "Сохраните скин в галерею на его странице.",
+            "Откройте Minecraft и зайдите в «Гардероб».",
+            "Выберите свой скин и укажите сохранённую картинку.",
+        ],
+        [
+            "Guarda el aspecto en tu galería desde su página.",
+            "Abre Minecraft y entra en el Vestidor.",
+            "Elige un aspecto personalizado y selecciona la imagen guardada.",
+        ],
+        [
+            "Salve a skin na sua galeria pela página dela.",
+            "Abra o Minecraft e entre no Provador.",
+            "Escolha uma skin personalizada e selecione a imagem salva.",
+        ],
+        [
+            "احفظ السكن في المعرض من صفحته.",
+            "افتح Minecraft وادخل «غرفة الملابس».",
+            "اختر سكنًا مخصصًا وحدد الصورة المحفوظة.",
+        ]);
 
     public static LocalizedString FullGuide => new(
         "Open the full guide",

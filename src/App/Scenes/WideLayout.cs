@@ -254,23 +254,32 @@ internal sealed class WideLayout : StageFollower
         }
     }
 
-    /// <summary>The pictures in one column, the description and the download in the other.</summary>
+    /// <summary>
+    /// The pictures in one column (the highlight and its preview, the subjects and the screenshots
+    /// one above the other), the description and the download in the other.
+    /// </summary>
     private void AddonPage(Node page, float width)
     {
         var left = (width - (2 * PageColumn) - Margin) / 2;
         var right = left + PageColumn + Margin;
-        Place(page, page.Require("Name"), new Rect(Margin, Theme.TitleRect.Y, width - (2 * Margin), Theme.TitleRect.Height));
-        foreach (var child in page.Children.Where(c => c.Name.EndsWith("1024", StringComparison.Ordinal)))
+        var mirrored = page.GetComponent<MirrorLayout>()!.Mirrored;
+
+        // Whatever the page holds keeps its place in the pictures' column unless placed below.
+        foreach (var child in page.Children)
         {
-            Place(page, child, new Rect(left, Theme.ContentTop, PageColumn, 240));
+            var built = mirrored ? MirrorLayout.Turned(child.Rect, Canvas.Width) : child.Rect;
+            Place(page, child, built.Offset(left - Margin, 0));
         }
 
+        Place(page, page.Require("Name"), new Rect(Margin, Theme.TitleRect.Y, width - (2 * Margin), Theme.TitleRect.Height));
         var shots = page.Require("shots");
-        Place(page, shots, new Rect(left, Theme.ContentTop + 260, PageColumn, 1100));
+        var shotsTop = page.Find("subjects") is { } subjects ? rects.Built(subjects).Bottom + 20 : Theme.ContentTop + 330;
+        var shotHeight = (Theme.ContentBottom - shotsTop - 20) / 2;
+        Place(page, shots, new Rect(left, shotsTop, PageColumn, Theme.ContentBottom - shotsTop));
         foreach (var shot in shots.Children)
         {
             var second = shot.Name.StartsWith("two", StringComparison.Ordinal);
-            Move(shot, new Rect(0, second ? 560 : 0, PageColumn, 540));
+            Move(shot, new Rect(0, second ? shotHeight + 20 : 0, PageColumn, shotHeight));
         }
 
         var about = page.Require("about");

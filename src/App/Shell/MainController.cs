@@ -1,4 +1,3 @@
-using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
@@ -8,18 +7,14 @@ using AddonCatalogue.Platform.Consent;
 namespace AddonCatalogue.App.Shell;
 
 /// <summary>
-/// The main scene's controller: the fourteen panels and the moves between them, the ad
-/// alternation, the download gate and progress bar, the toast, start-up and the ad events.
+/// The main scene's controller, a façade over its parts: navigation (<see cref="ShellNavigation"/>),
+/// start-up and consent (<see cref="ShellStartup"/>), ad events and rewards (<see cref="ShellAds"/>),
+/// privacy choices (<see cref="ShellPrivacyChoices"/>) and the toasts (<see cref="ShellToasts"/>).
+/// It keeps the fixed names that the scene, the scripts and the network's callbacks use, and hands
+/// each call to its part (<c>MainController.Handlers.cs</c>).
 /// </summary>
-public sealed partial class MainController : Component, IPermissionGrantedListener
+public sealed partial class MainController : Component, IPermissionGrantedListener, ITickHandler
 {
-    public static string appKey;
-    public static bool ads;
-    public static bool interIsShow;
-    public static bool isDown;
-    public static bool LoadA;
-    public static bool A;
-
     public IConsentForm? consentForm;
     public IConsentManager consentClient = null!;
     public bool isShouldSaveConsentForm;
@@ -47,39 +42,76 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
     public Node s14 = null!;
     public Label toast = null!;
 
-    // The screen the video on show was asked for; dropped when the user leaves that screen.
-    private Node? rewardFor;
+    private ShellNavigation? navigation;
+    private ShellStartup? startup;
+    private ShellAds? adParts;
+    private ShellPrivacyChoices? privacy;
+    private ShellToasts? toasts;
+    private ShellConsentDiagnostics? diagnostics;
 
-    // Counts rewarded shows and their reports, so a time-out knows whether its show was reported.
-    private int rewardedShows;
-
-    // A rewarded video is on screen, from its shown report to its closed one.
-    private bool videoUp;
-
-    static MainController()
+    public static string appKey
     {
-        appKey = CatalogueTexts.AdNetworkKey;
-        A = false;
-        ProcessState.Register(() =>
-        {
-            appKey = CatalogueTexts.AdNetworkKey;
-            ads = false;
-            interIsShow = false;
-            isDown = false;
-            LoadA = false;
-            A = false;
-        });
+        get => ShellFlags.Process.AppKey;
+        set => ShellFlags.Process.AppKey = value;
     }
 
-    private ShellSession Session => ShellSession.Of(Runtime);
+    public static bool ads
+    {
+        get => ShellFlags.Process.Gated;
+        set => ShellFlags.Process.Gated = value;
+    }
 
-    private IAdNetwork AdNetwork => Runtime.Services.Get<IAdNetwork>();
+    public static bool interIsShow
+    {
+        get => ShellFlags.Process.InterstitialOver;
+        set => ShellFlags.Process.InterstitialOver = value;
+    }
 
-    private Node[] Panels => [s1, s2, s3, s4, s5, s6, s7, s8, s9, s10, s11, s12, s13, s14];
+    public static bool isDown
+    {
+        get => ShellFlags.Process.DownloadWaits;
+        set => ShellFlags.Process.DownloadWaits = value;
+    }
 
-    private Node[] SkinPages => [s4, s5, s6, s7, s8];
+    public static bool LoadA
+    {
+        get => ShellFlags.Process.DownloadToGate;
+        set => ShellFlags.Process.DownloadToGate = value;
+    }
+
+    public static bool A
+    {
+        get => ShellFlags.Process.A;
+        set => ShellFlags.Process.A = value;
+    }
+
+    internal ShellNavigation Navigation => navigation ??= new(this);
+
+    internal ShellStartup Startup => startup ??= new(this);
+
+    internal ShellAds AdParts => adParts ??= new(this);
+
+    internal ShellPrivacyChoices Privacy => privacy ??= new(this);
+
+    internal ShellToasts Toasts => toasts ??= new(this);
+
+    internal ShellConsentDiagnostics Diagnostics => diagnostics ??= new(this);
+
+    internal ShellSession Session => ShellSession.Of(Runtime);
+
+    internal IAdNetwork AdNetwork => Runtime.Services.Get<IAdNetwork>();
+
+    internal void Log(string text) => Runtime.Platform.Log.Info(text);
 
     protected override void OnCreated() => AdNetwork.RequestRuntimePermissions(this);
 
+    protected override void OnFirstRun() => Startup.FirstRun();
+
     protected override void OnDestroyed() => AdNetwork.Destroy(AdType.Banner);
+
+    void ITickHandler.OnTick()
+    {
+        AdParts.DropLeftReward();
+        Startup.Tick();
+    }
 }

@@ -20,6 +20,12 @@ internal sealed class ShellSession
     /// <summary>Counts interstitial requests, so a time-out can tell whether its request is still the latest.</summary>
     public int InterstitialRequests { get; set; }
 
+    /// <summary>Counts the moves between panels, so a move still waiting for its interstitial knows when a newer one replaced it.</summary>
+    public int Moves { get; set; }
+
+    /// <summary>The add-ons a finished rewarded video paid for, each until it has been handed over.</summary>
+    public HashSet<int> UnlockedAddons { get; } = [];
+
     /// <summary>The session of this runtime, begun on first use.</summary>
     public static ShellSession Of(Runtime runtime)
     {

@@ -31,6 +31,29 @@ public sealed partial class SaveSkin : Component
         isSkin5 = false;
     });
 
+    /// <summary>Marks or clears the save of skin <paramref name="skin"/> (1..5) that waits for a rewarded video; another number changes nothing.</summary>
+    public static void SetPending(int skin, bool waiting)
+    {
+        switch (skin)
+        {
+            case 1:
+                isSkin1 = waiting;
+                break;
+            case 2:
+                isSkin2 = waiting;
+                break;
+            case 3:
+                isSkin3 = waiting;
+                break;
+            case 4:
+                isSkin4 = waiting;
+                break;
+            case 5:
+                isSkin5 = waiting;
+                break;
+        }
+    }
+
     /// <summary>
     /// Hears how each run of an export routine (<c>save1</c>..<c>save6</c>) ended, once per run: the
     /// gallery's own result when it reports, or a failure when the packaged image could not be read.

@@ -25,31 +25,31 @@ public sealed class SelectMod : Component
     public void skin1()
     {
         SKIN = 1;
-        SaveSkin.isSkin1 = true;
+        SaveSkin.SetPending(1, true);
     }
 
     public void skin2()
     {
         SKIN = 2;
-        SaveSkin.isSkin2 = true;
+        SaveSkin.SetPending(2, true);
     }
 
     public void skin3()
     {
         SKIN = 3;
-        SaveSkin.isSkin3 = true;
+        SaveSkin.SetPending(3, true);
     }
 
     public void skin4()
     {
         SKIN = 4;
-        SaveSkin.isSkin4 = true;
+        SaveSkin.SetPending(4, true);
     }
 
     public void skin5()
     {
         SKIN = 5;
-        SaveSkin.isSkin5 = true;
+        SaveSkin.SetPending(5, true);
     }
 
     protected override void OnFirstRun() => MOD = 1;

@@ -28,9 +28,10 @@ public static class CommandLine
         var picturesDir = new Option<string?>("--pictures-dir") { Description = "Pictures folder the gallery writes to", HelpName = "DIR" };
         var assetsDir = new Option<string?>("--assets-dir") { Description = "Packaged assets folder (default: assets beside the program)", HelpName = "DIR" };
         var logFile = new Option<string?>("--log-file") { Description = "Also write the log to this file (replaced at start)", HelpName = "FILE" };
-        var ads = new Option<string?>("--ads") { Description = "Ad network behaviour: fill=F,load=S,video=S,showfail=1,silent=1", HelpName = "SPEC" };
-        var consent = new Option<string?>("--consent") { Description = "Consent behaviour: zone=gdpr|ccpa|none,fail=CODE,silent=1,formerror=1,forget=1", HelpName = "SPEC" };
+        var ads = new Option<string?>("--ads") { Description = "Ad network behaviour: fill=F,load=S,video=S,showfail=1,silent=1", HelpName = "BEHAVIOUR" };
+        var consent = new Option<string?>("--consent") { Description = "Consent behaviour: zone=gdpr|ccpa|none,fail=CODE,silent=1,formerror=1,forget=1", HelpName = "BEHAVIOUR" };
         var opener = new Option<string?>("--opener") { Description = "Program that opens files and addresses", HelpName = "PROGRAM" };
+        var reducedMotion = new Option<bool>("--reduced-motion") { Description = "Keep the 3D previews still unless turned by hand" };
         var size = new Option<string?>("--size") { Description = "Window size in pixels (default: as the window was last left, else 540x960)", HelpName = "WxH" };
 
         var highContrast = new Option<bool>("--high-contrast") { Description = "Draw with the high-contrast theme" };
@@ -38,7 +39,7 @@ public static class CommandLine
 
         var root = new RootCommand($"{AppInfo.Name}: the catalogue of add-ons and skins.")
         {
-            headless, fastClock, script, scene, lang, dataDir, picturesDir, assetsDir, logFile, ads, consent, opener, size, highContrast, textSize,
+            headless, fastClock, script, scene, lang, dataDir, picturesDir, assetsDir, logFile, ads, consent, opener, reducedMotion, size, highContrast, textSize,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -85,6 +86,7 @@ public static class CommandLine
             Ads = Behaviour<AdsBehaviour>("--ads", result.GetValue(ads), AdsBehaviour.TryParse),
             Consent = Behaviour<ConsentBehaviour>("--consent", result.GetValue(consent), ConsentBehaviour.TryParse),
             Opener = Program("--opener", result.GetValue(opener)),
+            ReducedMotion = result.GetValue(reducedMotion),
             Size = result.GetValue(size) is { } s ? WindowSize.Parse(s) : WindowSize.Default,
             SizeGiven = result.GetValue(size) is not null,
             HighContrast = result.GetValue(highContrast),

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
 
     public int Scene { get; init; } = SceneIndex.Splash;
 
+    /// <summary>The previews keep still unless the user turns them.</summary>
+    public bool ReducedMotion { get; init; }
+
     /// <summary>The system language code given with --lang; null keeps the process locale.</summary>
     public string? Language { get; init; }
 

@@ -1,4 +1,5 @@
 using AddonCatalogue.Desktop.Text;
+using AddonCatalogue.Engine.Platform;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -10,9 +11,10 @@ namespace AddonCatalogue.Desktop.Rendering;
 /// drawn for <see cref="KeepUnusedFrames"/> drawn frames is freed, and beyond <see cref="MaxEntries"/>
 /// textures or <see cref="MaxBytes"/> of pixels the least recently drawn go first; what the current
 /// frame draws is never freed. A label of one colour (no plate behind it) is kept as its coverage
-/// alone, two bytes a pixel, and drawn tinted with its colour.
+/// alone, two bytes a pixel, and drawn tinted with its colour. A label whose picture or texture
+/// cannot be made is logged once and not drawn.
 /// </summary>
-internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
+internal sealed class LabelTextureCache(Func<TextEngine> text, PlatformLog log) : IDisposable
 {
     public const int MaxEntries = 256;
 
@@ -37,20 +39,7 @@ internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
     {
         if (!entries.TryGetValue(request, out var entry))
         {
-            entry = new Entry();
-            var engine = text();
-            using (var raster = engine.TakePrepared(request) ?? engine.Rasterizer.Rasterize(request))
-            {
-                if (raster is not null)
-                {
-                    var oneColour = request.Plate.A == 0;
-                    entry.Texture = oneColour ? UploadCoverage(raster.Bitmap) : Upload(raster.Bitmap, PixelFormat.UncompressedR8G8B8A8);
-                    entry.Tint = oneColour ? new Color(request.Color.R, request.Color.G, request.Color.B, (byte)255) : Color.White;
-                    entry.Top = raster.Top;
-                    entry.Left = raster.Left;
-                    entry.Bytes = (oneColour ? 2L : 4L) * raster.Bitmap.Width * raster.Bitmap.Height;
-                }
-            }
+            entry = Make(request);
 
             Rebuilds++;
             Bytes += entry.Bytes;
@@ -60,6 +49,48 @@ internal sealed class LabelTextureCache(Func<TextEngine> text) : IDisposable
         entry.LastUsed = frame;
         return entry.Texture is null ? null : entry;
     }
+
+    private Entry Make(in TextRequest request)
+    {
+        var entry = new Entry();
+        var engine = text();
+        RasterizedText? raster;
+        try
+        {
+            raster = engine.TakePrepared(request) ?? engine.Rasterizer.Rasterize(request);
+        }
+        catch (InsufficientMemoryException ex)
+        {
+            log.Error($"The label \"{Abridged(request.Text)}\" is not drawn: {ex.Message}.");
+            return entry;
+        }
+
+        using (raster)
+        {
+            if (raster is null)
+            {
+                return entry;
+            }
+
+            var oneColour = request.Plate.A == 0;
+            var texture = oneColour ? UploadCoverage(raster.Bitmap) : Upload(raster.Bitmap, PixelFormat.UncompressedR8G8B8A8);
+            if (texture.Id == 0)
+            {
+                log.Error($"The label \"{Abridged(request.Text)}\" is not drawn: its {raster.Bitmap.Width} x {raster.Bitmap.Height} texture could not be made.");
+                return entry;
+            }
+
+            entry.Texture = texture;
+            entry.Tint = oneColour ? new Color(request.Color.R, request.Color.G, request.Color.B, (byte)255) : Color.White;
+            entry.Top = raster.Top;
+            entry.Left = raster.Left;
+            entry.Bytes = (oneColour ? 2L : 4L) * raster.Bitmap.Width * raster.Bitmap.Height;
+        }
+
+        return entry;
+    }
+
+    private static string Abridged(string text) => text.Length <= 40 ? text : string.Concat(text.AsSpan(0, 40), "...");
 
     /// <summary>Frees what has gone unused or is over the bounds; called once after each drawn frame.</summary>
     public void EndFrame()

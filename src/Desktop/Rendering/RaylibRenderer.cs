@@ -24,8 +24,10 @@ internal sealed class RaylibRenderer : IDisposable
     public RaylibRenderer(string assetsDir, PlatformLog log, Func<TextEngine> text)
     {
         Sprites = new SpriteCache(assetsDir, log);
-        Labels = new LabelTextureCache(text);
+        Labels = new LabelTextureCache(text, log);
     }
+
+    public ModelRenderer Models { get; } = new();
 
     public SpriteCache Sprites { get; }
 
@@ -49,7 +51,9 @@ internal sealed class RaylibRenderer : IDisposable
             built.Clear();
         }
 
+        Models.Prepare(commands, viewport);
         Raylib.ClearBackground(Rl(Backdrop(runtime.Stage)));
+        var models = 0;
         var stage = viewport.ToPixels(runtime.Stage);
         Clip(viewport, stage);
         foreach (var command in commands)
@@ -71,6 +75,10 @@ internal sealed class RaylibRenderer : IDisposable
                 case DrawKind.Text:
                     Text(viewport, command, contrast);
                     break;
+                case DrawKind.Model:
+                    Premultiplied();
+                    Models.Draw(models++, command, viewport);
+                    break;
                 case DrawKind.Clip:
                     Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : stage);
                     break;
@@ -81,12 +89,14 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
         Labels.EndFrame();
         Sprites.EndFrame();
+        Models.EndFrame();
     }
 
     public void Dispose()
     {
         Sprites.Dispose();
         Labels.Dispose();
+        Models.Dispose();
     }
 
     /// <summary>The bars beside the stage take the colour of the first opaque fill that covers it, the screen's background.</summary>
@@ -182,15 +192,19 @@ internal sealed class RaylibRenderer : IDisposable
             return;
         }
 
+        Premultiplied();
+        var ratio = viewport.PixelRatio;
+        var dest = new Rectangle((box.X + entry.Left) / ratio, (box.Y + entry.Top) / ratio, texture.Width / ratio, texture.Height / ratio);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, entry.Tint);
+    }
+
+    private void Premultiplied()
+    {
         if (!premultiplied)
         {
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             premultiplied = true;
         }
-
-        var ratio = viewport.PixelRatio;
-        var dest = new Rectangle((box.X + entry.Left) / ratio, (box.Y + entry.Top) / ratio, texture.Width / ratio, texture.Height / ratio);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, entry.Tint);
     }
 
     private void Normal()

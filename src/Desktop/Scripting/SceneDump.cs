@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using AddonCatalogue.App.Previews;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Files;
@@ -56,27 +57,25 @@ public static class SceneDump
 
     private static void WriteNode(Utf8JsonWriter json, Node node)
     {
-        var image = node.GetComponent<Image>();
-        var label = node.GetComponent<Label>();
+        var fields = WidgetFields.Of(node);
         json.WriteStartObject();
         json.WriteString("path", node.Path);
         json.WriteString("name", node.Name);
         json.WriteBoolean("active", node.ActiveSelf);
         json.WriteBoolean("visible", node.ActiveInHierarchy);
-        if (label is not null)
+        if (fields.Text is { } text)
         {
-            json.WriteString("text", label.Text);
+            json.WriteString("text", text);
         }
 
-        // A node with both shows its image's colour: the label's text colour is secondary there.
-        if ((image?.Color ?? label?.Color) is { } color)
+        if (fields.Color is { } color)
         {
             json.WriteString("color", color.ToHex());
         }
 
-        if (image is not null)
+        if (fields.Fill is { } fill)
         {
-            json.WriteNumber("fill", Math.Round(image.FillAmount, 6));
+            json.WriteNumber("fill", Math.Round(fill, 6));
         }
 
         json.WriteStartArray("position");
@@ -84,11 +83,54 @@ public static class SceneDump
         json.WriteNumberValue(node.LocalPosition.Y);
         json.WriteNumberValue(node.LocalPosition.Z);
         json.WriteEndArray();
+        if (node.GetComponent<ModelPreview>() is { } preview)
+        {
+            WritePreview(json, preview);
+        }
+
         var rect = node.CanvasRect;
         WriteRect(json, "rect", rect);
         if (VisiblePart(node, rect) is { } shown)
         {
             WriteRect(json, "shown", shown);
+        }
+
+        json.WriteEndObject();
+    }
+
+    /// <summary>
+    /// The model a preview shows, its angle and pose, its bone and cube counts, and where its own
+    /// origin lands on the canvas at the start angle with canvas pixels per model unit; or why
+    /// it shows none.
+    /// </summary>
+    private static void WritePreview(Utf8JsonWriter json, ModelPreview preview)
+    {
+        json.WriteStartObject("preview");
+        if (preview.Model is { } model)
+        {
+            json.WriteString("model", model.Name);
+            json.WriteString("geometry", model.Identifier);
+            json.WriteNumber("angle", Math.Round(preview.Angle, 3));
+            json.WriteString("pose", preview.Walking ? "walk" : "stand");
+            json.WriteNumber("bones", model.BoneCount);
+            json.WriteNumber("cubes", model.CubeCount);
+            if (preview.Projection() is var (origin, scale))
+            {
+                json.WriteStartArray("origin");
+                json.WriteNumberValue(Math.Round(origin.X, 3));
+                json.WriteNumberValue(Math.Round(origin.Y, 3));
+                json.WriteEndArray();
+                json.WriteNumber("scale", Math.Round(scale, 5));
+            }
+        }
+        else
+        {
+            json.WriteNull("model");
+            json.WriteBoolean("loading", preview.Loading);
+            if (preview.Problem is { } problem)
+            {
+                json.WriteString("problem", problem);
+            }
         }
 
         json.WriteEndObject();

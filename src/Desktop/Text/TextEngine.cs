@@ -45,9 +45,16 @@ internal sealed class TextEngine : IDisposable
         var engine = Create(assetsDir);
         foreach (var request in prepare ?? [])
         {
-            if (engine.Rasterizer.Rasterize(request) is { } raster && !engine.prepared.TryAdd(request, raster))
+            try
             {
-                raster.Dispose();
+                if (engine.Rasterizer.Rasterize(request) is { } raster && !engine.prepared.TryAdd(request, raster))
+                {
+                    raster.Dispose();
+                }
+            }
+            catch (InsufficientMemoryException)
+            {
+                // Left to the frame that draws it, which says so.
             }
         }
 

@@ -17,6 +17,9 @@ public sealed class TextRasterizer
     /// </summary>
     private const float MixedLineSpacing = 1.6f;
 
+    /// <summary>The longest side a label's picture may have: no texture larger can be drawn on most GPUs.</summary>
+    public const int MaxSide = 16384;
+
     private const float LatinSpacing = 1.362f;
     private const float ArabicSpacing = 2.112f;
 
@@ -137,7 +140,10 @@ public sealed class TextRasterizer
         };
     }
 
-    /// <summary>The text's pixels inside its box, on its plate when it has one; null when nothing of it shows.</summary>
+    /// <summary>
+    /// The text's pixels inside its box, on its plate when it has one; null when nothing of it shows.
+    /// A picture too large to be made throws <see cref="InsufficientMemoryException"/>.
+    /// </summary>
     public RasterizedText? Rasterize(in TextRequest request)
     {
         if (request.Text.Length == 0 || request.BoxWidth <= 0 || request.BoxHeight <= 0 || request.Color.A == 0)
@@ -158,7 +164,7 @@ public sealed class TextRasterizer
             return null;
         }
 
-        var bitmap = new SKBitmap(new SKImageInfo(request.BoxWidth, bottom - top, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = Allocate(request.BoxWidth, bottom - top);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -210,7 +216,7 @@ public sealed class TextRasterizer
 
         using (bitmap)
         {
-            var cropped = new SKBitmap(new SKImageInfo(right - left, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var cropped = Allocate(right - left, height);
             var rowBytes = (right - left) * 4;
             var into = new Span<byte>((void*)cropped.GetPixels(), rowBytes * height);
             for (var y = 0; y < height; y++)
@@ -220,6 +226,18 @@ public sealed class TextRasterizer
 
             return new RasterizedText(cropped, top, left);
         }
+    }
+
+    private static SKBitmap Allocate(int width, int height)
+    {
+        var bitmap = new SKBitmap();
+        if (width > MaxSide || height > MaxSide || !bitmap.TryAllocPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)))
+        {
+            bitmap.Dispose();
+            throw new InsufficientMemoryException($"a {width} x {height} picture could not be made");
+        }
+
+        return bitmap;
     }
 
     private static bool Inked(ReadOnlySpan<byte> pixels, int width, int height, int x)

@@ -46,6 +46,8 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private MouseCursor cursor = MouseCursor.Default;
     private bool cursorOnWindow;
     private bool shiftHeld;
+    private readonly List<KeyboardKey> pressed = [];
+    private Key leftKey = Key.Left;
     private readonly IdleCollector idle = new();
     private RaylibRenderer? renderer;
     private CanvasViewport viewport;
@@ -126,6 +128,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         WidenForText();
         UpdateShape();
         wasFocused = Raylib.IsWindowFocused();
+        MouseButtonEvents.Attach(Runtime.Platform.Log);
         RunFrame();
         SetIcon(icon);
     }
@@ -149,11 +152,6 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         Runtime.RunFrame();
         FollowFocus();
         UpdateCursor();
-        if (Raylib.WindowShouldClose())
-        {
-            Runtime.Platform.Quit();
-        }
-
         if (NeedsDraw(now, reshaped))
         {
             Draw(null);
@@ -161,6 +159,17 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         else
         {
             Raylib.PollInputEvents();
+        }
+
+        // Right after the poll that brings it, so a close waits for no other frame nor any pacing.
+        if (Raylib.WindowShouldClose())
+        {
+            Runtime.Platform.Quit();
+        }
+
+        if (Runtime.Platform.QuitRequested)
+        {
+            return;
         }
 
         idle.AfterFrame(Runtime.ChangeVersion, Runtime.Clock.Time);
@@ -448,18 +457,13 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         var input = Runtime.Input;
         var position = viewport.ToCanvas(Raylib.GetMousePosition());
         var onWindow = Raylib.IsCursorOnScreen();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (MouseButtonEvents.Attached)
         {
-            input.QueuePointerDown(position);
+            ReadButtonEvents(input, onWindow, position);
         }
-        else if (onWindow && Raylib.GetMouseDelta() != Vector2.Zero)
+        else
         {
-            input.QueuePointerMove(position);
-        }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.QueuePointerUp(position);
+            ReadButtonState(input, onWindow, position);
         }
 
         if (cursorOnWindow && !onWindow && !Raylib.IsMouseButtonDown(MouseButton.Left))
@@ -484,11 +488,73 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         ReadKeys(input);
     }
 
+    /// <summary>Each press and release as it came, where the pointer was then; the side button is the Back key.</summary>
+    private void ReadButtonEvents(InputState input, bool onWindow, Vector2 position)
+    {
+        var events = MouseButtonEvents.Take();
+        if (onWindow && Raylib.GetMouseDelta() != Vector2.Zero && !Array.Exists(events, e => e is { Button: MouseButtonEvents.Left, Down: true }))
+        {
+            input.QueuePointerMove(position);
+        }
+
+        foreach (var (button, down, at) in events)
+        {
+            switch (button, down)
+            {
+                case (MouseButtonEvents.Left, true):
+                    input.QueuePointerDown(viewport.ToCanvas(at));
+                    break;
+                case (MouseButtonEvents.Left, false):
+                    input.QueuePointerUp(viewport.ToCanvas(at));
+                    break;
+                case (MouseButtonEvents.Back, true):
+                    input.QueueKeyDown(Key.Back);
+                    break;
+                case (MouseButtonEvents.Back, false):
+                    input.QueueKeyUp(Key.Back);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The buttons' state at the end of the last poll, where the window library lets in no handler.</summary>
+    private static void ReadButtonState(InputState input, bool onWindow, Vector2 position)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.QueuePointerDown(position);
+        }
+        else if (onWindow && Raylib.GetMouseDelta() != Vector2.Zero)
+        {
+            input.QueuePointerMove(position);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.QueuePointerUp(position);
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Side))
+        {
+            input.QueueKeyDown(Key.Back);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Side))
+        {
+            input.QueueKeyUp(Key.Back);
+        }
+    }
+
     private void ReadKeys(InputState input)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)
-            || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        // raylib queues every press as it comes, so one released again before this frame still counts.
+        pressed.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            pressed.Add((KeyboardKey)key);
+        }
+
+        if (pressed.Contains(KeyboardKey.F11) || WithAlt(KeyboardKey.Enter) || WithAlt(KeyboardKey.KpEnter))
         {
             ToggleFullscreen();
         }
@@ -526,20 +592,53 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         Pass(input, KeyboardKey.Tab, Key.Tab, repeats: true);
         Pass(input, KeyboardKey.Up, Key.Up, repeats: true);
         Pass(input, KeyboardKey.Down, Key.Down, repeats: true);
-        Pass(input, KeyboardKey.Left, Key.Left, repeats: true);
+        // Alt+Left is Back, as in a browser; its release ends the key its press began.
+        if (pressed.Contains(KeyboardKey.Left))
+        {
+            leftKey = WithAlt(KeyboardKey.Left) ? Key.Back : Key.Left;
+        }
+
+        Pass(input, KeyboardKey.Left, leftKey, repeats: leftKey == Key.Left);
         Pass(input, KeyboardKey.Right, Key.Right, repeats: true);
+        Pass(input, KeyboardKey.PageUp, Key.PageUp, repeats: true);
+        Pass(input, KeyboardKey.PageDown, Key.PageDown, repeats: true);
+        Pass(input, KeyboardKey.Home, Key.Home, repeats: false);
+        Pass(input, KeyboardKey.End, Key.End, repeats: false);
         Pass(input, KeyboardKey.Space, Key.Space, repeats: false);
-        if (!alt)
+        if (!AltHeld())
         {
             Pass(input, KeyboardKey.Enter, Key.Enter, repeats: false);
             Pass(input, KeyboardKey.KpEnter, Key.Enter, repeats: false);
         }
     }
 
-    /// <summary>One key's press and release; a held Tab or arrow repeats as the keyboard does.</summary>
-    private static void Pass(InputState input, KeyboardKey from, Key to, bool repeats)
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    /// <summary>The key went down this frame while Alt was held: Alt is still down, went up only this frame, or went down before it this frame.</summary>
+    private bool WithAlt(KeyboardKey key)
     {
-        if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from)))
+        var at = pressed.IndexOf(key);
+        if (at < 0)
+        {
+            return false;
+        }
+
+        var alt = pressed.FindIndex(k => k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt);
+        return AltHeld() || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt) || (alt >= 0 && alt < at);
+    }
+
+    /// <summary>One key's press and release, also both within one frame; a held Tab or arrow repeats as the keyboard does.</summary>
+    private void Pass(InputState input, KeyboardKey from, Key to, bool repeats)
+    {
+        if (pressed.Contains(from))
+        {
+            input.QueueKeyDown(to);
+            if (!Raylib.IsKeyDown(from))
+            {
+                input.QueueKeyUp(to);
+            }
+        }
+        else if (repeats && Raylib.IsKeyPressedRepeat(from))
         {
             input.QueueKeyDown(to);
         }

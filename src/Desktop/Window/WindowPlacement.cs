@@ -7,7 +7,8 @@ namespace AddonCatalogue.Desktop.Window;
 /// (the first monitor when none does, as after unplugging one), made no larger than that monitor
 /// and moved wholly onto it. Without one the window opens centred on the first monitor, at the
 /// size asked for; the default size shrinks onto a monitor too small for it, a size given with --size is
-/// kept as it is.
+/// kept as it is. Before the monitors are known, and when none is, a remembered size is taken no
+/// larger than the largest monitor there is, so nothing is ever sized from a size no screen has.
 /// </summary>
 public static class WindowPlacement
 {
@@ -15,6 +16,15 @@ public static class WindowPlacement
     private const double FitShare = 0.9;
 
     private const int MinimumSide = 100;
+
+    /// <summary>The longer side of the largest monitors made (8K); no window on one monitor is larger.</summary>
+    public const int LargestSide = 7680;
+
+    /// <summary>The size the window will most likely open at, for what is made before it opens.</summary>
+    /// <param name="stored">The remembered window, or null (none, unreadable, or --size given).</param>
+    /// <param name="size">The size asked for without a remembered window.</param>
+    public static (int Width, int Height) Likely(WindowState? stored, WindowSize size) =>
+        stored is null ? (size.Width, size.Height) : Bounded(stored.Bounds.Width, stored.Bounds.Height);
 
     /// <param name="stored">The remembered window, or null (none, unreadable, or --size given).</param>
     /// <param name="monitors">The monitors now, the first being the primary one; may be empty.</param>
@@ -26,8 +36,8 @@ public static class WindowPlacement
         ArgumentNullException.ThrowIfNull(monitors);
         if (monitors.Count == 0)
         {
-            var bounds = stored?.Bounds ?? new WindowBounds(0, 0, size.Width, size.Height);
-            return (bounds, stored?.Fullscreen ?? false, -1);
+            var (w, h) = Likely(stored, size);
+            return (new WindowBounds(stored?.Bounds.X ?? 0, stored?.Bounds.Y ?? 0, w, h), stored?.Fullscreen ?? false, -1);
         }
 
         if (stored is null)
@@ -56,6 +66,9 @@ public static class WindowPlacement
             : new WindowBounds(Math.Clamp(stored.Bounds.X, m.X, Math.Max(m.X, m.Right - width)), Math.Clamp(stored.Bounds.Y, m.Y, Math.Max(m.Y, m.Bottom - height)), width, height);
         return (placed, stored.Fullscreen, monitor);
     }
+
+    private static (int Width, int Height) Bounded(int width, int height) =>
+        (Math.Clamp(width, MinimumSide, LargestSide), Math.Clamp(height, MinimumSide, LargestSide));
 
     private static (int Width, int Height) Fit(WindowSize size, WindowBounds screen)
     {

@@ -8,12 +8,15 @@ namespace AddonCatalogue.Desktop.Window;
 /// <summary>
 /// The remembered window in the data folder, <c>window.json</c>:
 /// <c>{"x": 0, "y": 0, "width": 540, "height": 960, "fullscreen": false}</c>. A missing file is no
-/// remembered window; an unreadable one is logged and ignored; a failed save is logged and the
-/// old file stays as it was.
+/// remembered window; an unreadable one (bad JSON, too large, a link, a FIFO, a device, a folder)
+/// is one log line and the default window; a failed save is logged and the old file stays as it was.
 /// </summary>
 public sealed class WindowStateFile(string dataDir, PlatformLog log)
 {
     public const string FileName = "window.json";
+
+    /// <summary>The file is some 70 bytes; anything far larger is not one.</summary>
+    public const int MaxBytes = 4 * 1024;
 
     private WindowState? loaded;
     private bool read;
@@ -79,12 +82,11 @@ public sealed class WindowStateFile(string dataDir, PlatformLog log)
         byte[] bytes;
         try
         {
-            if (!File.Exists(Path))
-            {
-                return null;
-            }
-
-            bytes = File.ReadAllBytes(Path);
+            bytes = RegularFile.ReadAllBytes(Path, MaxBytes, followLinks: false);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -21,4 +21,12 @@ public enum Key
     Left,
 
     Right,
+
+    PageUp,
+
+    PageDown,
+
+    Home,
+
+    End,
 }

@@ -13,7 +13,8 @@ public readonly record struct DrawCommand(
     bool HasClip = false,
     bool FillFromRight = false,
     float LineWidth = 0,
-    bool Control = false)
+    bool Control = false,
+    ModelFrame? Model = null)
 {
     public static DrawCommand ClipTo(Rect? clip) =>
         new(DrawKind.Clip, clip ?? default, default, HasClip: clip is not null);

@@ -14,6 +14,9 @@ public enum DrawKind
     /// <summary>A label's text.</summary>
     Text,
 
+    /// <summary>A posed 3D model (<see cref="DrawCommand.Model"/>) filling the rect.</summary>
+    Model,
+
     /// <summary>Sets the clip rect for what follows; with <see cref="DrawCommand.HasClip"/> false it clears it.</summary>
     Clip,
 }

@@ -55,6 +55,16 @@ public sealed class Image : Widget
 
     public override void Mirror() => FillFromRight = !FillFromRight;
 
+    public override void Describe(WidgetFields fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        if (fields.Fill is null)
+        {
+            fields.Fill = FillAmount;
+            fields.Color = Color;
+        }
+    }
+
     protected internal override void Draw(WidgetPaint paint)
     {
         if (Color.A == 0 || FillAmount <= 0)

@@ -74,6 +74,16 @@ public sealed class Label : Widget
         _ => Align,
     };
 
+    public override void Describe(WidgetFields fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        if (fields.Text is null)
+        {
+            fields.Text = Text;
+            fields.Color ??= Color;
+        }
+    }
+
     protected internal override void Draw(WidgetPaint paint)
     {
         if (Text.Length > 0 && Color.A > 0)

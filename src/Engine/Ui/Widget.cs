@@ -20,6 +20,11 @@ public abstract class Widget : Component
     {
     }
 
+    /// <summary>Reports what it shows, for a scene dump; a kind that shows nothing of note reports nothing.</summary>
+    public virtual void Describe(WidgetFields fields)
+    {
+    }
+
     /// <summary>Adds its draw commands for its node, which sits at <see cref="WidgetPaint.Rect"/>.</summary>
     protected internal virtual void Draw(WidgetPaint paint)
     {

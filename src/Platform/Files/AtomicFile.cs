@@ -15,6 +15,10 @@ public static partial class AtomicFile
     private const int MaxNameInTempFile = 180;
     private static readonly TimeSpan UnownedLeftoverAge = TimeSpan.FromHours(1);
 
+    /// <summary>This process as the writer its temporary files name: its id and when it started.</summary>
+    private static readonly Lazy<string> Writer = new(() =>
+        string.Create(CultureInfo.InvariantCulture, $"{Environment.ProcessId}-{StartOf(Environment.ProcessId) ?? 0}"));
+
     /// <summary>Writes (or replaces) the file with the body; failures propagate after the clean-up.</summary>
     /// <param name="durable">
     /// Flush the content to disk before the rename, so that it survives a power loss. Without it
@@ -100,10 +104,13 @@ public static partial class AtomicFile
         fileName.StartsWith('.') && fileName.EndsWith(".tmp", StringComparison.Ordinal);
 
     /// <summary>
-    /// Removes the temporary files of this class that a killed process left in the folder: those of
-    /// processes that no longer run, and unowned ones of an older shape once they are an hour old.
-    /// A live writer's file (another instance on the same folder) stays. Returns how many went; a
-    /// folder that cannot be listed, or a file that cannot be removed, is left as it is.
+    /// Removes the temporary files of this class that a killed process left in the folder. A file
+    /// names its writer by process id and start time, so a file of a writer that no longer runs
+    /// goes even when its id now belongs to another process; a live writer's file (another instance
+    /// on the same folder) stays. Of the older shapes, a file naming only an id goes when no process
+    /// of that id started before the file was last written, and an unowned one once it is an hour
+    /// old. Returns how many went; a folder that cannot be listed, or a file that cannot be
+    /// removed, is left as it is.
     /// </summary>
     public static int SweepLeftovers(string folder)
     {
@@ -126,9 +133,13 @@ public static partial class AtomicFile
                 continue;
             }
 
-            var stale = match.Groups["pid"].Success
-                ? !IsRunning(int.Parse(match.Groups["pid"].ValueSpan, CultureInfo.InvariantCulture))
-                : File.GetLastWriteTimeUtc(file) < DateTime.UtcNow - UnownedLeftoverAge;
+            var pid = match.Groups["pid"].Success ? int.Parse(match.Groups["pid"].ValueSpan, CultureInfo.InvariantCulture) : (int?)null;
+            var stale = (pid, match.Groups["start"]) switch
+            {
+                (null, _) => File.GetLastWriteTimeUtc(file) < DateTime.UtcNow - UnownedLeftoverAge,
+                ({ } id, { Success: true } start) => StartOf(id)?.ToString(CultureInfo.InvariantCulture) != start.Value,
+                ({ } id, _) => !(StartedAt(id) <= File.GetLastWriteTimeUtc(file)),
+            };
             if (stale && TryDelete(file))
             {
                 removed++;
@@ -188,7 +199,7 @@ public static partial class AtomicFile
             name = name[..MaxNameInTempFile];
         }
 
-        return Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $".{name}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp"));
+        return Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $".{name}.{Writer.Value}-{Guid.NewGuid():N}.tmp"));
     }
 
     private static void Rename(string temp, string target)
@@ -239,25 +250,46 @@ public static partial class AtomicFile
         return false;
     }
 
-    private static bool IsRunning(int pid)
+    /// <summary>
+    /// When the process of this id started, in a form that tells two processes of one id apart and
+    /// reads the same from any process: on Linux the clock ticks from boot to its start; null when
+    /// no such process runs.
+    /// </summary>
+    internal static long? StartOf(int pid)
     {
-        if (pid == Environment.ProcessId)
+        if (!OperatingSystem.IsLinux())
         {
-            return true;
+            return StartedAt(pid)?.Ticks;
         }
 
         try
         {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
+            // The name in brackets may hold blanks and brackets itself: the fields counted are after the last one.
+            var stat = File.ReadAllText($"/proc/{pid.ToString(CultureInfo.InvariantCulture)}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return fields.Length > 19 && long.TryParse(fields[19], NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) ? ticks : null;
         }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 
-    /// <summary>".name.PID-GUID.tmp", or the older ".name.GUID.tmp" that named no process.</summary>
-    [GeneratedRegex(@"^\..+\.(?:(?<pid>[0-9]{1,9})-)?[0-9a-f]{32}\.tmp$", RegexOptions.CultureInvariant)]
+    /// <summary>When the process of this id started, in UTC; null when no such process runs.</summary>
+    private static DateTime? StartedAt(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return process.HasExited ? null : process.StartTime.ToUniversalTime();
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>".name.PID-START-GUID.tmp", or the older ".name.PID-GUID.tmp" and ".name.GUID.tmp" that named less of their writer.</summary>
+    [GeneratedRegex(@"^\..+\.(?:(?<pid>[0-9]{1,9})-(?:(?<start>[0-9]{1,20})-)?)?[0-9a-f]{32}\.tmp$", RegexOptions.CultureInvariant)]
     private static partial Regex Leftover();
 }

@@ -56,11 +56,36 @@ public static partial class RegularFile
     }
 
     /// <summary>
+    /// Opens a regular file for writing from its start, made when missing and emptied when there; a
+    /// FIFO, a device or a folder in its place is refused at once, without waiting for a reader.
+    /// </summary>
+    public static SafeFileHandle OpenNew(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!OperatingSystem.IsLinux())
+        {
+            CheckPath(path, followLinks: true, missingIsFine: true);
+            return File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        }
+
+        var handle = LinuxFiles.Open(path, LinuxFiles.WriteOnly | LinuxFiles.Create | LinuxFiles.Truncate, 0x1A4);
+        var kind = LinuxFiles.Kind(handle, path).Kind;
+        if (kind != LinuxFiles.RegularKind)
+        {
+            handle.Dispose();
+            throw NotRegular(path, kind);
+        }
+
+        return handle;
+    }
+
+    /// <summary>
     /// Appends one record in one write to a regular file that is made when missing and never
     /// followed through a link. Writers in other processes append whole records too, so records
-    /// never interleave. When the file does not end in a line break (a write cut short by a crash),
-    /// one goes first, so the damage stays on its own line. Writers of this program also take a
-    /// lock on the file for the moment of their write.
+    /// never interleave. A write cut short (a full disk) is cut back off the file before the lock
+    /// is let go, so the record is whole or absent. When the file does not end in a line break (a
+    /// write cut short by a crash), one goes first, so the damage stays on its own line. Writers of
+    /// this program also take a lock on the file for the moment of their write.
     /// </summary>
     public static void AppendLine(string path, ReadOnlySpan<byte> line)
     {
@@ -68,8 +93,18 @@ public static partial class RegularFile
         if (!OperatingSystem.IsLinux())
         {
             CheckPath(path, followLinks: false, missingIsFine: true);
-            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            stream.Write(line);
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, 1);
+            var start = stream.Length;
+            try
+            {
+                stream.Write(line);
+            }
+            catch (IOException)
+            {
+                stream.SetLength(start);
+                throw;
+            }
+
             return;
         }
 
@@ -89,11 +124,11 @@ public static partial class RegularFile
             var mended = new byte[line.Length + 1];
             mended[0] = (byte)'\n';
             line.CopyTo(mended.AsSpan(1));
-            LinuxFiles.WriteOnce(handle, mended, path);
+            LinuxFiles.WriteWhole(handle, mended, size, path);
         }
         else
         {
-            LinuxFiles.WriteOnce(handle, line, path);
+            LinuxFiles.WriteWhole(handle, line, size, path);
         }
     }
 
@@ -173,6 +208,7 @@ public static partial class RegularFile
         public const int WriteOnly = 1;
         public const int ReadWrite = 2;
         public const int Create = 0x40;
+        public const int Truncate = 0x200;
         public const int Append = 0x400;
         private const int NonBlocking = 0x800;
         private const int CloseOnExec = 0x80000;
@@ -218,12 +254,16 @@ public static partial class RegularFile
             return (mode & 0xF000, (long)BitConverter.ToUInt64(buffer[40..48]));
         }
 
-        /// <summary>One write call: a record either goes whole or the call fails (a short write counts as failed).</summary>
-        public static void WriteOnce(SafeFileHandle handle, ReadOnlySpan<byte> bytes, string path)
+        /// <summary>
+        /// One write call at the end of a locked file, <paramref name="start"/> long: the record goes
+        /// whole, or what went of it is cut off again and the call fails.
+        /// </summary>
+        public static void WriteWhole(SafeFileHandle handle, ReadOnlySpan<byte> bytes, long start, string path)
         {
             while (true)
             {
-                var written = write((int)handle.DangerousGetHandle(), ref MemoryMarshal.GetReference(bytes), (nuint)bytes.Length);
+                var fd = (int)handle.DangerousGetHandle();
+                var written = write(fd, ref MemoryMarshal.GetReference(bytes), (nuint)bytes.Length);
                 if (written == bytes.Length)
                 {
                     return;
@@ -231,7 +271,8 @@ public static partial class RegularFile
 
                 if (written >= 0)
                 {
-                    throw new IOException($"Only {written} of {bytes.Length} bytes could be written to '{path}' (the disk may be full).");
+                    var undone = ftruncate(fd, start) == 0 ? "taken back" : "left in the file";
+                    throw new IOException($"Only {written} of {bytes.Length} bytes could be written to '{path}' (the disk may be full); they were {undone}.");
                 }
 
                 var errno = Marshal.GetLastPInvokeError();
@@ -305,6 +346,9 @@ public static partial class RegularFile
 
         [LibraryImport("libc", SetLastError = true)]
         private static partial int fsync(int fd);
+
+        [LibraryImport("libc", SetLastError = true)]
+        private static partial int ftruncate(int fd, long length);
 
         [LibraryImport("libc", SetLastError = true)]
         private static partial int flock(int fd, int operation);

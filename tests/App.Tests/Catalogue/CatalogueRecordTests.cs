@@ -12,27 +12,9 @@ public sealed class CatalogueRecordTests
 
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    private static readonly string[] ExpectedFieldOrder =
-    [
-        "ButtonColor", "TitleColor", "ButtonTextColor",
-        "ModName1", "ModName2", "ModName3", "ModName4",
-        "TESTADS",
-        "ModName1EN", "ModName1RU", "ModName1ESP", "ModName1POR", "ModName1ARA",
-        "ModName2EN", "ModName2RU", "ModName2ESP", "ModName2POR", "ModName2ARA",
-        "ModName3EN", "ModName3RU", "ModName3ESP", "ModName3POR", "ModName3ARA",
-        "ModName4EN", "ModName4RU", "ModName4ESP", "ModName4POR", "ModName4ARA",
-        "AboutModeEN1", "AboutModeRU1", "AboutModeSpanish1", "AboutModePortuguese1", "AboutModeArabic1",
-        "AboutModeEN2", "AboutModeRU2", "AboutModeSpanish2", "AboutModePortuguese2", "AboutModeArabic2",
-        "AboutModeEN3", "AboutModeRU3", "AboutModeSpanish3", "AboutModePortuguese3", "AboutModeArabic3",
-        "AboutModeEN4", "AboutModeRU4", "AboutModeSpanish4", "AboutModePortuguese4", "AboutModeArabic4",
-        "ironsourse", "privacyPolicyURL",
-        "FileName1", "FileName2", "FileName3", "FileName4",
-        "Skin1", "Skin2", "Skin3", "Skin4", "Skin5", "Skin6",
-    ];
+    public static TheoryData<string> AllDescriptionFields => new(RecordFields("AboutMode"));
 
-    public static TheoryData<string> AllDescriptionFields => new(ExpectedFieldOrder.Where(f => f.StartsWith("AboutMode", StringComparison.Ordinal)));
-
-    public static TheoryData<string> ArabicDescriptionFields => new(ExpectedFieldOrder.Where(f => f.StartsWith("AboutModeArabic", StringComparison.Ordinal)));
+    public static TheoryData<string> ArabicDescriptionFields => new(RecordFields("AboutModeArabic"));
 
     [Theory]
     [InlineData("AboutModeEN1", 1, CatalogueLanguage.English, 299, "Mod Xenocraft Alien is a super addon")]
@@ -281,17 +263,26 @@ public sealed class CatalogueRecordTests
         Assert.Equal(Uri.UriSchemeHttps, address.Scheme);
     }
 
+    /// <summary>A field the rows do not read (a new add-on's texts without their row, a row reading a neighbour's field) is named.</summary>
     [Fact]
-    public void Record_has_its_sixty_read_only_class_fields_in_declaration_order()
+    public void Every_text_of_the_record_is_shown_through_the_catalogue()
     {
-        var fields = typeof(morxentolnedfor).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)
-            .OrderBy(f => f.MetadataToken)
-            .ToList();
+        var languages = Enum.GetValues<CatalogueLanguage>();
+        var read = CatalogueTexts.Addons
+            .SelectMany(a => languages.SelectMany(l => new[] { a.Name.For(l), a.Description.For(l) }).Append(a.ListSwitch).Append(a.FileName))
+            .Concat(CatalogueTexts.SkinFiles)
+            .Concat([CatalogueTexts.ButtonColor, CatalogueTexts.TitleColor, CatalogueTexts.ButtonTextColor, CatalogueTexts.AdNetworkKey, CatalogueTexts.PrivacyPolicyUrl])
+            .ToHashSet(StringComparer.Ordinal);
 
-        Assert.Equal(ExpectedFieldOrder, fields.Select(f => f.Name));
-        Assert.All(fields, f => Assert.True(f.IsPublic && f.IsStatic && f.IsInitOnly, $"{f.Name} is not public static readonly"));
-        Assert.All(fields, f => Assert.Equal(f.Name == "TESTADS" ? typeof(bool) : typeof(string), f.FieldType));
+        var unread = typeof(morxentolnedfor).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(string) && !read.Contains((string)f.GetValue(null)!))
+            .Select(f => f.Name);
+
+        Assert.Empty(unread);
     }
+
+    private static IEnumerable<string> RecordFields(string prefix) =>
+        typeof(morxentolnedfor).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => f.Name).Where(n => n.StartsWith(prefix, StringComparison.Ordinal));
 
     private static string Read(string field) =>
         (string)typeof(morxentolnedfor).GetField(field, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;

@@ -1,5 +1,6 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Delivery;
+using AddonCatalogue.App.Scenes;
 using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.App.Tests.Scenes;
 using AddonCatalogue.Engine;
@@ -18,7 +19,7 @@ public sealed class DeliverySceneTests : IDisposable
         var data = new TheoryData<int, SystemLanguage>();
         foreach (var scene in new[] { 3, 4, 5, 11, 16, 21, 30 })
         {
-            foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Russian, SystemLanguage.Spanish, SystemLanguage.Portuguese, SystemLanguage.Arabic })
+            foreach (var language in TextLanguages.All.Select(TextLanguages.System))
             {
                 data.Add(scene, language);
             }
@@ -53,16 +54,24 @@ public sealed class DeliverySceneTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData(3, "install/back")]
-    [InlineData(4, "install/back")]
-    [InlineData(5, "install/back")]
-    [InlineData(11, "guide/back")]
-    [InlineData(16, "guide/back")]
-    [InlineData(21, "guide/back")]
-    [InlineData(30, "sample/back")]
-    public void Back_ReturnsToTheMainScene(int scene, string back)
+    public static TheoryData<int, string> Screens()
     {
+        var data = new TheoryData<int, string>();
+        foreach (var scene in DeliveryScenes.Table)
+        {
+            data.Add(scene.Index, scene.Screen);
+        }
+
+        return data;
+    }
+
+    public static TheoryData<int> Guides => new(InstallGuideScenes.Guides.Select(g => g.Scene));
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Back_ReturnsToTheMainScene(int scene, string screen)
+    {
+        var back = screen + "/back";
         app.Start(scene);
 
         app.Component<Button>(back).Click();
@@ -72,13 +81,12 @@ public sealed class DeliverySceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(11)]
-    [InlineData(16)]
-    [InlineData(21)]
+    [MemberData(nameof(Guides))]
     public void Guide_ShowsNumberedStepsWithAPictureEachInTheLanguageOfTheRule(int scene)
     {
+        var count = InstallGuideScenes.Guides.Single(g => g.Scene == scene).Steps.Count;
         var texts = new List<string>();
-        foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Russian, SystemLanguage.Spanish, SystemLanguage.Portuguese, SystemLanguage.Arabic })
+        foreach (var language in TextLanguages.All.Select(TextLanguages.System))
         {
             app.Runtime.Platform.SystemLanguage = language;
             app.Runtime.LoadScene(scene);
@@ -92,7 +100,7 @@ public sealed class DeliverySceneTests : IDisposable
         app.Runtime.LoadScene(scene);
         app.Host.RunFrame();
         Assert.Equal(texts[0], Steps());
-        for (var i = 1; i <= 5; i++)
+        for (var i = 1; i <= count; i++)
         {
             Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), app.Component<Label>($"guide/step-{i}/number").Text);
             Assert.StartsWith("images/guide-", app.Component<Image>($"guide/step-{i}/picture").Sprite!.AssetPath, StringComparison.Ordinal);
@@ -100,7 +108,7 @@ public sealed class DeliverySceneTests : IDisposable
 
         string Steps()
         {
-            var steps = Enumerable.Range(1, 5).Select(i => app.Component<Label>($"guide/step-{i}/text").Text).ToList();
+            var steps = Enumerable.Range(1, count).Select(i => app.Component<Label>($"guide/step-{i}/text").Text).ToList();
             Assert.All(steps, s => Assert.False(string.IsNullOrWhiteSpace(s) || char.IsDigit(s[0]), $"step text \"{s}\""));
             return string.Join('\n', steps);
         }

@@ -48,15 +48,10 @@ public sealed class InstallProgressTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Install")]
-    [InlineData(SystemLanguage.Russian, "Установить")]
-    [InlineData(SystemLanguage.Spanish, "Instalar")]
-    [InlineData(SystemLanguage.Portuguese, "Instale")]
-    [InlineData(SystemLanguage.Arabic, "تثبيت")]
-    [InlineData(SystemLanguage.Ukrainian, "Install")]
-    [InlineData(SystemLanguage.German, "Install")]
-    public void EndCaption_FollowsTheLanguageAtTheEnd(SystemLanguage language, string caption)
+    [MemberData(nameof(TextLanguages.Systems), MemberType = typeof(TextLanguages))]
+    public void EndCaption_FollowsTheLanguageAtTheEnd(SystemLanguage language)
     {
+        var caption = DeliveryTexts.Install.For(language);
         app.Start(4);
         Click();
         app.Runtime.Platform.SystemLanguage = language;

@@ -92,11 +92,7 @@ public sealed class DesktopInputTests
             else
             {
                 Press(h, "tab");
-                while (h.Runtime.Focus.Current?.Node?.Path != "controller/" + target)
-                {
-                    Press(h, "tab");
-                }
-
+                TabTo(h, "controller/" + target);
                 Press(h, how);
             }
 
@@ -133,11 +129,7 @@ public sealed class DesktopInputTests
         Assert.All(seen, path => Assert.StartsWith("controller/rat/", path, StringComparison.Ordinal));
         Assert.Contains("controller/rat/close", seen);
 
-        while (h.Runtime.Focus.Current!.Node!.Name != "close")
-        {
-            Press(h, "tab");
-        }
-
+        TabTo(h, "controller/rat/close");
         Press(h, "enter");
         h.Advance(0.5);
         Assert.False(prompt.ActiveInHierarchy);
@@ -210,6 +202,18 @@ public sealed class DesktopInputTests
         Assert.Equal(end.Value, text.LocalPosition.Y);
         h.Advance(0.5);
         Assert.Equal(end.Value, text.LocalPosition.Y);
+    }
+
+    /// <summary>Tabs until the focus is on that path, failing with the round Tab made when it never gets there.</summary>
+    private static void TabTo(MainSceneHarness h, string path)
+    {
+        var seen = new List<string?>();
+        while (h.Runtime.Focus.Current?.Node?.Path != path)
+        {
+            Assert.True(seen.Count < 64, $"Tab never reached {path}; it went through {string.Join(", ", seen.Distinct())}");
+            Press(h, "tab");
+            seen.Add(h.Runtime.Focus.Current?.Node?.Path);
+        }
     }
 
     private static void Press(MainSceneHarness h, string key)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Scenes;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Engine;
@@ -12,8 +13,7 @@ namespace AddonCatalogue.App.Tests.Scenes;
 [Collection(ProcessCollection.Name)]
 public sealed class ScreenLookTests
 {
-    private static readonly SystemLanguage[] AllLanguages =
-        [SystemLanguage.English, SystemLanguage.Russian, SystemLanguage.Spanish, SystemLanguage.Portuguese, SystemLanguage.Arabic];
+    private static readonly SystemLanguage[] AllLanguages = [.. TextLanguages.All.Select(TextLanguages.System)];
 
     private static readonly string[] Panels = ["s1", "s2", "s3", "s4", "s5", "s6", "s7", "s8", "s9", "s10", "s11", "s12", "s13", "s14", "prompt", "settings"];
 
@@ -62,16 +62,13 @@ public sealed class ScreenLookTests
         });
     }
 
+    public static TheoryData<int> InstallScenes() => new(DeliveryScenes.Table.Where(s => s.Screen == "install").Select(s => s.Index));
+
     [Theory]
-    [InlineData(3, "install", "loadingTrack/loadingImage")]
-    [InlineData(4, "install", "loadingTrack/loadingImage")]
-    [InlineData(5, "install", "loadingTrack/loadingImage")]
-    [InlineData(11, "guide", null)]
-    [InlineData(16, "guide", null)]
-    [InlineData(21, "guide", null)]
-    [InlineData(30, "sample", null)]
-    public void Each_other_scene_wears_the_theme_colours(int index, string screen, string? loading)
+    [MemberData(nameof(OtherScenes))]
+    public void Each_other_scene_wears_the_theme_colours(int index, string screen)
     {
+        var loading = screen == "install" ? "loadingTrack/loadingImage" : null;
         using var app = new AppHarness();
         app.Start(index);
 
@@ -89,9 +86,7 @@ public sealed class ScreenLookTests
     }
 
     [Theory]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(InstallScenes))]
     public void The_install_prompt_fits_its_texts_in_every_language(int index)
     {
         foreach (var language in AllLanguages)
@@ -155,7 +150,7 @@ public sealed class ScreenLookTests
 
         Assert.Equal(CatalogueTexts.Addon(2)!.EnglishName, scene.H.Panel("s10").Require("Name").RequireComponent<Label>().Text);
         Assert.Equal(CatalogueTexts.Addon(2)!.Description.Arabic, scene.H.Panel("s10").Require("about/text/AboutMode").RequireComponent<Label>().Text);
-        Assert.Equal("تنزيل", scene.H.Panel("s10").Require("download/caption").RequireComponent<Label>().Text);
+        Assert.Equal(MainTexts.Download.Arabic, scene.H.Panel("s10").Require("download/caption").RequireComponent<Label>().Text);
         Assert.All(
             ScreenCheck.Visible(scene.H.Panel("s10")).Select(n => n.GetComponent<Label>()).OfType<Label>().Where(l => l.Align != TextAlign.Center),
             l => Assert.Equal(TextAlign.Start, l.Align));
@@ -186,5 +181,16 @@ public sealed class ScreenLookTests
 
         scene.Show(screen);
         return scene.H.Panel(screen);
+    }
+
+    public static TheoryData<int, string> OtherScenes()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var scene in DeliveryScenes.Table)
+        {
+            data.Add(scene.Index, scene.Screen);
+        }
+
+        return data;
     }
 }

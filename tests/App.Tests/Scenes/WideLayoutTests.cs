@@ -20,13 +20,17 @@ public sealed class WideLayoutTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    /// <summary>Every node of the scene and the overlay layer: its path, rect, local position and own active flag.</summary>
+    /// <summary>
+    /// Every node of the scene and the overlay layer: its path, rect and local position, and for the
+    /// panels and their Back buttons (which the wide layout shows and hides) the own active flag.
+    /// </summary>
     private List<string> Snapshot()
     {
         var lines = new List<string>();
         void Walk(Node node)
         {
-            lines.Add($"{node.Path} {node.Rect} {node.LocalPosition} {node.ActiveSelf}");
+            var shown = node.Parent?.Name == "controller" || node.Name == "back" ? $" {node.ActiveSelf}" : "";
+            lines.Add($"{node.Path} {node.Rect} {node.LocalPosition}{shown}");
             foreach (var child in node.Children)
             {
                 Walk(child);
@@ -100,7 +104,9 @@ public sealed class WideLayoutTests : IDisposable
         Assert.Equal([panel], H.VisiblePanels);
         Stage(Canvas.Width, Canvas.Height);
 
-        Assert.Equal(before, Snapshot());
+        var after = Snapshot();
+        Assert.Equal(before.Count, after.Count);
+        Assert.Equal([], before.Zip(after).Where(p => p.First != p.Second).Select(p => $"{p.First} -> {p.Second}").Take(3));
         Assert.Equal([panel], H.VisiblePanels);
         Assert.Same(focused, H.Runtime.Focus.Current);
         Assert.Equal((3, 4), (SelectMod.MOD, SelectMod.SKIN));

@@ -250,13 +250,10 @@ public sealed class AdEventTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Could not save to Gallery")]
-    [InlineData(SystemLanguage.Russian, "Не удалось сохранить в галерею")]
-    [InlineData(SystemLanguage.Spanish, "No se pudo guardar en la galería")]
-    [InlineData(SystemLanguage.Portuguese, "Não foi possível salvar na Galeria")]
-    [InlineData(SystemLanguage.Arabic, "تعذّر الحفظ في المعرض")]
-    public void A_failed_rewarded_save_shows_the_localized_could_not_save_toast(SystemLanguage language, string text)
+    [MemberData(nameof(TextLanguages.Systems), MemberType = typeof(TextLanguages))]
+    public void A_failed_rewarded_save_shows_the_localized_could_not_save_toast(SystemLanguage language)
     {
+        var text = ToastTexts.NotSaved.For(language);
         h.Dispose();
         h = new MainSceneHarness(language);
         h.SkipStartUp();

@@ -1,4 +1,6 @@
 using System.Globalization;
+using AddonCatalogue.App.Delivery;
+using AddonCatalogue.App.Scenes;
 using AddonCatalogue.App.Shell;
 using AddonCatalogue.Engine.Platform;
 
@@ -72,14 +74,10 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Install")]
-    [InlineData(SystemLanguage.Russian, "Установить")]
-    [InlineData(SystemLanguage.Spanish, "Instalar")]
-    [InlineData(SystemLanguage.Portuguese, "Instale")]
-    [InlineData(SystemLanguage.Arabic, "تثبيت")]
-    [InlineData(SystemLanguage.German, "Install")]
-    public void The_install_button_is_hidden_during_a_run_and_back_with_the_localized_caption_after(SystemLanguage language, string caption)
+    [MemberData(nameof(TextLanguages.Systems), MemberType = typeof(TextLanguages))]
+    public void The_install_button_is_hidden_during_a_run_and_back_with_the_localized_caption_after(SystemLanguage language)
     {
+        var caption = DeliveryTexts.Install.For(language);
         h.Dispose();
         h = new MainSceneHarness(language);
         var c = h.Controller;
@@ -95,11 +93,10 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Downloading", "Download complete")]
-    [InlineData(SystemLanguage.Russian, "Загрузка", "Загрузка завершена")]
-    [InlineData(SystemLanguage.Arabic, "جارٍ التنزيل", "اكتمل التنزيل")]
-    public void The_progress_panel_counts_in_percent_and_says_when_the_download_is_done(SystemLanguage language, string running, string done)
+    [MemberData(nameof(TextLanguages.Systems), MemberType = typeof(TextLanguages))]
+    public void The_progress_panel_counts_in_percent_and_says_when_the_download_is_done(SystemLanguage language)
     {
+        var (running, done) = (MainTexts.ProgressTitle.For(language), MainTexts.ProgressDoneTitle.For(language));
         h.Dispose();
         h = new MainSceneHarness(language);
         h.SkipStartUp();

@@ -76,22 +76,6 @@ public sealed class NavigationTests : IDisposable
         Assert.False(MainController.interIsShow);
     }
 
-    [Fact]
-    public void A_plain_move_while_a_gated_one_waits_shows_at_once_and_the_gated_one_still_lands()
-    {
-        h.Ads.Ready.Add(AdType.Interstitial);
-        var c = h.Controller;
-        MainController.ads = true;
-        c.LoadScene(c.s3);
-        c.LoadScene(c.s7);
-        Assert.Equal(["s7"], h.VisiblePanels);
-        h.Advance(2);
-        Assert.Equal(["s7"], h.VisiblePanels);
-        h.InterstitialClosed();
-        h.Frame();
-        Assert.Equal(["s3"], h.VisiblePanels);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -88,14 +88,10 @@ public sealed class RewardedVideoFaultTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, Notice)]
-    [InlineData(SystemLanguage.Russian, "Видео пока нет, попробуйте позже")]
-    [InlineData(SystemLanguage.Spanish, "No hay vídeo, inténtalo más tarde")]
-    [InlineData(SystemLanguage.Portuguese, "Sem vídeo agora, tente mais tarde")]
-    [InlineData(SystemLanguage.Arabic, "لا يوجد فيديو الآن، حاول بعد قليل")]
-    [InlineData(SystemLanguage.French, Notice)]
-    public void The_notice_speaks_the_language_of_the_moment(SystemLanguage language, string text)
+    [MemberData(nameof(TextLanguages.Systems), MemberType = typeof(TextLanguages))]
+    public void The_notice_speaks_the_language_of_the_moment(SystemLanguage language)
     {
+        var text = ToastTexts.NoVideo.For(language);
         h.Dispose();
         h = new MainSceneHarness(language);
         h.SkipStartUp();

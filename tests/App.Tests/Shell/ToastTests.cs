@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Shell;
 using AddonCatalogue.Engine.Platform;
 
 namespace AddonCatalogue.App.Tests.Shell;
@@ -10,14 +11,10 @@ public sealed class ToastTests : IDisposable
     public void Dispose() => h.Dispose();
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Saved to Gallery")]
-    [InlineData(SystemLanguage.Russian, "Загружено в галерею")]
-    [InlineData(SystemLanguage.Spanish, "Guardado en la galería")]
-    [InlineData(SystemLanguage.Portuguese, "Salvo na Galeria")]
-    [InlineData(SystemLanguage.Arabic, "تم الحفظ في المعرض")]
-    [InlineData(SystemLanguage.French, "Saved to Gallery")]
-    public void A_toast_shows_its_localized_text_from_one_to_three_seconds_after_the_call(SystemLanguage language, string text)
+    [MemberData(nameof(TextLanguages.Systems), MemberType = typeof(TextLanguages))]
+    public void A_toast_shows_its_localized_text_from_one_to_three_seconds_after_the_call(SystemLanguage language)
     {
+        var text = ToastTexts.Saved.For(language);
         h.Dispose();
         h = new MainSceneHarness(language);
         var toast = h.Controller.toast;

@@ -151,20 +151,23 @@ public sealed class SaveSkinToGalleryTests : IDisposable
         Assert.Empty(h.Reports);
     }
 
-    [Theory]
-    [InlineData(SystemLanguage.English, true, "Saved to Gallery")]
-    [InlineData(SystemLanguage.French, true, "Saved to Gallery")]
-    [InlineData(SystemLanguage.Russian, true, "Загружено в галерею")]
-    [InlineData(SystemLanguage.Spanish, true, "Guardado en la galería")]
-    [InlineData(SystemLanguage.Portuguese, true, "Salvo na Galeria")]
-    [InlineData(SystemLanguage.Arabic, true, "تم الحفظ في المعرض")]
-    [InlineData(SystemLanguage.English, false, "Could not save to Gallery")]
-    [InlineData(SystemLanguage.Russian, false, "Не удалось сохранить в галерею")]
-    [InlineData(SystemLanguage.Spanish, false, "No se pudo guardar en la galería")]
-    [InlineData(SystemLanguage.Portuguese, false, "Não foi possível salvar na Galeria")]
-    [InlineData(SystemLanguage.Arabic, false, "تعذّر الحفظ في المعرض")]
-    public void The_toast_tells_the_gallerys_answer_from_when_it_comes_for_two_seconds(SystemLanguage language, bool saves, string text)
+    public static TheoryData<SystemLanguage, bool> LanguagesAndAnswers()
     {
+        var data = new TheoryData<SystemLanguage, bool>();
+        foreach (var system in TextLanguages.SystemsAndAnOther)
+        {
+            data.Add(system, true);
+            data.Add(system, false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndAnswers))]
+    public void The_toast_tells_the_gallerys_answer_from_when_it_comes_for_two_seconds(SystemLanguage language, bool saves)
+    {
+        var text = (saves ? ToastTexts.Saved : ToastTexts.NotSaved).For(language);
         h.Dispose();
         h = new SkinSaveHarness(language);
         h.Gallery.Hold = true;

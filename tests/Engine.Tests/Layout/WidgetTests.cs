@@ -73,6 +73,32 @@ public sealed class WidgetTests
         Assert.True(bar.FillFromRight);
     }
 
+    /// <summary>The dump's fields come from the widgets themselves: the first of a kind speaks, and an image's colour wins over a label's in either order.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_node_reports_what_its_widgets_show_whatever_their_order(bool labelFirst)
+    {
+        var node = new Node("both");
+        var label = new Label { Text = "caption", Color = Ink };
+        var image = new Image { Color = new Color(1, 2, 3), FillAmount = 0.25f };
+        foreach (var widget in labelFirst ? new Widget[] { label, image } : [image, label])
+        {
+            node.AddComponent(widget);
+        }
+
+        node.AddComponent(new Label { Text = "second" });
+        node.AddComponent<Marker>();
+
+        var fields = WidgetFields.Of(node);
+
+        Assert.Equal(("caption", new Color(1, 2, 3), 0.25f), (fields.Text, fields.Color, fields.Fill));
+        var bare = new Node("bare");
+        bare.AddComponent<Marker>();
+        var nothing = WidgetFields.Of(bare);
+        Assert.True(nothing is { Text: null, Color: null, Fill: null });
+    }
+
     private List<DrawCommand> Draw()
     {
         var recorder = new Recorder([]);

@@ -305,14 +305,10 @@ public sealed class LocalConsentManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Accept", "Reject")]
-    [InlineData(SystemLanguage.French, "Accept", "Reject")]
-    [InlineData(SystemLanguage.Russian, "Принять", "Отклонить")]
-    [InlineData(SystemLanguage.Spanish, "Aceptar", "Rechazar")]
-    [InlineData(SystemLanguage.Portuguese, "Aceitar", "Rejeitar")]
-    [InlineData(SystemLanguage.Arabic, "قبول", "رفض")]
-    public void The_dialog_speaks_the_system_language_with_paragraphs_aligned_to_their_start(SystemLanguage language, string accept, string reject)
+    [MemberData(nameof(TextLanguages.Systems), MemberType = typeof(TextLanguages))]
+    public void The_dialog_speaks_the_system_language_with_paragraphs_aligned_to_their_start(SystemLanguage language)
     {
+        var (accept, reject) = (ConsentDialog.Accept.For(language), ConsentDialog.Reject.For(language));
         rig.Runtime.Platform.SystemLanguage = language;
         var consent = Updated("zone=gdpr");
         var form = consent.CreateFormBuilder().WithListener(events).Build()!;

@@ -40,6 +40,41 @@ public sealed class LocalGalleryTests : IDisposable
         Assert.Equal(["bronalnsk1 (1).png", "bronalnsk1.png"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
 
+    /// <summary>
+    /// What the album holds (name: "same" bytes, "other" bytes, other bytes of the "same length", a
+    /// "folder") and the name the save lands on; names the saves would not write are no variants.
+    /// </summary>
+    [Theory]
+    [InlineData("Skin.png")]
+    [InlineData("Skin.png", "Skin.png=same")]
+    [InlineData("Skin (2).png", "Skin.png=other", "Skin (1).png=length", "Skin (2).png=same", "Skin (3).png=same")]
+    [InlineData("Skin (1).png", "Skin.png=other", "Skin (2).png=other")]
+    [InlineData("Skin (2).png", "Skin.png=folder", "Skin (1).png=length")]
+    [InlineData("Skin (1).png", "Skin.png=other", "Skin (01).png=same", "Skin(1).png=same", "Skin (1).png.png=same", "Skin (-1).png=same", "Skin ().png=same")]
+    [InlineData("Skin (1).png", "Skin.png=other", "skin (1).png=same", "Skin (1).PNG=same")]
+    public void A_save_lands_on_the_first_variant_that_is_free_or_holds_the_same_bytes(string expected, params string[] held)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(pictures, Album)).FullName;
+        foreach (var (name, kind) in held.Select(h => h.Split('=')).Select(p => (p[0], p[1])))
+        {
+            var path = Path.Combine(folder, name);
+            if (kind == "folder")
+            {
+                Directory.CreateDirectory(path);
+            }
+            else
+            {
+                File.WriteAllBytes(path, kind switch { "same" => First, "length" => Second, _ => [1, 2] });
+            }
+        }
+
+        var saved = Save(First, "Skin.png");
+
+        Assert.Equal(Path.Combine(folder, expected), saved.Path);
+        Assert.Equal(First, File.ReadAllBytes(saved.Path!));
+        Assert.Equal(held.Length + (held.Any(h => h == expected + "=same") ? 0 : 1), Directory.GetFileSystemEntries(folder).Length);
+    }
+
     [Theory]
     [InlineData(Album, ".png", "no name before its extension")]
     [InlineData(Album, "", "no file name")]

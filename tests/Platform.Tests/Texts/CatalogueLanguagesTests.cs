@@ -10,7 +10,7 @@ public sealed class CatalogueLanguagesTests
     public static TheoryData<CatalogueLanguage> Languages => new(Enum.GetValues<CatalogueLanguage>());
 
     public static TheoryData<SystemLanguage> OtherSystemLanguages =>
-        new(Enum.GetValues<SystemLanguage>().Where(s => s is not (SystemLanguage.English or SystemLanguage.Russian or SystemLanguage.Spanish or SystemLanguage.Portuguese or SystemLanguage.Arabic)));
+        new(Enum.GetValues<SystemLanguage>().Except(TextLanguages.All.Select(TextLanguages.System)));
 
     /// <summary>A language whose code the platform cannot name would never be chosen: its texts would go unseen.</summary>
     [Theory]

@@ -19,9 +19,9 @@ public sealed record SoakFaults
     private static readonly int[] OtherStartScenes = [3, 4, 5, 11, 16, 21, 30];
     private static readonly string[] ConsentFaultChoices = ["", "", "", "fail=0", "fail=1", "fail=2", "fail=3", "fail=9", "silent=1", "formerror=1"];
 
-    public string AdsSpec { get; init; } = string.Empty;
+    public string AdsOptions { get; init; } = string.Empty;
 
-    public string ConsentSpec { get; init; } = "zone=none";
+    public string ConsentOptions { get; init; } = "zone=none";
 
     public DataFolderFault DataFolder { get; init; }
 
@@ -39,13 +39,13 @@ public sealed record SoakFaults
     /// <summary>The scene the program is launched at (<c>--scene</c>), at every launch of the run.</summary>
     public int StartScene { get; init; }
 
-    public AdsBehaviour Ads => AdsBehaviour.TryParse(AdsSpec, out var value, out var error)
+    public AdsBehaviour Ads => AdsBehaviour.TryParse(AdsOptions, out var value, out var error)
         ? value
-        : throw new InvalidOperationException($"--ads {AdsSpec}: {error}");
+        : throw new InvalidOperationException($"--ads {AdsOptions}: {error}");
 
-    public ConsentBehaviour Consent => ConsentBehaviour.TryParse(ConsentSpec, out var value, out var error)
+    public ConsentBehaviour Consent => ConsentBehaviour.TryParse(ConsentOptions, out var value, out var error)
         ? value
-        : throw new InvalidOperationException($"--consent {ConsentSpec}: {error}");
+        : throw new InvalidOperationException($"--consent {ConsentOptions}: {error}");
 
     /// <summary>The faults of a seed; the same seed always draws the same ones.</summary>
     public static SoakFaults Draw(Random random)
@@ -57,8 +57,8 @@ public sealed record SoakFaults
         var archives = PackagedAssets.Archives;
         return new SoakFaults
         {
-            AdsSpec = AdsChoices[random.Next(AdsChoices.Length)],
-            ConsentSpec = consentFault.Length == 0 ? zone : zone + "," + consentFault,
+            AdsOptions = AdsChoices[random.Next(AdsChoices.Length)],
+            ConsentOptions = consentFault.Length == 0 ? zone : zone + "," + consentFault,
             DataFolder = random.NextDouble() < 0.15 ? DataFolderFault.NotWritable : DataFolderFault.None,
             MissingAsset = random.NextDouble() < 0.25 ? packaged[random.Next(packaged.Count)] : null,
             CorruptAsset = random.NextDouble() < 0.15 ? archives[random.Next(archives.Count)] : null,
@@ -82,12 +82,12 @@ public sealed record SoakFaults
             parts.Add("--scene " + StartScene.ToString(CultureInfo.InvariantCulture));
         }
 
-        if (AdsSpec.Length > 0)
+        if (AdsOptions.Length > 0)
         {
-            parts.Add("--ads " + AdsSpec);
+            parts.Add("--ads " + AdsOptions);
         }
 
-        parts.Add("--consent " + ConsentSpec);
+        parts.Add("--consent " + ConsentOptions);
         parts.Add(Opener switch
         {
             OpenerFault.Missing => "--opener " + MissingOpenerPath,

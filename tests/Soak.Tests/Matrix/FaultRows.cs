@@ -12,7 +12,7 @@ public static class FaultRows
     /// <summary>Start-up waits this long after the consent outcome before the home panel.</summary>
     private const double StartUpAfterDecision = 14;
 
-    private static readonly SoakFaults NoConsentDialog = new() { ConsentSpec = "zone=none" };
+    private static readonly SoakFaults NoConsentDialog = new() { ConsentOptions = "zone=none" };
 
     public static IReadOnlyDictionary<string, FaultRow> All { get; } = new Dictionary<string, FaultRow>
     {
@@ -21,7 +21,7 @@ public static class FaultRows
             "add-on list, add-on 1 (an interstitial move), download, watch video",
             "the move switches at once without an ad; on the gate, watch video shows the no-video notice; the gate stays",
             "I onRewardedVideoFailedToLoad",
-            NoConsentDialog with { AdsSpec = "fill=0" },
+            NoConsentDialog with { AdsOptions = "fill=0" },
             run =>
             {
                 run.Home();
@@ -38,7 +38,7 @@ public static class FaultRows
             "add-on list, add-on 1 (an interstitial move), download, watch video",
             "the move switches on the failure, without an ad; watch video shows the no-video notice; the gate stays",
             "I Ad network: the interstitial failed to show (showfail=1).",
-            NoConsentDialog with { AdsSpec = "showfail=1" },
+            NoConsentDialog with { AdsOptions = "showfail=1" },
             run =>
             {
                 run.Home();
@@ -55,7 +55,7 @@ public static class FaultRows
             "add-on list, add-on 1 (an interstitial move)",
             "nothing shows; the move switches after the shell's 5 s time-out",
             "I The interstitial was not shown within 5 s; going on",
-            NoConsentDialog with { AdsSpec = "silent=1" },
+            NoConsentDialog with { AdsOptions = "silent=1" },
             run =>
             {
                 run.Home();
@@ -77,7 +77,7 @@ public static class FaultRows
             "launch and wait, then Privacy choices",
             "no consent dialog; start-up goes on after the 10 s time-out and reaches home 14 s later; Privacy choices shows the notice \"Privacy choices unavailable, try later\" and asks the manager again",
             "I The consent manager did not answer within 10 s; going on without consent",
-            new SoakFaults { ConsentSpec = "zone=gdpr,silent=1" },
+            new SoakFaults { ConsentOptions = "zone=gdpr,silent=1" },
             run =>
             {
                 HomeAfter(run, "I The consent manager did not answer within 10 s; going on without consent", personalised: false);
@@ -88,7 +88,7 @@ public static class FaultRows
             "launch and wait, then Privacy choices",
             "no consent dialog; home 14 s after the failure, ads not personalised; Privacy choices shows the notice \"Privacy choices unavailable, try later\" when the form fails again",
             "I The consent form failed; going on without consent",
-            new SoakFaults { ConsentSpec = "zone=gdpr,formerror=1" },
+            new SoakFaults { ConsentOptions = "zone=gdpr,formerror=1" },
             run =>
             {
                 HomeAfter(run, "I The consent form failed; going on without consent", personalised: false);
@@ -214,7 +214,7 @@ public static class FaultRows
             "launch",
             "the consent dialog again, as if never asked; ads not personalised until the user decides",
             "E Consent: the stored decision {data}/consent.json is damaged (",
-            new SoakFaults { ConsentSpec = "zone=gdpr" },
+            new SoakFaults { ConsentOptions = "zone=gdpr" },
             run =>
             {
                 StateDamage.Apply(run.World.DataDir, "a null format");
@@ -288,7 +288,7 @@ public static class FaultRows
         "launch and wait, then Privacy choices",
         "no consent dialog; home 14 s after the failure, ads not personalised; Privacy choices shows the notice \"Privacy choices unavailable, try later\" and asks the manager again",
         line,
-        new SoakFaults { ConsentSpec = $"zone=gdpr,fail={code}" },
+        new SoakFaults { ConsentOptions = $"zone=gdpr,fail={code}" },
         run =>
         {
             HomeAfter(run, "I onFailedToUpdateConsentInfo", personalised: false);

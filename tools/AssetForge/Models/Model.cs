@@ -14,17 +14,58 @@ internal sealed class Model
     private readonly List<(Cube Cube, int U, int V)> placed = [];
 
     public Model(string identifier, int textureWidth, uint seed, params Bone[] bones)
+        : this(identifier, textureWidth, false, seed, bones)
+    {
+    }
+
+    private Model(string identifier, int textureWidth, bool square, uint seed, Bone[] bones)
     {
         Identifier = identifier;
         Bones = bones;
+        var cubes = bones.SelectMany(b => b.Cubes).ToList();
+        var height = Pack(cubes, textureWidth);
+
+        // The block atlas reads a texture taller than wide as animation frames and stretches the
+        // mining crack over a wider one: a block's texture is widened until its layout fits a square.
+        while (square && height > textureWidth)
+        {
+            textureWidth *= 2;
+            height = Pack(cubes, textureWidth);
+        }
+
         TextureWidth = textureWidth;
+        TextureHeight = square ? textureWidth : height;
+        Texture = Paint(seed);
+    }
+
+    /// <summary>A block's model: its texture is square, as the block atlas needs.</summary>
+    public static Model Block(string identifier, int textureWidth, uint seed, params Bone[] bones) =>
+        new(identifier, textureWidth, true, seed, bones);
+
+    public string Identifier { get; }
+
+    public IReadOnlyList<Bone> Bones { get; }
+
+    public int TextureWidth { get; }
+
+    public int TextureHeight { get; }
+
+    public PixelImage Texture { get; }
+
+    /// <summary>
+    /// Lays the cubes' boxes out row by row on a texture of the given width; returns the height
+    /// they need, rounded up to a power of two.
+    /// </summary>
+    private int Pack(List<Cube> cubes, int textureWidth)
+    {
+        placed.Clear();
         var (x, y, row) = (0, 0, 0);
-        foreach (var cube in bones.SelectMany(b => b.Cubes))
+        foreach (var cube in cubes)
         {
             var (w, h) = ((2 * cube.W) + (2 * cube.D), cube.H + cube.D);
             if (w > textureWidth)
             {
-                throw new InvalidOperationException($"{identifier}: a {cube.W}x{cube.H}x{cube.D} cube does not fit a texture {textureWidth} wide.");
+                throw new InvalidOperationException($"{Identifier}: a {cube.W}x{cube.H}x{cube.D} cube does not fit a texture {textureWidth} wide.");
             }
 
             if (x + w > textureWidth)
@@ -37,24 +78,14 @@ internal sealed class Model
             row = Math.Max(row, h);
         }
 
-        TextureHeight = 16;
-        while (TextureHeight < y + row)
+        var height = 16;
+        while (height < y + row)
         {
-            TextureHeight *= 2;
+            height *= 2;
         }
 
-        Texture = Paint(seed);
+        return height;
     }
-
-    public string Identifier { get; }
-
-    public IReadOnlyList<Bone> Bones { get; }
-
-    public int TextureWidth { get; }
-
-    public int TextureHeight { get; }
-
-    public PixelImage Texture { get; }
 
     /// <summary>Lowest and highest corner over all cubes, in model units.</summary>
     public (int[] Min, int[] Max) Bounds
@@ -68,8 +99,11 @@ internal sealed class Model
         }
     }
 
-    /// <summary>The geometry file; entities add how far the game should draw them beyond their box.</summary>
-    public string GeometryJson(bool entity)
+    /// <summary>
+    /// The geometry file; entities add how far the game should draw them beyond their box, at the
+    /// size <c>minecraft:scale</c> gives them, as the game does not grow these bounds with the mob.
+    /// </summary>
+    public string GeometryJson(bool entity, double scale = 1)
     {
         var description = new JsonObject
         {
@@ -80,10 +114,11 @@ internal sealed class Model
         if (entity)
         {
             var (min, max) = Bounds;
-            var reach = Math.Max(max[0] - min[0], max[2] - min[2]);
+            var reach = Math.Max(max[0] - min[0], max[2] - min[2]) * scale;
+            var top = max[1] * scale;
             description["visible_bounds_width"] = Math.Ceiling((reach / 16.0) + 1);
-            description["visible_bounds_height"] = Math.Ceiling((max[1] / 16.0) + 1);
-            description["visible_bounds_offset"] = new JsonArray(0, Math.Round(max[1] / 32.0, 2), 0);
+            description["visible_bounds_height"] = Math.Ceiling((top / 16.0) + 1);
+            description["visible_bounds_offset"] = new JsonArray(0, Math.Round(top / 32.0, 2), 0);
         }
 
         var bones = new JsonArray();

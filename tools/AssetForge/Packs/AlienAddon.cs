@@ -46,17 +46,17 @@ internal static class AlienAddon
             Walk = [new("rightArm", 60), new("leftArm", -60), new("rightLeg", -70), new("leftLeg", 70)],
         },
         new("xeno:queen", "Alien Queen", AlienModels.Queen(), AlienFamily, 80, 8, 0.22, "#3B2150", "#8CFF3F",
-            new("mob.ravager.ambient", "mob.ravager.hurt", "mob.ravager.death", "mob.ravager.step", 0.8),
+            new("mob.ravager.ambient", "mob.ravager.hurt", "mob.ravager.death", "mob.ravager.step", 0.8) { LayEgg = "block.turtle_egg.drop" },
             MobKit.Loot(("minecraft:emerald", 2, 1, 3), ("minecraft:slime_ball", 3, 2, 4)))
         {
             Scale = 1.3,
             Walk = [.. Biped, new("rightArm2", -25), new("leftArm2", 25), new("tail", 15, 1)],
-            Extra = """
+            Extra = $$"""
                 {
                   "minecraft:knockback_resistance": { "value": 0.6 },
                   "minecraft:spawn_entity": {
                     "entities": [
-                      { "min_wait_time": 60, "max_wait_time": 120, "spawn_entity": "xeno:egg", "spawn_sound": "plop", "num_to_spawn": 1, "single_use": false }
+                      { "min_wait_time": 60, "max_wait_time": 120, "spawn_entity": "xeno:egg", "spawn_sound": "{{MobSounds.LayEggEvent}}", "num_to_spawn": 1, "single_use": false }
                     ]
                   }
                 }

@@ -43,7 +43,7 @@ internal sealed record CreatureAddon(
         foreach (var m in Mobs)
         {
             rp.Json($"entity/{m.Short}.entity.json", MobKit.Client(m, Prefix))
-                .Json($"models/entity/{m.Short}.geo.json", m.Model.GeometryJson(entity: true))
+                .Json($"models/entity/{m.Short}.geo.json", m.Model.GeometryJson(entity: true, m.Scale))
                 .Png($"textures/entity/{m.Short}.png", m.Model.Texture);
         }
 

@@ -7,8 +7,9 @@ namespace AddonCatalogue.AssetForge.Packs;
 
 /// <summary>
 /// A small furniture pack: a chair, a table, a bookcase and a lamp as blocks with their own
-/// models, textures and crafting recipes. Each block's collision and selection boxes are its
-/// model's bounds, so a player bumps into what they see.
+/// models, textures and crafting recipes. A block has one collision box and one selection box:
+/// each is the smallest box that holds the whole model, so a player bumps into the piece's outline
+/// (not into the gaps between a chair's or a table's legs).
 /// </summary>
 internal static class FurniturePack
 {
@@ -170,7 +171,7 @@ internal static class FurniturePack
         Wood(half - thick, 0, half - thick, thick, height, thick, colour),
     ];
 
-    private static Model Chair() => new("geometry.furn.oak_chair", 64, 11,
+    private static Model Chair() => Model.Block("geometry.furn.oak_chair", 64, 11,
         new Bone("legs", null, [0, 0, 0], Legs(5, 6, 2, DarkOak)),
         new Bone("seat", null, [0, 6, 0], Wood(-5, 6, -5, 10, 2, 10, Oak)),
         new Bone("back", null, [0, 8, 0], Wood(-5, 8, 3, 10, 8, 2, Oak) with
@@ -178,7 +179,7 @@ internal static class FurniturePack
             Detail = f => f.OnFront(2, 2, 6, 1, DarkOak).OnFront(2, 5, 6, 1, DarkOak),
         }));
 
-    private static Model Table() => new("geometry.furn.oak_table", 64, 12,
+    private static Model Table() => Model.Block("geometry.furn.oak_table", 64, 12,
         new Bone("legs", null, [0, 0, 0], Legs(7, 12, 2, DarkOak)),
         new Bone("top", null, [0, 12, 0], Wood(-8, 12, -8, 16, 2, 16, Oak)));
 
@@ -199,7 +200,7 @@ internal static class FurniturePack
                 }
             },
         };
-        return new("geometry.furn.bookcase", 64, 13,
+        return Model.Block("geometry.furn.bookcase", 64, 13,
             new Bone("frame", null, [0, 0, 0],
                 Wood(-8, 0, -4, 1, 16, 8, DarkOak),
                 Wood(7, 0, -4, 1, 16, 8, DarkOak),
@@ -213,7 +214,7 @@ internal static class FurniturePack
     private static Model Lamp()
     {
         var glow = Rgba.Hex("#FBE7A1");
-        return new("geometry.furn.lamp", 64, 14,
+        return Model.Block("geometry.furn.lamp", 64, 14,
             new Bone("base", null, [0, 0, 0], Cube.Centred(0, 6, 1, 6, DarkOak), Cube.Centred(1, 2, 8, 2, DarkOak)),
             new Bone("shade", "base", [0, 9, 0], Cube.Centred(9, 8, 5, 8, glow) with
             {

@@ -44,6 +44,7 @@ internal static class HorrorAddon
             MobKit.Loot(("minecraft:bone_block", 1, 1, 2), ("minecraft:rotten_flesh", 3, 2, 5)))
         {
             Scale = 1.5,
+            ArmsInBox = true,
             Walk = [new("rightArm", 20), new("leftArm", -20), new("rightLeg", -30), new("leftLeg", 30)],
             Extra = """{ "minecraft:knockback_resistance": { "value": 0.9 } }""",
         },
@@ -64,8 +65,8 @@ internal static class HorrorAddon
         (PackIds.HorrorResources, PackIds.HorrorResourcesModule),
         Mobs,
         [
-            // The biomes villages stand in.
-            ("horror:rake", MobKit.SpawnRule("horror:rake", 8, 1, 1, "plains", "savanna", "taiga", "desert")),
+            // The biomes villages stand in (snowy taiga villages count as taiga, snowy ones as ice plains).
+            ("horror:rake", MobKit.SpawnRule("horror:rake", 8, 1, 1, "plains", "savanna", "taiga", "desert", "ice_plains", "meadow")),
             ("horror:giant", MobKit.SpawnRule("horror:giant", 2, 1, 1, "forest", "taiga")),
             ("horror:werewolf", MobKit.SpawnRule("horror:werewolf", 6, 1, 2, "forest", "taiga")),
         ],

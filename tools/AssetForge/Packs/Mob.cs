@@ -34,19 +34,27 @@ internal sealed record Mob(
 
     public string Events { get; init; } = "{}";
 
+    /// <summary>
+    /// The collision box spans the whole model, arms and all, for a mob so big that its arms hang
+    /// well clear of its body: a narrower box lets hits pass through them.
+    /// </summary>
+    public bool ArmsInBox { get; init; }
+
     /// <summary>The part after the namespace, used for file names.</summary>
     public string Short => Id[(Id.IndexOf(':', StringComparison.Ordinal) + 1)..];
 
     /// <summary>
     /// Width and height of the collision box in blocks: the model's own bounds, as the game grows
-    /// the box by the mob's scale itself.
+    /// the box by the mob's scale itself. The box is as wide as the model's narrower side, so a mob
+    /// fits the gaps it looks as if it fits, unless its arms belong in the box.
     /// </summary>
     public (double Width, double Height) Box
     {
         get
         {
             var (min, max) = Model.Bounds;
-            var across = Math.Min(max[0] - min[0], max[2] - min[2]);
+            var (x, z) = (max[0] - min[0], max[2] - min[2]);
+            var across = ArmsInBox ? Math.Max(x, z) : Math.Min(x, z);
             return (Math.Round(Math.Max(across, 4) / 16.0, 1), Math.Round(max[1] / 16.0, 1));
         }
     }

@@ -227,6 +227,11 @@ internal static class MobKit
                 events["step"] = m.Sounds.Step;
             }
 
+            if (m.Sounds.LayEgg is not null)
+            {
+                events[MobSounds.LayEggEvent] = m.Sounds.LayEgg;
+            }
+
             entities[m.Id] = new JsonObject
             {
                 ["volume"] = 1.0,

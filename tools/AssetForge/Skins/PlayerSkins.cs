@@ -66,9 +66,10 @@ internal static class PlayerSkins
             44, Rgba.Hex("#8D5A3B"), suit, HairStyle.Hood, Rgba.Hex("#1E1E1E"),
             suit, Rgba.Hex("#F07B22"), suit.Shade(-12), Rgba.Hex("#6C737A"), GrainPercent: 4));
 
-        // Helmet glass over the face, a chest pack with lights, orange knee pads.
-        s.Front(BodyPart.Head, 1, 1, 6, 6, Rgba.Hex("#1B3A66").WithAlpha(200), overlay: true)
-            .Front(BodyPart.Head, 2, 2, 2, 1, Rgba.Hex("#9FD3FF").WithAlpha(220), overlay: true);
+        // Helmet glass tinting the face (on the base layer: the game draws the overlay either fully or not at all),
+        // a chest pack with lights, orange knee pads.
+        s.Front(BodyPart.Head, 1, 1, 6, 6, Rgba.Hex("#1B3A66").WithAlpha(200))
+            .Front(BodyPart.Head, 2, 2, 2, 1, Rgba.Hex("#9FD3FF").WithAlpha(220));
         s.Front(BodyPart.Body, 2, 2, 4, 4, Rgba.Hex("#8C959E")).Front(BodyPart.Body, 3, 3, 1, 1, Rgba.Hex("#FF4A3D"))
             .Front(BodyPart.Body, 4, 3, 1, 1, Rgba.Hex("#4CE06A")).Front(BodyPart.Body, 0, 7, 8, 1, Rgba.Hex("#F07B22"));
         s.Front(BodyPart.RightLeg, 0, 5, 4, 2, Rgba.Hex("#F07B22")).Front(BodyPart.LeftLeg, 0, 5, 4, 2, Rgba.Hex("#F07B22"));

@@ -1,7 +1,9 @@
 // The parts of @minecraft/server the Revive script uses, as a small in-memory world with a tick
 // clock. Like the game, it refuses the world to a script that is still loading (until the first
-// player joins or tick passes) and changes to it while a before-event is being handled, and a kill
-// goes through the hurt event like any other damage.
+// player joins or tick passes) and changes to it while a before-event is being handled, a kill
+// goes through the hurt event like any other damage, nothing can be placed above or below a
+// dimension's height range, and a totem of undying in either hand saves its holder from a hit
+// that would kill them.
 
 let early = true;
 let readOnly = false;
@@ -34,14 +36,37 @@ function signal(name) {
   };
 }
 
+export class LocationOutOfWorldBoundariesError extends Error {}
+
+export const EquipmentSlot = { Mainhand: "Mainhand", Offhand: "Offhand" };
+export const EntityDamageCause = { entityAttack: "entityAttack", selfDestruct: "selfDestruct", void: "void" };
+
+function inside(dimension, location) {
+  const { min, max } = dimension.heightRange;
+  if (location.y < min || location.y >= max) {
+    throw new LocationOutOfWorldBoundariesError(`y ${location.y} is outside ${dimension.id}'s height range ${min}..${max}`);
+  }
+}
+
+/** What the script threw, as the game's content log keeps it: an error ends only that callback. */
+export const errors = [];
+
+function guarded(callback, ...args) {
+  try {
+    callback(...args);
+  } catch (error) {
+    errors.push(String(error?.stack ?? error));
+  }
+}
+
 function fire(name, event) {
   for (const callback of subscribers.get(name) ?? []) {
-    callback(event);
+    guarded(callback, event);
   }
 }
 
 class Entity {
-  constructor(typeId, location) {
+  constructor(typeId, location, dimension = overworld) {
     this.id = String(nextId++);
     this.typeId = typeId;
     this.location = { ...location };
@@ -49,7 +74,7 @@ class Entity {
     this.tags = new Set();
     this.properties = new Map();
     this.isValid = true;
-    this.dimension = overworld;
+    this.dimension = dimension;
     entities.set(this.id, this);
   }
 
@@ -77,8 +102,11 @@ class Entity {
     this.properties.set(id, value);
   }
 
-  teleport(location) {
+  teleport(location, options = {}) {
     changes("teleport");
+    const dimension = options.dimension ?? this.dimension;
+    inside(dimension, location);
+    this.dimension = dimension;
     this.location = { ...location };
   }
 
@@ -101,6 +129,8 @@ class Player extends Entity {
     this.dead = false;
     this.effects = new Map();
     this.actionBar = "";
+    this.hands = new Map();
+    this.totemsUsed = 0;
     const player = this;
     this.healthComponent = {
       typeId: "minecraft:health",
@@ -123,7 +153,13 @@ class Player extends Entity {
   }
 
   getComponent(id) {
-    return id === "minecraft:health" && !this.dead ? this.healthComponent : undefined;
+    if (this.dead) {
+      return undefined;
+    }
+    if (id === "minecraft:equippable") {
+      return { typeId: id, getEquipment: (slot) => this.hands.get(slot) };
+    }
+    return id === "minecraft:health" ? this.healthComponent : undefined;
   }
 
   addEffect(type, duration, options) {
@@ -142,17 +178,25 @@ class Player extends Entity {
   }
 }
 
-const overworld = {
-  id: "minecraft:overworld",
+class Dimension {
+  constructor(id, min, max) {
+    this.id = id;
+    this.heightRange = { min, max };
+  }
+
   spawnEntity(typeId, location) {
     changes("spawnEntity");
-    return new Entity(typeId, location);
-  },
+    inside(this, location);
+    return new Entity(typeId, location, this);
+  }
+
   getEntities(options = {}) {
-    return [...entities.values()].filter((e) => !options.type || e.typeId === options.type);
-  },
-};
-const elsewhere = { getEntities: () => [] };
+    return [...entities.values()].filter((e) => e.dimension === this && (!options.type || e.typeId === options.type));
+  }
+}
+
+const overworld = new Dimension("minecraft:overworld", -64, 320);
+const dimensions = new Map([overworld, new Dimension("minecraft:nether", 0, 128), new Dimension("minecraft:the_end", 0, 256)].map((d) => [d.id, d]));
 
 const queued = [];
 const intervals = [];
@@ -170,7 +214,7 @@ export const system = {
 };
 
 export const world = {
-  beforeEvents: { entityHurt: signal("beforeHurt") },
+  beforeEvents: { entityHurt: signal("beforeHurt"), entityHeal: signal("beforeHeal") },
   afterEvents: {
     playerInteractWithEntity: signal("afterInteract"),
     playerSpawn: signal("afterSpawn"),
@@ -187,7 +231,7 @@ export const world = {
   },
   getDimension(id) {
     reads("getDimension");
-    return id === overworld.id ? overworld : elsewhere;
+    return dimensions.get(id);
   },
   sendMessage(text) {
     changes("sendMessage");
@@ -195,23 +239,66 @@ export const world = {
   },
 };
 
-/** Damage as the game deals it: a before-event that may cancel it, then the health taken. */
-export function hurt(player, damage, cause = "entityAttack") {
-  const event = { cancel: false, damage, damageSource: { cause }, hurtEntity: player };
+/** Fires a before-event, in which the world is read-only; returns whether it went through. */
+function before(name, event) {
   readOnly = true;
   try {
-    fire("beforeHurt", event);
+    fire(name, event);
   } finally {
     readOnly = false;
   }
-  if (event.cancel || player.dead) {
+  return !event.cancel;
+}
+
+/** Damage as the game deals it: a before-event that may cancel it, then the health taken. */
+export function hurt(player, damage, cause = "entityAttack") {
+  const event = { cancel: false, damage, damageSource: { cause }, hurtEntity: player };
+  if (!before("beforeHurt", event) || player.dead) {
     return false;
   }
   player.health = Math.max(0, player.health - event.damage);
-  if (player.health === 0) {
+  const totem = [EquipmentSlot.Mainhand, EquipmentSlot.Offhand].find((slot) => player.hands.get(slot)?.typeId === "minecraft:totem_of_undying");
+  if (player.health === 0 && totem && cause !== EntityDamageCause.selfDestruct) {
+    player.hands.delete(totem);
+    player.totemsUsed++;
+    player.health = 1;
+  } else if (player.health === 0) {
     player.dead = true;
   }
   return true;
+}
+
+/** Healing as the game gives it (regeneration, food, potions): a before-event that may cancel it. */
+export function heal(player, healing, cause = "Regeneration") {
+  const event = { cancel: false, healing, healSource: { cause }, healedEntity: player };
+  if (!before("beforeHeal", event) || player.dead) {
+    return false;
+  }
+  player.health = Math.min(20, player.health + event.healing);
+  return true;
+}
+
+/** Puts an item in one of the player's hands. */
+export function hold(player, slot, typeId) {
+  player.hands.set(slot, { typeId, amount: 1 });
+}
+
+/** Moves a player without a script's doing: walking, falling, a portal to another dimension. */
+export function move(player, location, dimensionId = player.dimension.id) {
+  player.dimension = dimensions.get(dimensionId);
+  player.location = { ...location };
+}
+
+/**
+ * The world as a /reload leaves it for the script loaded next: entities, tags, properties and
+ * effects stay, every subscription, queued callback and interval of the old script is gone, and
+ * the new one loads in early-execution mode.
+ */
+export function reload() {
+  subscribers.clear();
+  queued.length = 0;
+  intervals.length = 0;
+  early = true;
 }
 
 export function join(name, health = 20) {
@@ -231,11 +318,11 @@ export function advance(ticks) {
   for (let i = 0; i < ticks; i++) {
     system.currentTick++;
     for (const callback of queued.splice(0)) {
-      callback();
+      guarded(callback);
     }
     for (const { callback, ticks: every } of intervals) {
       if (system.currentTick % every === 0) {
-        callback();
+        guarded(callback);
       }
     }
   }

@@ -32,5 +32,5 @@ internal sealed class RewardedVideoPlayer(double startedAt, double length, Image
         countdown.Text = Math.Ceiling(length - elapsed - 1e-9).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static readonly LocalizedString Earned = new("Reward earned", "Награда получена", "Recompensa obtenida", "Recompensa obtida", "تم الحصول على المكافأة");
+    internal static readonly LocalizedString Earned = new("Reward earned", "Награда получена", "Recompensa obtenida", "Recompensa obtida", "تم الحصول على المكافأة");
 }

@@ -28,6 +28,7 @@ public sealed class LocalAnalytics : IAnalytics
     private readonly TimeProvider time;
     private readonly Dictionary<string, double> timedEvents = new(StringComparer.Ordinal);
     private int flushQueued;
+    private int journalFailureTold;
     private Task flushing = Task.CompletedTask;
 
     public LocalAnalytics(Runtime runtime, string dataFolder, TimeProvider? time = null)
@@ -200,7 +201,11 @@ public sealed class LocalAnalytics : IAnalytics
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            runtime.Platform.Log.Error($"Analytics: cannot write the journal {JournalPath}: {ex.Message}");
+            if (Interlocked.Exchange(ref journalFailureTold, 1) == 0)
+            {
+                runtime.Platform.Log.Error($"Analytics: cannot write the journal {JournalPath}: {ex.Message} Records that cannot be written are not told of again this run.");
+            }
+
             return RecordStatus.Failed;
         }
     }

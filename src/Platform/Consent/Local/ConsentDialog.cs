@@ -15,9 +15,9 @@ internal static class ConsentDialog
 
     private static readonly LocalizedString Title = new("Your privacy", "Ваша конфиденциальность", "Tu privacidad", "Sua privacidade", "خصوصيتك");
 
-    private static readonly LocalizedString Accept = new("Accept", "Принять", "Aceptar", "Aceitar", "قبول");
+    internal static readonly LocalizedString Accept = new("Accept", "Принять", "Aceptar", "Aceitar", "قبول");
 
-    private static readonly LocalizedString Reject = new("Reject", "Отклонить", "Rechazar", "Rejeitar", "رفض");
+    internal static readonly LocalizedString Reject = new("Reject", "Отклонить", "Rechazar", "Rejeitar", "رفض");
 
     private static readonly LocalizedString Body = new(
         "We show ads to keep this app free. With your consent, the ad network may use data from this device to choose ads that match your interests. If you reject, you still see ads, but they are not personalised. Your choice is kept on this computer; you can change it later under Privacy choices.",

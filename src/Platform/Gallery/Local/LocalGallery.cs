@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.IO.Enumeration;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Platform.Files;
 
@@ -104,16 +106,93 @@ public sealed class LocalGallery : IGallery
 
     private static GallerySaveResult SaveUnderFreeName(string folder, string baseName, string extension, byte[] bytes)
     {
+        var taken = TakenVariants(folder, baseName, extension, bytes.Length);
         for (var n = 0; n <= MaxVariants; n++)
         {
-            var path = Path.Combine(folder, n == 0 ? baseName + extension : $"{baseName} ({n}){extension}");
-            if (AtomicFile.TryWriteNew(path, bytes) || HoldsSameBytes(path, bytes))
+            var path = Path.Combine(folder, VariantName(baseName, extension, n));
+            if (taken.TryGetValue(n, out var sameLength))
             {
+                if (sameLength && HoldsSameBytes(path, bytes))
+                {
+                    return GallerySaveResult.Success(path);
+                }
+            }
+            else if (AtomicFile.TryWriteNew(path, bytes) || HoldsSameBytes(path, bytes))
+            {
+                // The second check is for a file another program put there since the folder was read.
                 return GallerySaveResult.Success(path);
             }
         }
 
         return GallerySaveResult.Failure($"every name from '{baseName}{extension}' to '{baseName} ({MaxVariants}){extension}' is taken");
+    }
+
+    private static string VariantName(string baseName, string extension, int n) =>
+        n == 0 ? baseName + extension : $"{baseName} ({n}){extension}";
+
+    /// <summary>
+    /// The variants of the name that are taken, from one read of the folder, each with whether it
+    /// is as long as the picture (only those can hold the same bytes). A folder that cannot be
+    /// listed (one that may be written but not read) is probed name by name instead.
+    /// </summary>
+    private static Dictionary<int, bool> TakenVariants(string folder, string baseName, string extension, long length)
+    {
+        var taken = new Dictionary<int, bool>();
+        var entries = new FileSystemEnumerable<(int N, bool SameLength)>(
+            folder,
+            (ref FileSystemEntry entry) => Variant(entry.FileName, baseName, extension) is var n and >= 0
+                ? (n, !entry.IsDirectory && entry.Length == length)
+                : (-1, false),
+            new EnumerationOptions { AttributesToSkip = 0, IgnoreInaccessible = false });
+        try
+        {
+            foreach (var (n, sameLength) in entries)
+            {
+                if (n >= 0)
+                {
+                    taken[n] = sameLength;
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            taken.Clear();
+        }
+
+        return taken;
+    }
+
+    /// <summary>Which variant of the name <paramref name="fileName"/> is: 0 for the name itself, n for "name (n)", -1 for none.</summary>
+    private static int Variant(ReadOnlySpan<char> fileName, string baseName, string extension)
+    {
+        if (!fileName.StartsWith(baseName, StringComparison.Ordinal) || !fileName.EndsWith(extension, StringComparison.Ordinal)
+            || fileName.Length < baseName.Length + extension.Length)
+        {
+            return -1;
+        }
+
+        var middle = fileName[baseName.Length..^extension.Length];
+        if (middle.IsEmpty)
+        {
+            return 0;
+        }
+
+        // " (n)" with n written as the saves write it: no sign, no leading zero.
+        if (middle.Length < 4 || !middle.StartsWith(" (", StringComparison.Ordinal) || middle[^1] != ')' || middle[2] == '0')
+        {
+            return -1;
+        }
+
+        var digits = middle[2..^1];
+        foreach (var c in digits)
+        {
+            if (!char.IsAsciiDigit(c))
+            {
+                return -1;
+            }
+        }
+
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= MaxVariants ? n : -1;
     }
 
     private static bool HoldsSameBytes(string path, byte[] bytes)

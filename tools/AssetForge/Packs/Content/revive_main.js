@@ -1,4 +1,4 @@
-import { system, world } from "@minecraft/server";
+import { EntityDamageCause, EquipmentSlot, system, world } from "@minecraft/server";
 
 // A hit that would kill a player leaves them unconscious instead. A teammate who interacts with
 // them (the "Revive player" button of the marker that follows them) brings them back; whoever is
@@ -11,6 +11,7 @@ const MARKER = "revive:downed_player";
 const OWNER = "revive:owner";
 const HELPLESS = ["slowness", "weakness", "blindness"];
 const DIMENSIONS = ["minecraft:overworld", "minecraft:nether", "minecraft:the_end"];
+const TOTEM = "minecraft:totem_of_undying";
 
 /** @typedef {import("@minecraft/server").Entity} Entity */
 /** @typedef {import("@minecraft/server").Player} Player */
@@ -34,15 +35,23 @@ world.beforeEvents.entityHurt.subscribe((event) => {
     return;
   }
 
+  // Nobody can reach a player falling out of the world, and a totem saves its holder by itself.
   const health = player.getComponent("minecraft:health");
-  if (!health || event.damage < health.currentValue) {
+  if (!health || event.damage < health.currentValue || event.damageSource.cause === EntityDamageCause.void || holdsTotem(player)) {
     return;
   }
 
   // The world cannot be changed inside a before-event: the player lies down on the next tick.
   event.cancel = true;
-  downed.set(player.id, { until: system.currentTick + (BLEED_OUT_SECONDS * TICKS_PER_SECOND) });
+  startCountdown(player.id);
   system.run(() => lieDown(/** @type {Player} */ (player)));
+});
+
+// Half a heart holds while down: no regeneration, food or potion raises it.
+world.beforeEvents.entityHeal.subscribe((event) => {
+  if (downed.has(event.healedEntity.id)) {
+    event.cancel = true;
+  }
 });
 
 world.afterEvents.playerInteractWithEntity.subscribe(({ player: helper, target }) => {
@@ -57,16 +66,21 @@ world.afterEvents.playerInteractWithEntity.subscribe(({ player: helper, target }
   }
 
   standUp(/** @type {Player} */ (patient));
-  patient.getComponent("minecraft:health")?.setCurrentValue(REVIVED_HEALTH);
+  const health = patient.getComponent("minecraft:health");
+  health?.setCurrentValue(Math.max(health.currentValue, REVIVED_HEALTH));
   world.sendMessage(`${helper.name} revived ${/** @type {Player} */ (patient).name}.`);
 });
 
 world.afterEvents.playerSpawn.subscribe(({ player }) => {
   finishing.delete(player.id);
-  // Back in a world where they were left unconscious: the count starts again.
-  if (player.hasTag(DOWNED_TAG) && !downed.has(player.id)) {
-    downed.set(player.id, { until: system.currentTick + (BLEED_OUT_SECONDS * TICKS_PER_SECOND) });
-    lieDown(player);
+  resume(player);
+});
+
+// After a reload the players are already in the world and keep the tag the old script gave them.
+system.run(() => {
+  removeStrayMarkers();
+  for (const player of world.getAllPlayers()) {
+    resume(player);
   }
 });
 
@@ -75,6 +89,32 @@ world.afterEvents.playerLeave.subscribe(({ playerId }) => {
   downed.delete(playerId);
   finishing.delete(playerId);
 });
+
+/** @param {string} id */
+function startCountdown(id) {
+  downed.set(id, { until: system.currentTick + (BLEED_OUT_SECONDS * TICKS_PER_SECOND) });
+}
+
+/** Back in a world where they were left unconscious: the count starts again. @param {Player} player */
+function resume(player) {
+  if (player.hasTag(DOWNED_TAG) && !downed.has(player.id)) {
+    startCountdown(player.id);
+    lieDown(player);
+  }
+}
+
+/** @param {Entity} entity */
+function holdsTotem(entity) {
+  const hands = entity.getComponent("minecraft:equippable");
+  return [EquipmentSlot.Mainhand, EquipmentSlot.Offhand].some((slot) => hands?.getEquipment(slot)?.typeId === TOTEM);
+}
+
+/** The player's place, moved into the height range of their dimension, where a marker can be. @param {Player} player */
+function markerPlace(player) {
+  const { min, max } = player.dimension.heightRange;
+  const { x, y, z } = player.location;
+  return { x, y: Math.min(Math.max(y, min), max - 1), z };
+}
 
 /** @param {Player} player */
 function lieDown(player) {
@@ -90,11 +130,29 @@ function lieDown(player) {
     player.addEffect(effect, (BLEED_OUT_SECONDS + 2) * TICKS_PER_SECOND, { amplifier: 255, showParticles: false });
   }
 
-  const marker = player.dimension.spawnEntity(MARKER, player.location);
-  marker.setDynamicProperty(OWNER, player.id);
-  marker.nameTag = player.name;
-  entry.marker = marker;
-  world.sendMessage(`${player.name} is down! Interact with them to revive them.`);
+  if (placeMarker(player, entry)) {
+    world.sendMessage(`${player.name} is down! Interact with them to revive them.`);
+  } else {
+    world.sendMessage(`${player.name} is down where no one can reach them.`);
+  }
+}
+
+/**
+ * Puts the marker over a player; where none can stand (a chunk that is not loaded) there is none,
+ * and no one can help, but the bleed-out still runs.
+ * @param {Player} player
+ * @param {{ marker?: Entity }} entry
+ */
+function placeMarker(player, entry) {
+  try {
+    const marker = player.dimension.spawnEntity(MARKER, markerPlace(player));
+    marker.setDynamicProperty(OWNER, player.id);
+    marker.nameTag = player.name;
+    entry.marker = marker;
+    return true;
+  } catch {
+    return false;
+  }
 }
 
 /** Ends the unconscious state, for a revive or for the end of the bleed-out. @param {Player} player */
@@ -111,7 +169,7 @@ system.runInterval(() => {
   const now = system.currentTick;
   for (const [id, entry] of downed) {
     const player = /** @type {Player | undefined} */ (world.getEntity(id));
-    if (!player?.isValid || !entry.marker) {
+    if (!player?.isValid) {
       continue;
     }
 
@@ -122,19 +180,24 @@ system.runInterval(() => {
       continue;
     }
 
-    if (entry.marker.isValid) {
-      entry.marker.teleport(player.location);
+    const second = (entry.until - now) % TICKS_PER_SECOND === 0;
+    if (entry.marker?.isValid) {
+      entry.marker.teleport(markerPlace(player), { dimension: player.dimension });
+    } else if (second) {
+      // A command or the world took the marker away, or it could not be placed: try again, so help can still come.
+      placeMarker(player, entry);
     }
 
-    if ((entry.until - now) % TICKS_PER_SECOND === 0) {
+    if (second) {
       const left = (entry.until - now) / TICKS_PER_SECOND;
       player.onScreenDisplay.setActionBar(`You are down: ${left} s left for a teammate to revive you.`);
     }
   }
 });
 
-// Markers of a world that was closed while someone was down no longer belong to anyone.
-system.runInterval(() => {
+// Markers of a world that was closed, or a script that was reloaded, while someone was down no
+// longer belong to anyone.
+function removeStrayMarkers() {
   for (const name of DIMENSIONS) {
     for (const marker of world.getDimension(name).getEntities({ type: MARKER })) {
       const owner = marker.getDynamicProperty(OWNER);
@@ -143,4 +206,6 @@ system.runInterval(() => {
       }
     }
   }
-}, 5 * TICKS_PER_SECOND);
+}
+
+system.runInterval(removeStrayMarkers, 5 * TICKS_PER_SECOND);

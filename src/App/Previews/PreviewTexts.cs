@@ -1,0 +1,18 @@
+using AddonCatalogue.Platform.Texts;
+
+namespace AddonCatalogue.App.Previews;
+
+/// <summary>The previews' own texts.</summary>
+internal static class PreviewTexts
+{
+    public static LocalizedString Walk => new("Walk", "Идти", "Andar", "Andar", "مشي");
+
+    public static LocalizedString Stand => new("Stand", "Стоять", "Quieto", "Parado", "وقوف");
+
+    public static LocalizedString Unavailable => new(
+        "No preview",
+        "Нет предпросмотра",
+        "Sin vista previa",
+        "Sem pré-visualização",
+        "لا توجد معاينة");
+}

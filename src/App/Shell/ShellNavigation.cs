@@ -1,0 +1,157 @@
+using System.Collections;
+using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Delivery;
+using AddonCatalogue.App.Skins;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Routines;
+
+namespace AddonCatalogue.App.Shell;
+
+/// <summary>
+/// Moves between the panels, plain or inside the ad alternation; the download gate and the
+/// progress bar; the skin guide's way back. What outlives the scene (the moves' count, the paid
+/// unlocks) is in <see cref="ShellSession"/>; the bar's runs are this scene's.
+/// </summary>
+internal sealed class ShellNavigation(MainController shell)
+{
+    // The download's bar run of this scene, and how many have started, so an older run leaves the bar alone.
+    private Routine? progress;
+    private int progressRuns;
+
+    public Node[] Panels => [shell.s1, shell.s2, shell.s3, shell.s4, shell.s5, shell.s6, shell.s7, shell.s8, shell.s9, shell.s10, shell.s11, shell.s12, shell.s13, shell.s14];
+
+    public Node[] SkinPages => [shell.s4, shell.s5, shell.s6, shell.s7, shell.s8];
+
+    private static ShellFlags Flags => ShellFlags.Process;
+
+    private ShellSession Session => shell.Session;
+
+    public void NotAd(Node scene) => PanelSwitch.Show(Session, scene, Panels);
+
+    public void LoadScene(Node scene)
+    {
+        Flags.InterstitialOver = false;
+        if (AdAlternation.Next())
+        {
+            shell.StartRoutine(shell.loadScene(scene));
+            shell.showInterstitial();
+        }
+        else
+        {
+            NotAd(scene);
+        }
+    }
+
+    /// <summary>
+    /// Lands on <paramref name="scene"/> once the interstitial is over, unless the user has moved
+    /// elsewhere meanwhile: then the newer move stands and this one is dropped.
+    /// </summary>
+    public IEnumerator MoveAfterInterstitial(Node scene)
+    {
+        var session = Session;
+        var move = ++session.Moves;
+        yield return new WaitUntil(() => Flags.InterstitialOver || move != session.Moves);
+        if (move != session.Moves)
+        {
+            yield break;
+        }
+
+        NotAd(scene);
+        Flags.InterstitialOver = false;
+        yield return new WaitForSeconds(0.1);
+    }
+
+    /// <summary>
+    /// Until a progress run has finished, a download waits for a rewarded video on the gate; an
+    /// add-on a video has paid for goes on to its bar, or to the ready screen once the bar is full,
+    /// until it has been handed over.
+    /// </summary>
+    public void LoadingFile()
+    {
+        if (Session.UnlockedAddons.Contains(SelectMod.MOD))
+        {
+            Flags.DownloadWaits = false;
+            NotAd(progress is { IsDone: false } ? shell.s11 : shell.s12);
+        }
+        else if (Flags.DownloadToGate)
+        {
+            Flags.DownloadWaits = true;
+            NotAd(shell.s14);
+        }
+        else
+        {
+            NotAd(shell.s12);
+            Flags.DownloadToGate = true;
+        }
+    }
+
+    public void LoadFile()
+    {
+        StartProgress();
+        Flags.DownloadWaits = false;
+    }
+
+    /// <summary>The download a finished video on the gate paid for: unlocked until handed over, and its bar started.</summary>
+    public void DownloadPaid()
+    {
+        Session.UnlockedAddons.Add(SelectMod.MOD);
+        StartProgress();
+        Flags.DownloadWaits = false;
+        NotAd(shell.s11);
+    }
+
+    /// <summary>About five seconds of bar in single-precision steps of 0.01, then the install button again.</summary>
+    public IEnumerator Progress()
+    {
+        var run = ++progressRuns;
+        shell.btnInstall.Node!.SetActive(false);
+        yield return ProgressCounter.Run(fill =>
+        {
+            if (run == progressRuns)
+            {
+                shell.loadingImage.FillAmount = fill;
+                shell.loadingImageText.FillAmount = fill;
+            }
+        });
+
+        // A newer run owns the bar now.
+        if (run != progressRuns)
+        {
+            yield break;
+        }
+
+        Flags.DownloadToGate = false;
+        shell.btnText.Text = DeliveryTexts.Install.For(Languages.ChooseLanguage());
+        shell.btnInstall.Node.SetActive(true);
+    }
+
+    public void AddonHandedOver(int addon) => Session.UnlockedAddons.Remove(addon);
+
+    public void BackSkin()
+    {
+        var page = SkinPage(SelectMod.SKIN);
+        if (page is not null)
+        {
+            Session.Moves++;
+            shell.s13.SetActive(false);
+            page.SetActive(true);
+        }
+    }
+
+    /// <summary>Start-up is over: the banner, and home instead of the start-up panel.</summary>
+    public void Home()
+    {
+        shell.showBanner();
+        shell.s1.SetActive(false);
+        shell.s2.SetActive(true);
+    }
+
+    private void StartProgress() => progress = shell.StartRoutine(shell.load());
+
+    /// <summary>The page of skin n (1..5), else null.</summary>
+    private Node? SkinPage(int skin)
+    {
+        var pages = SkinPages;
+        return skin >= 1 && skin <= pages.Length ? pages[skin - 1] : null;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using AddonCatalogue.Engine.Routines;
+using AddonCatalogue.Platform.Consent;
+
+namespace AddonCatalogue.App.Shell;
+
+/// <summary>
+/// Privacy choices: after start-up the user can open the consent form again and change the
+/// decision; the manager stores it and the ad network follows it at once. When the manager has
+/// no consent information (it failed or stayed silent at start-up) or its form fails, the user
+/// gets a notice and the information is asked for again, so a later press can open the form.
+/// </summary>
+internal sealed class ShellPrivacyChoices(MainController shell)
+{
+    private IConsentForm? privacyForm;
+    private int privacyInfoRequests;
+    private bool privacyInfoPending;
+
+    public void Open()
+    {
+        if (!shell.Startup.Decided)
+        {
+            shell.Log("Privacy choices: start-up is still asking; try again on the home screen");
+            return;
+        }
+
+        if (privacyForm is not null)
+        {
+            return;
+        }
+
+        privacyForm = shell.consentClient.CreateFormBuilder().WithListener(new PrivacyChoicesListener(this)).Build();
+        if (privacyForm is null)
+        {
+            shell.Log("Privacy choices: the consent manager cannot show its form now");
+            shell.Toasts.PrivacyChoicesUnavailable();
+            RequestPrivacyInfo();
+            return;
+        }
+
+        privacyForm.Load();
+    }
+
+    private void Log(string text) => shell.Log(text);
+
+    private void FormLoaded()
+    {
+        if (!shell.IsDestroyed && privacyForm is { IsShowing: false } form)
+        {
+            form.ShowAsDialog();
+        }
+    }
+
+    private void FormFailed(ConsentError error)
+    {
+        privacyForm = null;
+        shell.Log("Privacy choices: the consent form failed, reason - " + error.Reason);
+        if (!shell.IsDestroyed)
+        {
+            shell.Toasts.PrivacyChoicesUnavailable();
+        }
+    }
+
+    /// <summary>One request at a time; one never answered no longer counts after the start-up's time-out.</summary>
+    private void RequestPrivacyInfo()
+    {
+        if (privacyInfoPending)
+        {
+            return;
+        }
+
+        privacyInfoPending = true;
+        var request = ++privacyInfoRequests;
+        shell.consentClient.RequestConsentInfoUpdate(MainController.appKey, new PrivacyInfoListener(this, request));
+        shell.StartRoutine(PrivacyInfoTimeout(request));
+    }
+
+    private IEnumerator PrivacyInfoTimeout(int request)
+    {
+        yield return new WaitForSeconds(MainController.ConsentTimeout);
+        if (PrivacyInfoAnswered(request))
+        {
+            shell.Log("Privacy choices: the consent manager did not answer within 10 s");
+        }
+    }
+
+    /// <summary>True when this is the answer of the request still waited for.</summary>
+    private bool PrivacyInfoAnswered(int request)
+    {
+        if (shell.IsDestroyed || !privacyInfoPending || request != privacyInfoRequests)
+        {
+            return false;
+        }
+
+        privacyInfoPending = false;
+        return true;
+    }
+
+    private void Decided(IConsent consent)
+    {
+        privacyForm = null;
+        shell.currentConsent = consent;
+        shell.Log($"Privacy choices: consentStatus - {consent.Status}");
+        if (shell.Session.NetworkStarted)
+        {
+            shell.AdNetwork.UpdateConsent(consent);
+        }
+    }
+
+    /// <summary>Hears the information asked for again; start-up's decision and the network stay as they are.</summary>
+    private sealed class PrivacyInfoListener(ShellPrivacyChoices choices, int request) : IConsentInfoUpdateListener
+    {
+        public void onConsentInfoUpdated(IConsent consent)
+        {
+            if (choices.PrivacyInfoAnswered(request))
+            {
+                choices.Log("Privacy choices: the consent information arrived; the form can open now");
+            }
+        }
+
+        public void onFailedToUpdateConsentInfo(ConsentError error)
+        {
+            if (choices.PrivacyInfoAnswered(request))
+            {
+                choices.Log("Privacy choices: the consent information update failed again, reason - " + error.Reason);
+            }
+        }
+    }
+
+    /// <summary>Hears the re-opened form, apart from start-up's own form events.</summary>
+    private sealed class PrivacyChoicesListener(ShellPrivacyChoices choices) : IConsentFormListener
+    {
+        public void onConsentFormLoaded() => choices.FormLoaded();
+
+        public void onConsentFormError(ConsentError exception) => choices.FormFailed(exception);
+
+        public void onConsentFormOpened() => choices.Log("Privacy choices: the consent form is open");
+
+        public void onConsentFormClosed(IConsent consent) => choices.Decided(consent);
+    }
+}
