@@ -51,8 +51,19 @@ public sealed class WindowTests : IDisposable
         using var shot = window.Screenshot(dir[$"colours-{width}x{height}.png"]);
 
         Assert.Equal((width, height), (shot.Width, shot.Height));
-        var scale = Math.Min(width / 1080f, height / 1920f);
-        var (ox, oy) = ((width - (1080 * scale)) / 2, (height - (1920 * scale)) / 2);
+
+        // A tall window fits the canvas; a wide one shows a wider stage, with the canvas in its middle.
+        var viewport = window.Host.Viewport;
+        var stage = window.Runtime.Stage;
+        var scale = viewport.Scale;
+        Assert.Equal(width > height ? CanvasViewport.SmallestBody / CanvasViewport.BodySize : Math.Min(width / 1080f, height / 1920f), scale, 4);
+        var ox = viewport.OffsetX + ((stage.Width - 1080) / 2 * scale);
+        var oy = viewport.OffsetY + ((stage.Height - 1920) / 2 * scale);
+        if (width <= height)
+        {
+            Assert.Equal(((width - (1080 * scale)) / 2, (height - (1920 * scale)) / 2), (ox, oy));
+        }
+
         foreach (var (what, x, y, colour) in Probes.Select(p => ((string)p[0], (float)p[1], (float)p[2], (Color)p[3])))
         {
             Assert.True(colour == Pixel(shot, ox + (x * scale), oy + (y * scale)), $"{what} at {x},{y} should be {colour.ToHex()}, is {Pixel(shot, ox + (x * scale), oy + (y * scale)).ToHex()}");

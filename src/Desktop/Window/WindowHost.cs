@@ -387,14 +387,15 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     }
 
     /// <summary>
-    /// A window taller than wide too narrow for the canvas at the text size grows wider, as far as
-    /// its monitor allows (once wider than tall it takes the wide layout, which scrolls).
+    /// A window taller than wide too narrow for the canvas at a larger text size grows wider, as far
+    /// as its monitor allows (once wider than tall it takes the wide layout, which scrolls).
     /// </summary>
     private void WidenForText()
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var wanted = (int)MathF.Ceiling(Canvas.Width * CanvasViewport.TallestScale * Runtime.Platform.Preferences.TextSize / 100f);
-        if (Fullscreen || width > height || width >= wanted)
+        var size = Runtime.Platform.Preferences.TextSize;
+        var wanted = (int)MathF.Ceiling(Canvas.Width * CanvasViewport.TallestScale * size / 100f);
+        if (Fullscreen || width > height || width >= wanted || size == Preferences.NormalTextSize)
         {
             return;
         }

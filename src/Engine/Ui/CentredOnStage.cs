@@ -3,7 +3,8 @@ namespace AddonCatalogue.Engine.Ui;
 /// <summary>
 /// A full-window screen built on the reference canvas: on a wider stage its node and every
 /// full-canvas node inside it (backdrops, nested screens) fill the stage, and whatever else it shows
-/// keeps its size, centred on the stage.
+/// keeps its size, centred on the stage. A full-canvas node that clips its children keeps the
+/// canvas's size too, so what it clipped stays clipped.
 /// </summary>
 public sealed class CentredOnStage : StageFollower
 {
@@ -27,7 +28,7 @@ public sealed class CentredOnStage : StageFollower
         rects.Move(node, stage with { X = node.Rect.X, Y = node.Rect.Y });
         foreach (var child in node.Children)
         {
-            if (child.Rect == Canvas.Bounds)
+            if (child.Rect == Canvas.Bounds && !child.ClipChildren)
             {
                 Fill(child, stage, dx, dy);
             }
