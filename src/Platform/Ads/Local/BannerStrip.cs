@@ -11,7 +11,8 @@ internal static class BannerStrip
     {
         var node = banners.AddChild(LocalAdNetwork.BannerNodeName, rect);
         node.AddComponent(new Image { Sprite = new Sprite(HouseAdCreatives.Banner), RaycastTarget = true });
-        node.AddComponent(new Button()).OnClick(clicked);
+        // Not a stop of the keyboard focus: the strip spans the window's foot, where no ring would show whole.
+        node.AddComponent(new Button { TakesFocus = false }).OnClick(clicked);
 
         // The tag sits on the strip's corner, clear of the faces; the call to action on the art's button.
         var tag = OverlayUi.Box(node, "tag", new Rect(0, 0, context.Testing ? 280 : 150, 40), new Color(0, 0, 0, 190), 10);

@@ -12,12 +12,37 @@ internal static class ConsentDialog
     public const string NodeName = "consent-form";
     public const string AcceptButton = "consent-accept";
     public const string RejectButton = "consent-reject";
+    public const string CancelButton = "consent-cancel";
+    public const string CurrentChoice = "consent-current";
 
     private static readonly LocalizedString Title = new("Your privacy", "Ваша конфиденциальность", "Tu privacidad", "Sua privacidade", "خصوصيتك");
 
     internal static readonly LocalizedString Accept = new("Accept", "Принять", "Aceptar", "Aceitar", "قبول");
 
     internal static readonly LocalizedString Reject = new("Reject", "Отклонить", "Rechazar", "Rejeitar", "رفض");
+
+    private static readonly LocalizedString CancelCaption = new("Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء");
+
+    private static readonly LocalizedString Accepted = new(
+        "Your current choice: accepted, ads may be personalised.",
+        "Сейчас выбрано: принять, реклама может быть персонализированной.",
+        "Tu elección actual: aceptar, los anuncios pueden ser personalizados.",
+        "Sua escolha atual: aceitar, os anúncios podem ser personalizados.",
+        "اختيارك الحالي: القبول، قد تكون الإعلانات مخصصة.");
+
+    private static readonly LocalizedString Rejected = new(
+        "Your current choice: rejected, ads are not personalised.",
+        "Сейчас выбрано: отклонить, реклама не персонализируется.",
+        "Tu elección actual: rechazar, los anuncios no son personalizados.",
+        "Sua escolha atual: rejeitar, os anúncios não são personalizados.",
+        "اختيارك الحالي: الرفض، الإعلانات غير مخصصة.");
+
+    private static readonly LocalizedString Undecided = new(
+        "You have not chosen yet.",
+        "Вы ещё не сделали выбор.",
+        "Todavía no has elegido.",
+        "Você ainda não escolheu.",
+        "لم تختر بعد.");
 
     private static readonly LocalizedString Body = new(
         "We show ads to keep this app free. With your consent, the ad network may use data from this device to choose ads that match your interests. If you reject, you still see ads, but they are not personalised. Your choice is kept on this computer; you can change it later under Privacy choices.",
@@ -26,10 +51,16 @@ internal static class ConsentDialog
         "Mostramos anúncios para manter este aplicativo gratuito. Com o seu consentimento, a rede de anúncios pode usar dados deste dispositivo para escolher anúncios de acordo com os seus interesses. Se você rejeitar, continuará vendo anúncios, mas eles não serão personalizados. Sua escolha fica guardada neste computador; você pode alterá-la depois em “Opções de privacidade”.",
         "نعرض الإعلانات لإبقاء هذا التطبيق مجانيًا. بموافقتك، يمكن لشبكة الإعلانات استخدام بيانات من هذا الجهاز لاختيار إعلانات تناسب اهتماماتك. إذا رفضت، ستظل ترى الإعلانات لكنها لن تكون مخصصة. يُحفظ اختيارك على هذا الحاسوب، ويمكنك تغييره لاحقًا من «خيارات الخصوصية».");
 
-    public static Node Build(SystemLanguage language, bool asActivity, Action accept, Action reject)
+    /// <summary>What the form's buttons do; without <paramref name="Cancel"/> the form asks for a decision.</summary>
+    public sealed record Choices(Action Accept, Action Reject, Action? Cancel);
+
+    /// <param name="current">The stored decision, shown on a form that can be cancelled.</param>
+    public static Node Build(SystemLanguage language, bool asActivity, Choices choices, LocalConsent? current)
     {
+        var cancellable = choices.Cancel is not null;
         var root = OverlayUi.Screen(NodeName, asActivity ? OverlayUi.Paper : OverlayUi.Dim);
-        var cardRect = asActivity ? Canvas.Bounds : new Rect(60, 420, 960, 1080);
+        var height = cancellable ? 1360 : 1080;
+        var cardRect = asActivity ? Canvas.Bounds : new Rect(60, (Canvas.Height - height) / 2, 960, height);
         var card = OverlayUi.Box(root, "card", cardRect, OverlayUi.Paper, asActivity ? 0 : 40);
         var top = asActivity ? 300f : 50f;
         var width = cardRect.Width - 120;
@@ -37,11 +68,34 @@ internal static class ConsentDialog
         OverlayUi.Text(card, "title", new Rect(60, top, width, 120), Title.For(language), 52, OverlayUi.Ink, TextAlign.Start, bold: true);
         var body = OverlayUi.Text(card, "body", new Rect(60, top + 140, width, 560), Body.For(language), 38, OverlayUi.Ink, TextAlign.Start);
         body.VerticalAlign = VerticalAlign.Top;
-        OverlayUi.Button(card, AcceptButton, new Rect(60, top + 730, width, 120), Accept.For(language), OverlayUi.Accent, Color.White, accept);
-        OverlayUi.Button(card, RejectButton, new Rect(60, top + 870, width, 120), Reject.For(language), OverlayUi.Muted, OverlayUi.Ink, reject);
+        var buttons = top + 730;
+        if (cancellable)
+        {
+            var said = current switch
+            {
+                { IsDecision: true, AllowsPersonalisedAds: true } => Accepted,
+                { IsDecision: true } => Rejected,
+                _ => Undecided,
+            };
+            OverlayUi.Text(card, CurrentChoice, new Rect(60, buttons - 10, width, 130), said.For(language), 36, OverlayUi.Ink, TextAlign.Start, bold: true);
+            buttons += 140;
+        }
 
-        // The form asks for a decision: the Back key neither answers it nor reaches the screen beneath.
-        root.AddComponent(new OverlayBackKey());
+        OverlayUi.Button(card, AcceptButton, new Rect(60, buttons, width, 120), Accept.For(language), OverlayUi.Accent, Color.White, choices.Accept);
+        OverlayUi.Button(card, RejectButton, new Rect(60, buttons + 140, width, 120), Reject.For(language), OverlayUi.Muted, OverlayUi.Ink, choices.Reject);
+        if (choices.Cancel is { } cancel)
+        {
+            OverlayUi.Button(card, CancelButton, new Rect(60, buttons + 280, width, 120), CancelCaption.For(language), OverlayUi.Paper, OverlayUi.Ink, cancel);
+
+            // Back closes the form as Cancel does.
+            root.AddComponent(new OverlayBackKey { OnBack = cancel });
+        }
+        else
+        {
+            // The form asks for a decision: the Back key neither answers it nor reaches the screen beneath.
+            root.AddComponent(new OverlayBackKey());
+        }
+
         return root;
     }
 }
