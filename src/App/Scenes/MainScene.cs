@@ -127,13 +127,13 @@ public static class MainScene
         s2.Caption(skins.Node!, "caption", MainTexts.Skins, new Rect(10, 340, 445, 160), Theme.CaptionSize);
         skins.OnClick(() => c.LoadScene(c.s9));
 
-        s2.Button(node, "home-rate", MainTexts.RateUs, new Rect(60, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(prompt.Show);
-        s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
-        s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(policy.Click);
-        s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(SceneIndex.InstallAddon));
-        s2.Button(node, "home-privacy", MainTexts.PrivacyChoices, new Rect(60, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(c.OpenPrivacyChoices);
-        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(555, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
-        s2.Button(node, "home-settings", SettingsTexts.Title, new Rect(60, 1600, 960, 110), size: Theme.SmallCaptionSize).OnClick(settings.Open);
+        s2.Button(node, "home-rate", MainTexts.RateUs, new Rect(60, 1085, 465, 130), size: Theme.SmallCaptionSize).OnClick(prompt.Show);
+        s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1085, 465, 130), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
+        s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1230, 465, 130), size: Theme.SmallCaptionSize).OnClick(policy.Click);
+        s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1230, 465, 130), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(SceneIndex.InstallAddon));
+        s2.Button(node, "home-privacy", MainTexts.PrivacyChoices, new Rect(60, 1375, 465, 130), size: Theme.SmallCaptionSize).OnClick(c.OpenPrivacyChoices);
+        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(555, 1375, 465, 130), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
+        s2.Button(node, "home-settings", SettingsTexts.Title, new Rect(60, 1520, 960, 120), size: Theme.SmallCaptionSize).OnClick(settings.Open);
         s2.Paint();
     }
 
