@@ -59,6 +59,8 @@ public sealed class SoakRun : IDisposable
     {
         ArgumentNullException.ThrowIfNull(action);
         Actions++;
+        var skipped = Skipped;
+        invariants.BeforeAction(session, action);
         switch (action)
         {
             case SoakAction.Kill kill:
@@ -90,6 +92,7 @@ public sealed class SoakRun : IDisposable
                 break;
         }
 
+        invariants.ActionRan(session, landed: Skipped == skipped);
         if (session.Platform.QuitRequested)
         {
             Relaunch();
