@@ -92,8 +92,9 @@ gzip -9n <"$skia_notices" >"$doc/THIRD-PARTY-NOTICES-SkiaSharp.gz"
 gzip -9n <"$dotnet_notices" >"$doc/THIRD-PARTY-NOTICES-dotnet.gz"
 install -D -m 644 "$here/lintian-overrides" "$root/usr/share/lintian/overrides/$name"
 install -D -m 644 "$here/$name.metainfo.xml" "$root/usr/share/metainfo/com.addoncatalogue.desktop.metainfo.xml"
-# The NuGet packages' native libraries come with their symbols.
+# The NuGet packages' native libraries come with their symbols; the program keeps a compiler note.
 strip --strip-unneeded --remove-section=.comment --remove-section=.note "$lib"/*.so
+objcopy --remove-section=.comment "$lib/$name"
 
 # Files readable by all, programs and folders runnable by all, nothing writable but by root.
 find "$root" -type d -exec chmod 755 {} +
@@ -122,6 +123,8 @@ Description: catalogue of Minecraft add-ons and skins
  descriptions in English, Russian, Spanish, Portuguese or Arabic, hand an
  add-on to the game with one click and save skins into your pictures folder.
 EOF
+
+(cd "$root" && find . -path ./DEBIAN -prune -o -type f -printf '%P\0' | sort -z | xargs -0 md5sum) >"$root/DEBIAN/md5sums"
 
 deb="$output/${name}_${version}_amd64.deb"
 dpkg-deb --root-owner-group -Zxz --build "$root" "$deb" >/dev/null

@@ -249,7 +249,8 @@ wait "$keys_pid" || true
 keys_check
 
 # Page changes and saves by the thousand: a collection that freed a dynamic method's code ended
-# the program under wine after about 170 saves, before the build made none.
+# the program under wine after about 170 saves, before the build made none. The runtime lists the
+# methods it compiles, and none may be a dynamic one.
 long_run() {
     local dir="$work/long" i
     mkdir -p "$dir"
@@ -261,7 +262,8 @@ long_run() {
         printf 'quit\n'
     } >"$dir/long.txt"
     local status=0 began=$SECONDS
-    (cd "$build" && "$wine" ./addon-catalogue.exe --headless --script "$(windows_path "$dir/long.txt")" --consent zone=none \
+    (cd "$build" && DOTNET_JitDisasmSummary=1 DOTNET_JitStdOutFile="$(windows_path "$dir/compiled.txt")" \
+        "$wine" ./addon-catalogue.exe --headless --script "$(windows_path "$dir/long.txt")" --consent zone=none \
         --ads fill=0 --data-dir "$(windows_path "$dir/data")" --pictures-dir "$(windows_path "$dir/pictures")" \
         --log-file "$(windows_path "$dir/log.txt")" >"$dir/stdout.txt" 2>"$dir/stderr.txt") || status=$?
     local saves
@@ -272,6 +274,8 @@ long_run() {
         fail long "$saves saves of 500"
     elif grep -q '^E ' "$dir/log.txt"; then
         fail long "error lines in the log: $(grep '^E ' "$dir/log.txt" | head -3)"
+    elif [[ ! -s "$dir/compiled.txt" ]] || grep -q '(dynamicClass)' "$dir/compiled.txt"; then
+        fail long "dynamic methods were compiled: $(grep '(dynamicClass)' "$dir/compiled.txt" 2>/dev/null | head -3)"
     else
         echo "wine long run: 1,000 page changes and 500 saves in $((SECONDS - began)) s"
     fi

@@ -7,7 +7,7 @@ internal static class NodeTool
 {
     public static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    /// <summary>Fails loudly when the validators are not installed: these checks are never skipped.</summary>
+    /// <summary>Fails, in one line, when the validators are not installed: these checks are never skipped.</summary>
     public static void RequireInstall()
     {
         var modules = Path.Combine(Repo.Validators, "node_modules");
@@ -19,8 +19,7 @@ internal static class NodeTool
         var missing = needed.Where(p => !Directory.Exists(Path.Combine(modules, p))).ToList();
         if (missing.Count > 0)
         {
-            Assert.Fail($"The content validators are not installed ({string.Join(", ", missing)} missing under {modules}). " +
-                "Run `npm ci --prefix tools/validators` from the repository root, then run the tests again.");
+            throw new MissingPrerequisite($"the content validators ({string.Join(", ", missing)} under {modules})", MissingPrerequisite.Validators);
         }
     }
 
@@ -53,10 +52,9 @@ internal static class NodeTool
         {
             process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
         }
-        catch (System.ComponentModel.Win32Exception e)
+        catch (System.ComponentModel.Win32Exception)
         {
-            Assert.Fail($"Cannot run `{program}` ({e.Message}): Node.js 20 or later must be on PATH.");
-            throw;
+            throw new MissingPrerequisite($"Node.js ({program})", MissingPrerequisite.Node);
         }
 
         using (process)

@@ -3,6 +3,7 @@ using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Files;
+using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Previews;
 
@@ -51,7 +52,13 @@ public sealed class AddonPreviewStrip : Component
             return;
         }
 
-        var files = Runtime.Services.Get<IFileSystem>();
+        if (Runtime.Services.Find<IFileSystem>() is not { } files)
+        {
+            Preview.Fail(addon.FileName, PreviewTexts.NoFiles);
+            Walk.Node!.SetActive(false);
+            return;
+        }
+
         var path = files.Combine(files.PackagedAssetsPath, addon.FileName);
         var runtime = Runtime;
         Preview.BeginLoading();
@@ -118,10 +125,14 @@ public sealed class AddonPreviewStrip : Component
 
         Subjects = outcome.Subjects;
         var width = Math.Min(150, (Strip.Rect.Width - ((Subjects.Count - 1) * 12)) / Math.Max(1, Subjects.Count));
+
+        // From the reading side: from the right in Arabic, as the screen's other rows.
+        var rightToLeft = Languages.ChooseLanguage() == CatalogueLanguage.Arabic;
         for (var i = 0; i < Subjects.Count; i++)
         {
             var index = i;
-            var entry = MakeEntry(Strip, $"subject-{i + 1}", new Rect(i * (width + 12), 0, width, Strip.Rect.Height));
+            var x = i * (width + 12);
+            var entry = MakeEntry(Strip, $"subject-{i + 1}", new Rect(rightToLeft ? Strip.Rect.Width - x - width : x, 0, width, Strip.Rect.Height));
             entry.OnClick(() => Pick(index));
             entries.Add(entry.Node!);
             if (Subjects[i].Model is { } model)

@@ -55,9 +55,6 @@ public sealed class ModelPreview : Component, ITickHandler, IDragHandler, IScrol
 
     public bool Walking => WalkWanted && Model?.Walk is not null && !ReducedMotion;
 
-    /// <summary>Called on the main thread each time a new model is shown.</summary>
-    public event Action<PreviewModel>? Shown;
-
     private bool ReducedMotion => Runtime.Services.Find<MotionSettings>() is { Reduced: true };
 
     /// <summary>
@@ -128,7 +125,6 @@ public sealed class ModelPreview : Component, ITickHandler, IDragHandler, IScrol
         else
         {
             Redraw();
-            Shown?.Invoke(model);
         }
     }
 

@@ -13,7 +13,12 @@ public sealed class SkinPreviewLoader : Component
 
     protected override void OnActivated()
     {
-        var files = Runtime.Services.Get<IFileSystem>();
+        if (Runtime.Services.Find<IFileSystem>() is not { } files)
+        {
+            Preview.Fail(Skin.FileName, PreviewTexts.NoFiles);
+            return;
+        }
+
         var path = files.Combine(files.PackagedAssetsPath, Skin.FileName);
         var name = $"skin {Skin.Number}";
         Preview.Load(Skin.FileName, () => SkinModel.Build(name, PngImage.Decode(RegularFile.ReadAllBytes(path, PreviewLimits.MaxEntryBytes)), Skin.Slim));

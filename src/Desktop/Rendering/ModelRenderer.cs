@@ -40,9 +40,6 @@ internal sealed class ModelRenderer : IDisposable
     /// <summary>Drawn frames an unused model texture is kept.</summary>
     public int KeepUnusedFrames { get; set; } = 600;
 
-    /// <summary>Models drawn so far.</summary>
-    public long Draws { get; private set; }
-
     public void Draw(in DrawCommand command, CanvasViewport viewport)
     {
         var px = viewport.ToPixels(command.Rect);
@@ -95,7 +92,6 @@ internal sealed class ModelRenderer : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Draws++;
     }
 
     /// <summary>Frees the textures gone unused; called once after each drawn frame.</summary>

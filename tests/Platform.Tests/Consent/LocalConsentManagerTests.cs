@@ -237,27 +237,21 @@ public sealed class LocalConsentManagerTests : IDisposable
     public void A_stored_decision_that_is_no_readable_file_is_a_refusal_and_nothing_hangs(string what)
     {
         var path = Path.Combine(data, LocalConsentManager.DecisionFileName);
-        switch (what)
+        if (!OddFile.TryMake(what, path))
         {
-            case "a folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "a link to a valid decision":
-                File.WriteAllText(Path.Combine(rig.Root, "elsewhere.json"), Valid);
-                File.CreateSymbolicLink(path, Path.Combine(rig.Root, "elsewhere.json"));
-                break;
-            case "a dangling link":
-                File.CreateSymbolicLink(path, Path.Combine(rig.Root, "gone.json"));
-                break;
-            case "a FIFO":
-                Fifo.Make(path);
-                break;
-            case "a link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                File.WriteAllText(path, Valid + new string(' ', 70_000));
-                break;
+            switch (what)
+            {
+                case "a link to a valid decision":
+                    File.WriteAllText(Path.Combine(rig.Root, "elsewhere.json"), Valid);
+                    File.CreateSymbolicLink(path, Path.Combine(rig.Root, "elsewhere.json"));
+                    break;
+                case "a dangling link":
+                    File.CreateSymbolicLink(path, Path.Combine(rig.Root, "gone.json"));
+                    break;
+                default:
+                    File.WriteAllText(path, Valid + new string(' ', 70_000));
+                    break;
+            }
         }
 
         var consent = Updated("zone=none");
