@@ -9,13 +9,15 @@ namespace AddonCatalogue.Desktop.Bench;
 /// <summary>
 /// A user's hand-off: the first copy of a large archive in a fresh process (the packaged file read
 /// through the app's reader, written as a temporary file and renamed into the data folder), against
-/// cp of the same file, with the source in the page cache and evicted from it first. Runs
-/// interleave app and cp. The child also reports the resident memory the copy added at its peak
-/// and what stayed resident after it.
+/// cp and cat of the same file, each timed as a whole process from its start to its exit, with the
+/// source in the page cache and evicted from it first. Runs interleave the three. The child also
+/// reports its copy's own time (an in-process timer), the resident memory the copy added at its
+/// peak and what stayed resident after it.
 /// </summary>
 internal static class CopyBench
 {
     private const int Chunk = 1024 * 1024;
+    private const int MeasuredRuns = 5;
 
     public static void Run(int megabytes, int runs)
     {
@@ -32,40 +34,54 @@ internal static class CopyBench
             foreach (var evicted in new[] { false, true })
             {
                 var app = new List<double>();
+                var inProcess = new List<double>();
                 var cp = new List<double>();
+                var cat = new List<double>();
                 var peak = new List<double>();
                 var kept = new List<double>();
                 Prepare(source, target, evicted);
-                Child(folder, source, target);
+                Child(folder, source, target, measured: false);
                 for (var run = 0; run < runs; run++)
                 {
-                    // Alternate which goes first, so that neither always finds the other's traces.
-                    for (var turn = 0; turn < 2; turn++)
+                    // Rotate which goes first, so that none always finds the others' traces.
+                    for (var turn = 0; turn < 3; turn++)
                     {
                         Prepare(source, target, evicted);
-                        if ((run + turn) % 2 == 0)
+                        switch ((run + turn) % 3)
                         {
-                            var (ms, peakKb, keptKb) = Child(folder, source, target);
-                            app.Add(ms);
-                            peak.Add(peakKb / 1024.0);
-                            kept.Add(keptKb / 1024.0);
-                        }
-                        else
-                        {
-                            cp.Add(Cp(source, target));
+                            case 0:
+                                app.Add(Child(folder, source, target, measured: false).WholeMs);
+                                break;
+                            case 1:
+                                cp.Add(Process("cp", [source, target]));
+                                break;
+                            default:
+                                cat.Add(Process("sh", ["-c", "exec cat \"$0\" > \"$1\"", source, target]));
+                                break;
                         }
                     }
                 }
 
+                // The child's own timer and memory figures, apart: they cost it a collection first.
+                for (var run = 0; run < MeasuredRuns; run++)
+                {
+                    Prepare(source, target, evicted);
+                    var (_, ms, peakKb, keptKb) = Child(folder, source, target, measured: true);
+                    inProcess.Add(ms);
+                    peak.Add(peakKb / 1024.0);
+                    kept.Add(keptKb / 1024.0);
+                }
+
                 var ours = Spread.Of(app);
-                var theirs = Spread.Of(cp);
+                var byCp = Spread.Of(cp);
+                var byCat = Spread.Of(cat);
                 var name = evicted ? "source evicted" : "source cached";
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"copy {megabytes} MB, {name}: first hand-off in a fresh process {ours.Format("F0")} ms, cp {theirs.Format("F0")} ms (min / median / max of {runs}); cp / app {theirs.Median / ours.Median:F2}x (goal >= 1.0x)"));
+                    $"copy {megabytes} MB, {name}, whole processes: first hand-off in a fresh process {ours.Format("F0")} ms, cp {byCp.Format("F0")} ms, cat {byCat.Format("F0")} ms (min / median / max of {runs}); cp / app {byCp.Median / ours.Median:F2}x, cat / app {byCat.Median / ours.Median:F2}x (goal >= 1.0x vs cp) [load {Load.Now}]"));
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"copy {megabytes} MB, {name}: resident memory added at the peak {Spread.Of(peak).Format("F1")} MiB (goal <= 16), still resident after {Spread.Of(kept).Format("F1")} MiB"));
+                    $"copy {megabytes} MB, {name}: the hand-off's own time (in-process timer, request to rename; {MeasuredRuns} runs) {Spread.Of(inProcess).Format("F0")} ms; resident memory added at the peak {Spread.Of(peak).Format("F1")} MiB (goal <= 16), still resident after {Spread.Of(kept).Format("F1")} MiB"));
             }
         }
         finally
@@ -75,18 +91,23 @@ internal static class CopyBench
     }
 
     /// <summary>
-    /// In the child: one hand-off copy, as the install button's routine makes it. Prints its time,
-    /// the peak resident memory above the level before it, and what stayed resident.
+    /// In the child: one hand-off copy, as the install button's routine makes it. Prints its time
+    /// and, measured (after a collection first), the peak resident memory above the level before it
+    /// and what stayed resident.
     /// </summary>
-    public static void Once(string folder, string source, string target)
+    public static void Once(string folder, string source, string target, bool measured)
     {
         var runtime = new Runtime(new FrameClock());
         var host = new HeadlessHost(runtime);
         using var reader = new LocalAssetWebReader(runtime, Path.GetDirectoryName(source)!);
         var files = new LocalFileSystem(Path.Combine(folder, "assets"), Path.GetDirectoryName(target)!);
-        GC.Collect();
-        File.WriteAllText("/proc/self/clear_refs", "5");
-        var before = Status("VmRSS:");
+        long before = 0;
+        if (measured)
+        {
+            GC.Collect();
+            File.WriteAllText("/proc/self/clear_refs", "5");
+            before = Status("VmRSS:");
+        }
 
         var sw = Stopwatch.StartNew();
         using (var request = reader.Read(source).Send())
@@ -105,13 +126,19 @@ internal static class CopyBench
         }
 
         var ms = sw.Elapsed.TotalMilliseconds;
+        if (!measured)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ms:R} 0 0"));
+            return;
+        }
+
         var peak = Status("VmHWM:") - before;
         GC.Collect();
         var kept = Status("VmRSS:") - before;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ms:R} {peak} {kept}"));
     }
 
-    private static (double Ms, long PeakKb, long KeptKb) Child(string folder, string source, string target)
+    private static (double WholeMs, double Ms, long PeakKb, long KeptKb) Child(string folder, string source, string target, bool measured)
     {
         var self = Environment.ProcessPath!;
         var arguments = new List<string>();
@@ -120,23 +147,33 @@ internal static class CopyBench
             arguments.Add(Path.Combine(AppContext.BaseDirectory, "AddonCatalogue.Desktop.Bench.dll"));
         }
 
-        arguments.AddRange(["copy-once", folder, source, target]);
-        using var process = Process.Start(new ProcessStartInfo(self, arguments) { UseShellExecute = false, RedirectStandardOutput = true })!;
+        arguments.AddRange(["copy-once", folder, source, target, measured ? "measured" : "plain"]);
+        var sw = Stopwatch.StartNew();
+        using var process = System.Diagnostics.Process.Start(new ProcessStartInfo(self, arguments) { UseShellExecute = false, RedirectStandardOutput = true })!;
         var output = process.StandardOutput.ReadToEnd().Trim().Split(' ');
         process.WaitForExit();
+        var whole = sw.Elapsed.TotalMilliseconds;
         if (process.ExitCode != 0 || output.Length != 3)
         {
             throw new InvalidOperationException($"the copy child exited with {process.ExitCode}: {string.Join(' ', output)}");
         }
 
-        return (double.Parse(output[0], CultureInfo.InvariantCulture), long.Parse(output[1], CultureInfo.InvariantCulture), long.Parse(output[2], CultureInfo.InvariantCulture));
+        return (whole, double.Parse(output[0], CultureInfo.InvariantCulture), long.Parse(output[1], CultureInfo.InvariantCulture), long.Parse(output[2], CultureInfo.InvariantCulture));
     }
 
-    private static double Cp(string source, string target)
+    /// <summary>A program's run, from its start to its exit.</summary>
+    private static double Process(string program, string[] arguments)
     {
         var sw = Stopwatch.StartNew();
-        Shell("cp \"$0\" \"$1\"", source, target);
-        return sw.Elapsed.TotalMilliseconds;
+        using var process = System.Diagnostics.Process.Start(new ProcessStartInfo(program, arguments) { UseShellExecute = false })!;
+        process.WaitForExit();
+        var ms = sw.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{program} exited with {process.ExitCode}");
+        }
+
+        return ms;
     }
 
     /// <summary>The last copy goes, and the source is put into the page cache or dropped from it (clean pages: no root needed).</summary>
@@ -174,7 +211,7 @@ internal static class CopyBench
 
     private static void Shell(string command, string source, string target)
     {
-        using var process = Process.Start(new ProcessStartInfo("sh", ["-c", command, source, target]) { UseShellExecute = false })!;
+        using var process = System.Diagnostics.Process.Start(new ProcessStartInfo("sh", ["-c", command, source, target]) { UseShellExecute = false })!;
         process.WaitForExit();
         if (process.ExitCode != 0)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Rendering;
@@ -44,6 +45,83 @@ internal static class FrameBench
         using var host = new WindowHost(session.Runtime, WindowSize.Default, Assets, Task.FromResult(TextEngine.Create(Assets)));
         host.Open();
         Compare("add-on page", session.Runtime, host, frames);
+    }
+
+    /// <summary>
+    /// Whole frames of the window (input, the runtime's frame, the draw and the swap, as the app's
+    /// loop runs them, unpaced) while a drag scrolls the add-on page's description up and down, one
+    /// step a frame, against the same-draw loop: an unpaced raylib loop replaying the page's last
+    /// draw list. Blocks of frames alternate; once with the description as it is, then ten and a
+    /// hundred times as long.
+    /// </summary>
+    public static void RunScrolling(int blocks)
+    {
+        const int Frames = 30;
+        using var session = AppSession.Start("--assets-dir", Assets);
+        session.RunUntilVisible("controller/s2");
+        session.Run("click controller/s2/home-addons\nwait 1\nclick addon-1\nwait 1.5\nclick ad-close\nwait 1\n");
+        using var host = new WindowHost(session.Runtime, WindowSize.Default, Assets, Task.FromResult(TextEngine.Create(Assets))) { FastClock = true };
+        host.Open();
+        var about = session.Runtime.SceneRoot!.Require("controller/s10/about");
+        var block = about.Require("text");
+        var label = about.Require("text/AboutMode").RequireComponent<Label>();
+        var original = label.Text;
+        var input = session.Runtime.Input;
+        var at = about.CanvasRect.Center;
+        var up = 1f;
+        void Step()
+        {
+            var before = block.LocalPosition.Y;
+            at.Y -= 4 * up;
+            input.QueuePointerMove(at);
+            host.RunFrame();
+            if (block.LocalPosition.Y == before)
+            {
+                up = -up;
+            }
+        }
+
+        input.QueueDragStart(at);
+        var medians = new Dictionary<int, double>();
+        foreach (var times in new[] { 1, 10, 100 })
+        {
+            label.Text = string.Join(' ', Enumerable.Repeat(original, times));
+            var warm = Stopwatch.StartNew();
+            Step();
+            var first = warm.Elapsed.TotalMilliseconds;
+            for (var i = 0; i < 2 * Frames; i++)
+            {
+                Step();
+            }
+
+            var bare = Prepare(host.Renderer, host.Viewport);
+            var ours = new List<double>();
+            var theirs = new List<double>();
+            var longest = 0.0;
+            var drawn = host.FramesDrawn;
+            for (var b = 0; b < blocks; b++)
+            {
+                var sw = Stopwatch.StartNew();
+                for (var i = 0; i < Frames; i++)
+                {
+                    var frame = sw.Elapsed.TotalMilliseconds;
+                    Step();
+                    longest = Math.Max(longest, sw.Elapsed.TotalMilliseconds - frame);
+                }
+
+                ours.Add(sw.Elapsed.TotalMilliseconds / Frames);
+                theirs.Add(Time(Frames, () => DrawBare(bare)));
+            }
+
+            var a = Spread.Of(ours);
+            var t = Spread.Of(theirs);
+            medians[times] = a.Median;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scrolling the add-on page, description x{times} ({label.Text.Length} characters): whole frame {a.Format("F2")} ms, same-draw loop {t.Format("F2")} ms (min / median / max of {blocks} blocks of {Frames} frames; {host.FramesDrawn - drawn} of {blocks * Frames} frames drawn); ratio of medians {a.Median / t.Median:F2} (goal <= 1.15); longest frame {longest:F1} ms, first frame with the new text {first:F1} ms [load {Load.Now}]"));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scroll frame, description x10 / x1 {medians[10] / medians[1]:F2}, x100 / x1 {medians[100] / medians[1]:F2} (goal <= 1.1)"));
+        input.QueuePointerUp(at);
+        host.RunFrame();
     }
 
     private static void Compare(string name, Runtime runtime, WindowHost host, int frames)

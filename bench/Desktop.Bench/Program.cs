@@ -10,7 +10,8 @@ namespace AddonCatalogue.Desktop.Bench;
 internal static class Program
 {
     private const string Usage =
-        "usage: Desktop.Bench startup APP BASELINE [RUNS] | first-frame RUNS \"COMMAND\" [\"COMMAND\"...] | frames [N] | addon-frames [N] | still APP BASELINE [RUNS] | arabic | arabic-warmed\n" +
+        "usage: Desktop.Bench startup APP BASELINE [RUNS] | close APP BASELINE [RUNS] | first-frame RUNS \"COMMAND\" [\"COMMAND\"...] | frames [N] | addon-frames [N]\n" +
+        "       | scrolling [BLOCKS] | lists [BLOCKS] | saves [RUNS] | journal [RUNS] | still APP BASELINE [RUNS] | arabic | arabic-warmed\n" +
         "       | preview-frames [N] | preview-still [SECONDS] | preview-build [RUNS]\n" +
         "       | home | home-process APP [RUNS] | rss APP BASELINE SCRIPT [RUNS] | navigation APP [MINUTES] | copy [MB] [RUNS] | handoff [MB] [RUNS]";
 
@@ -24,6 +25,21 @@ internal static class Program
         {
             case "startup" when args.Length >= 3:
                 StartupBench.Run(args[1], args[2], Number(3, 15));
+                return 0;
+            case "close" when args.Length >= 3:
+                CloseBench.Run(args[1], args[2], Number(3, 15));
+                return 0;
+            case "scrolling":
+                FrameBench.RunScrolling(Number(1, 15));
+                return 0;
+            case "lists":
+                GrowthBench.Lists(Number(1, 15));
+                return 0;
+            case "saves":
+                GrowthBench.Saves(Number(1, 15));
+                return 0;
+            case "journal":
+                GrowthBench.Journal(Number(1, 15));
                 return 0;
             case "first-frame" when args.Length >= 3:
                 StartupBench.Commands([.. args[2..].Select(c => c.Split(' ', StringSplitOptions.RemoveEmptyEntries))], Number(1, 10));
@@ -44,7 +60,7 @@ internal static class Program
                 PreviewBench.Build(Number(1, 20));
                 return 0;
             case "still" when args.Length >= 3:
-                StillBench.Run(args[1], args[2], Number(3, 3));
+                StillBench.Run(args[1], args[2], Number(3, 15));
                 return 0;
             case "arabic":
                 ArabicBench.Cold();
@@ -59,16 +75,16 @@ internal static class Program
                 HomeBench.WholeProcess(args[1], Number(2, 10));
                 return 0;
             case "rss" when args.Length >= 4:
-                RssBench.Run(args[1], args[2], args[3], Number(4, 5));
+                RssBench.Run(args[1], args[2], args[3], Number(4, 15));
                 return 0;
             case "navigation" when args.Length >= 2:
                 NavigationBench.Run(args[1], Number(2, 10));
                 return 0;
             case "copy":
-                CopyBench.Run(Number(1, 200), Number(2, 5));
+                CopyBench.Run(Number(1, 200), Number(2, 15));
                 return 0;
-            case "copy-once" when args.Length >= 4:
-                CopyBench.Once(args[1], args[2], args[3]);
+            case "copy-once" when args.Length >= 5:
+                CopyBench.Once(args[1], args[2], args[3], args[4] == "measured");
                 return 0;
             case "handoff":
                 HandOffBench.Run(Number(1, 200), Number(2, 5));

@@ -5,8 +5,8 @@ namespace AddonCatalogue.Desktop.Bench;
 
 /// <summary>
 /// Peak resident memory (VmHWM) of the app running a click-through script in its window (on the
-/// fast clock: every screen is drawn, the waits take no real time), against the bare raylib
-/// program opening the same window; runs interleaved.
+/// fast clock: every screen is drawn, the waits take no real time), against the textured raylib
+/// window drawing for two seconds; runs interleaved.
 /// </summary>
 internal static class RssBench
 {
@@ -26,14 +26,14 @@ internal static class RssBench
                 }
                 else
                 {
-                    bare.Add(PeakKb(baseline, []) / 1024.0);
+                    bare.Add(PeakKb(baseline, ["textured", "2"]) / 1024.0);
                 }
             }
         }
 
         var a = Spread.Of(ours);
         var b = Spread.Of(bare);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rss: app peak {a.Format("F1")} MiB over {Path.GetFileName(script)}, bare raylib window {b.Format("F1")} MiB (min / median / max of {runs}); medians {a.Median - b.Median:+0.0;-0.0} MiB (goal <= +25)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak RSS (VmHWM) of the whole process: app {a.Format("F1")} MiB over {Path.GetFileName(script)}, textured raylib window {b.Format("F1")} MiB (min / median / max of {runs}); medians {a.Median - b.Median:+0.0;-0.0} MiB (goal <= +16) [load {Load.Now}]"));
     }
 
     /// <summary>The last VmHWM read before the process ended; read every few milliseconds.</summary>

@@ -5,12 +5,15 @@ namespace AddonCatalogue.Desktop.Bench;
 
 /// <summary>
 /// Start to the first presented frame (the first buffer swap, told on standard error by the app
-/// and by the bare raylib program), as whole processes, runs interleaved; and the app's quit to
+/// and by the textured raylib window), as whole processes, runs interleaved; and the app's quit to
 /// process exit (from the start of its close, told the same way), its script quitting at once.
 /// </summary>
 internal static class StartupBench
 {
     public const string ReportFrames = "ADDON_CATALOGUE_REPORT_FRAMES";
+
+    /// <summary>The textured raylib window, ending right after its first frame.</summary>
+    internal static readonly string[] Textured = ["textured", "0"];
     private const string Marker = "first frame presented";
     private const string Closing = "closing";
 
@@ -20,7 +23,7 @@ internal static class StartupBench
         var data = Path.Combine(Path.GetTempPath(), "startup-bench-" + Guid.NewGuid().ToString("N"));
         string[] appArgs = ["--script", script, "--data-dir", data, "--pictures-dir", data];
         ToFirstFrame(app, appArgs);
-        ToFirstFrame(baseline, []);
+        ToFirstFrame(baseline, Textured);
         var ours = new List<double>();
         var bare = new List<double>();
         var exits = new List<double>();
@@ -36,7 +39,7 @@ internal static class StartupBench
                 }
                 else
                 {
-                    bare.Add(ToFirstFrame(baseline, []).FirstFrameMs);
+                    bare.Add(ToFirstFrame(baseline, Textured).FirstFrameMs);
                 }
             }
         }
@@ -44,8 +47,8 @@ internal static class StartupBench
         Directory.Delete(data, recursive: true);
         var a = Spread.Of(ours);
         var b = Spread.Of(bare);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup to the first swap: app {a.Format("F0")} ms, bare raylib window {b.Format("F0")} ms (min / median / max of {runs}); ratio of medians {a.Median / b.Median:F3} (goal <= 1.05)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quit to process exit: app {Spread.Of(exits).Format("F1")} ms (goal <= 10)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"launch to the first frame shown, whole processes: app {a.Format("F0")} ms, textured raylib window {b.Format("F0")} ms (min / median / max of {runs}); ratio of medians {a.Median / b.Median:F3} (goal <= 1.03) [load {Load.Now}]"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scripted quit to process exit, from the app's close: {Spread.Of(exits).Format("F1")} ms"));
     }
 
     /// <summary>Each command, with a quitting script and data folders of its own added, to its first presented frame; runs interleaved.</summary>

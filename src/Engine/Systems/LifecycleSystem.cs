@@ -10,6 +10,12 @@ internal sealed class LifecycleSystem(Runtime runtime)
     private readonly List<Component> ticking = [];
     private Component[] snapshot = [];
 
+    /// <summary>
+    /// A component waiting for its first run has become active since the last look: the hidden
+    /// panels' components wait for theirs, and a still frame need not go through them all.
+    /// </summary>
+    private bool firstRunsDue;
+
     public void Attach(Node subtree)
     {
         var nodes = subtree.SelfAndDescendants().ToList();
@@ -115,11 +121,12 @@ internal sealed class LifecycleSystem(Runtime runtime)
     /// <summary>First runs of components that are created and active and have not run yet.</summary>
     public void RunFirstRuns()
     {
-        if (pendingFirstRun.Count == 0)
+        if (!firstRunsDue || pendingFirstRun.Count == 0)
         {
             return;
         }
 
+        firstRunsDue = false;
         var count = TakeSnapshot(pendingFirstRun);
         for (var i = 0; i < count; i++)
         {
@@ -172,6 +179,7 @@ internal sealed class LifecycleSystem(Runtime runtime)
         }
 
         c.Activated = active;
+        firstRunsDue |= active && !c.FirstRunDone;
         runtime.Invoke(active ? c.OnActivated : c.OnDeactivated, $"{(active ? "activated" : "deactivated")} hook of {c.GetType().Name}");
     }
 

@@ -14,7 +14,7 @@ namespace AddonCatalogue.Platform.Gallery.Local;
 public sealed class LocalGallery : IGallery
 {
     /// <summary>How many numbered variants are tried before a save gives up.</summary>
-    public const int MaxVariants = 9999;
+    public const int MaxVariants = 99_999;
 
     private readonly Runtime runtime;
     private readonly Lock saving = new();
@@ -109,17 +109,16 @@ public sealed class LocalGallery : IGallery
         var taken = TakenVariants(folder, baseName, extension, bytes.Length);
         for (var n = 0; n <= MaxVariants; n++)
         {
-            var path = Path.Combine(folder, VariantName(baseName, extension, n));
-            if (taken.TryGetValue(n, out var sameLength))
+            var isTaken = taken.TryGetValue(n, out var sameLength);
+            if (isTaken && !sameLength)
             {
-                if (sameLength && HoldsSameBytes(path, bytes))
-                {
-                    return GallerySaveResult.Success(path);
-                }
+                continue;
             }
-            else if (AtomicFile.TryWriteNew(path, bytes) || HoldsSameBytes(path, bytes))
+
+            // A name taken since the folder was read may hold the same bytes too.
+            var path = Path.Combine(folder, VariantName(baseName, extension, n));
+            if ((!isTaken && AtomicFile.TryWriteNew(path, bytes)) || HoldsSameBytes(path, bytes))
             {
-                // The second check is for a file another program put there since the folder was read.
                 return GallerySaveResult.Success(path);
             }
         }

@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using System.Globalization;
+using AddonCatalogue.Desktop.Cli;
+using AddonCatalogue.Desktop.Text;
+using AddonCatalogue.Desktop.Window;
+using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Analytics;
+using AddonCatalogue.Platform.Analytics.Local;
+using AddonCatalogue.Platform.Gallery;
+using AddonCatalogue.Platform.Gallery.Local;
+
+namespace AddonCatalogue.Desktop.Bench;
+
+/// <summary>
+/// How the cost of one step grows with what it works over: a whole frame of a list scrolled by a
+/// drag with 4, 40 and 400 entries (in a window); a gallery save into an album holding 0, 100 and
+/// 10,000 taken variants of its name, and a journal record appended to a journal of 0 and 1 M lines
+/// (in-process timers from the call to its outcome). Medians of the runs given.
+/// </summary>
+internal static class GrowthBench
+{
+    private static string Assets => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static void Lists(int blocks)
+    {
+        const int Frames = 30;
+        var medians = new List<(int Entries, double Ms)>();
+        foreach (var entries in new[] { 4, 40, 400 })
+        {
+            var runtime = new Runtime(new FrameClock());
+            runtime.Scenes.Register(0, "list", root => BuildList(root, entries));
+            runtime.Start(0);
+            using var host = new WindowHost(runtime, WindowSize.Default, Assets, Task.FromResult(TextEngine.Create(Assets))) { FastClock = true };
+            host.Open();
+            var first = runtime.SceneRoot!.Require("entry0");
+            var at = new System.Numerics.Vector2(540, 900);
+            var up = 1f;
+            runtime.Input.QueueDragStart(at);
+            void Step()
+            {
+                var before = first.LocalPosition.Y;
+                at.Y -= 40 * up;
+                runtime.Input.QueuePointerMove(at);
+                host.RunFrame();
+                if (first.LocalPosition.Y == before)
+                {
+                    up = -up;
+                }
+            }
+
+            for (var i = 0; i < Frames; i++)
+            {
+                Step();
+            }
+
+            var frames = new List<double>();
+            for (var b = 0; b < blocks; b++)
+            {
+                var sw = Stopwatch.StartNew();
+                for (var i = 0; i < Frames; i++)
+                {
+                    Step();
+                }
+
+                frames.Add(sw.Elapsed.TotalMilliseconds / Frames);
+            }
+
+            runtime.Input.QueuePointerUp(at);
+            host.RunFrame();
+            host.Dispose();
+            medians.Add((entries, Spread.Of(frames).Median));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"list of {entries} entries scrolled by a drag: whole frame {Spread.Of(frames).Format("F2")} ms (min / median / max of {blocks} blocks of {Frames}) [load {Load.Now}]"));
+        }
+
+        PerStep("list entries", medians);
+    }
+
+    public static void Saves(int runs)
+    {
+        var medians = new List<(int Entries, double Ms)>();
+        foreach (var taken in new[] { 0, 100, 10_000 })
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "save-bench-" + Guid.NewGuid().ToString("N"));
+            var album = Path.Combine(folder, "Skins Minecraft");
+            Directory.CreateDirectory(album);
+            for (var n = 0; n < taken; n++)
+            {
+                File.WriteAllBytes(Path.Combine(album, n == 0 ? "Skin1.png" : $"Skin1 ({n}).png"), [1, 2, 3]);
+            }
+
+            var runtime = new Runtime(new FrameClock());
+            var host = new HeadlessHost(runtime);
+            var gallery = new LocalGallery(runtime, folder);
+            var times = new List<double>();
+            for (var i = 0; i <= runs; i++)
+            {
+                GallerySaveResult? result = null;
+                var bytes = new byte[4096];
+                Random.Shared.NextBytes(bytes);
+                var sw = Stopwatch.StartNew();
+                gallery.SaveImage(bytes, "Skins Minecraft", "Skin1.png", r => result = r);
+                while (result is null)
+                {
+                    host.RunFrame();
+                }
+
+                var ms = sw.Elapsed.TotalMilliseconds;
+                if (!result.Saved)
+                {
+                    throw new InvalidOperationException(result.Error);
+                }
+
+                File.Delete(result.Path!);
+                if (i > 0)
+                {
+                    times.Add(ms);
+                }
+            }
+
+            Directory.Delete(folder, recursive: true);
+            medians.Add((taken, Spread.Of(times).Median));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"gallery save into an album holding {taken} taken variants of the name, in-process from the call to its outcome (a flushed write included): {Spread.Of(times).Format("F2")} ms (min / median / max of {runs}; goal <= 10 at 10,000) [load {Load.Now}]"));
+        }
+
+        PerStep("taken album names", medians);
+    }
+
+    public static void Journal(int runs)
+    {
+        const int Records = 200;
+        var medians = new List<(int Entries, double Ms)>();
+        foreach (var lines in new[] { 0, 1_000_000 })
+        {
+            var folder = Path.Combine(Path.GetTempPath(), "journal-bench-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(folder);
+            var runtime = new Runtime(new FrameClock());
+            if (lines > 0)
+            {
+                var scratch = new LocalAnalytics(runtime, Path.Combine(folder, "scratch"));
+                scratch.Start(new AnalyticsStartOptions(false, false, 0, false), "bench-key");
+                scratch.SetUserProperty("bench", "a value of some length");
+                scratch.FinishFlushing(TimeSpan.FromSeconds(10));
+                var line = File.ReadLines(scratch.JournalPath).Last() + "\n";
+                using var journal = new StreamWriter(Path.Combine(folder, LocalAnalytics.JournalFileName));
+                for (var i = 0; i < lines; i++)
+                {
+                    journal.Write(line);
+                }
+            }
+
+            var analytics = new LocalAnalytics(runtime, folder);
+            analytics.Start(new AnalyticsStartOptions(false, false, 0, false), "bench-key");
+            var times = new List<double>();
+            for (var run = 0; run < runs; run++)
+            {
+                var sw = Stopwatch.StartNew();
+                for (var i = 0; i < Records; i++)
+                {
+                    analytics.SetUserProperty("bench", "a value of some length");
+                }
+
+                times.Add(sw.Elapsed.TotalMilliseconds * 1000 / Records);
+            }
+
+            analytics.FinishFlushing(TimeSpan.FromSeconds(10));
+            Directory.Delete(folder, recursive: true);
+            medians.Add((lines, Spread.Of(times).Median / 1000));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"journal record appended to a journal of {lines} lines, in-process: {Spread.Of(times).Format("F1")} µs (min / median / max of {runs} runs of {Records}) [load {Load.Now}]"));
+        }
+
+        PerStep("journal lines", medians);
+    }
+
+    /// <summary>The cost each further entry adds, between the smallest and each larger size.</summary>
+    private static void PerStep(string what, List<(int Entries, double Ms)> medians)
+    {
+        var (n0, ms0) = medians[0];
+        foreach (var (n, ms) in medians.Skip(1))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what} {n0} -> {n}: {ms / ms0:F2}x, {1000 * (ms - ms0) / (n - n0):F3} µs per added entry"));
+        }
+    }
+
+    private static void BuildList(Node root, int entries)
+    {
+        root.AddChild("background", Canvas.Bounds).AddComponent<Panel>().Background = new Color(0x1B, 0x20, 0x2E);
+        var list = new StackLayout { Spacing = 40 };
+        for (var i = 0; i < entries; i++)
+        {
+            var entry = root.AddChild($"entry{i}", new Rect(0, 0, 960, 320));
+            entry.AddComponent<Image>().Color = new Color(0x2A, 0x31, 0x45);
+            entry.AddComponent<Button>().OnClick(() => { });
+            var label = entry.AddChild("name", new Rect(530, 25, 400, 270)).AddComponent<Label>();
+            label.Text = "Entry " + (i + 1);
+            label.FontSize = 46;
+            list.Add(entry);
+        }
+
+        root.AddComponent(new ScrollView { Content = list, Area = new Rect(60, 300, 960, 1300), FollowsPointer = true }).Arrange();
+    }
+}
