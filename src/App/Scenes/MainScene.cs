@@ -25,6 +25,8 @@ public static class MainScene
     /// <summary>Taller than any description needs, so that the block still fills the clip at the end of its range.</summary>
     private const float TextBlockHeight = 2400;
     private const int SkinsPerRow = 3;
+    /// <summary>The skin pages are fixed panels, <c>s4</c>..<c>s8</c>; the gallery's sixth slot is the bare extension.</summary>
+    private const int SkinPages = 5;
     /// <summary>How far a list moves for one step of the wheel.</summary>
     private const float ListWheelStep = 120;
 
@@ -33,6 +35,11 @@ public static class MainScene
 
     public static void Build(Node root)
     {
+        if (CatalogueTexts.Skins.Count != SkinPages)
+        {
+            throw new InvalidOperationException($"The catalogue has {CatalogueTexts.Skins.Count} skins; the main scene has the {SkinPages} fixed skin pages s4..s8, with their saves save1..save5.");
+        }
+
         var node = root.AddChild("controller", Canvas.Bounds);
         node.AddComponent<Panel>().Background = Theme.Background;
         var c = node.AddComponent<MainController>();
