@@ -159,8 +159,10 @@ public sealed class Runtime
     {
         FrameCount++;
         background.BeginFrame();
-        FollowLanguage();
         input.Dispatch();
+
+        // After the input, which acts on the screen as it was drawn.
+        FollowLanguage();
         pointer.AdvanceScroll(Clock.UnscaledDeltaTime);
         background.RunPosted();
         Lifecycle.RunFirstRuns();
