@@ -28,7 +28,7 @@ internal sealed class Invariants
     private static readonly string[] PanelNames = [.. Enumerable.Range(1, 14).Select(i => "s" + i)];
     private static readonly string[] SkinPageNames = ["s4", "s5", "s6", "s7", "s8"];
     private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(ToastTexts.Saved.For)];
-    private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName];
+    private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName, Desktop.PreferencesFile.FileName];
     private static readonly HashSet<string> Archives = [.. CatalogueTexts.Addons.Select(a => a.FileName)];
 
     /// <summary>
