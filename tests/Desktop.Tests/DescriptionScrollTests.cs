@@ -1,4 +1,5 @@
 using System.Numerics;
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Cli;
@@ -179,16 +180,7 @@ public sealed class DescriptionScrollTests : IDisposable
         glided = true;
         foreach (var key in keys.Split(' '))
         {
-            var pressed = key switch
-            {
-                "tab" => Key.Tab,
-                "up" => Key.Up,
-                "down" => Key.Down,
-                "pageup" => Key.PageUp,
-                "pagedown" => Key.PageDown,
-                "home" => Key.Home,
-                _ => Key.End,
-            };
+            var pressed = KeyNames.Of(key);
             var before = page.Text.LocalPosition.Y;
             page.Runtime.Input.QueueKeyDown(pressed);
             page.Runtime.Input.QueueKeyUp(pressed);
@@ -200,6 +192,27 @@ public sealed class DescriptionScrollTests : IDisposable
         }
 
         return page.Text.LocalPosition.Y - rest;
+    }
+
+    /// <summary>(language) -> every toast keeps to one line of its plate, laid out by the real text engine.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    [InlineData("es")]
+    [InlineData("pt")]
+    [InlineData("ar")]
+    public void EveryToastKeepsToOneLineOfItsPlate(string lang)
+    {
+        var page = Page(1, lang);
+        var toast = page.Runtime.SceneRoot!.Require("controller/toast");
+        var label = toast.RequireComponent<Label>();
+        var language = Languages.ChooseLanguage();
+        foreach (var text in new[] { ToastTexts.Saved, ToastTexts.NotSaved, ToastTexts.NoVideo, ToastTexts.PrivacyChoicesUnavailable })
+        {
+            label.Text = text.For(language);
+            var extent = page.Measure.Measure(label, toast.Rect.Width - toast.Rect.Height);
+            Assert.True(extent.Lines == 1 && extent.Height <= toast.Rect.Height, $"'{label.Text}' takes {extent.Lines} line(s), {extent.Height} px");
+        }
     }
 
     private AddonPage Page(int addon, string lang)
@@ -223,6 +236,8 @@ public sealed class DescriptionScrollTests : IDisposable
     {
         public Runtime Runtime { get; } = runtime;
 
+        public ITextMeasure Measure { get; } = measure;
+
         public ScrollImage Scroll { get; } = about.RequireComponent<ScrollImage>();
 
         public Node Picture { get; } = about.Require("image");
@@ -237,7 +252,7 @@ public sealed class DescriptionScrollTests : IDisposable
 
         private Node Label { get; } = about.Require("text/AboutMode");
 
-        private TextExtent Extent => measure.Measure(Label.RequireComponent<Label>(), Label.Rect.Width);
+        private TextExtent Extent => Measure.Measure(Label.RequireComponent<Label>(), Label.Rect.Width);
 
         public int Lines => Extent.Lines;
 

@@ -10,8 +10,11 @@ public static class TextLanguages
 
     public static TheoryData<CatalogueLanguage> Each => new(All);
 
-    /// <summary>The system language of each language, and one the texts do not come in (read in English).</summary>
-    public static IReadOnlyList<SystemLanguage> SystemsAndAnOther { get; } = [.. All.Select(System), SystemLanguage.German];
+    /// <summary>A system language the texts do not come in, so it reads English.</summary>
+    public static SystemLanguage Other { get; } = Enum.GetValues<SystemLanguage>().First(s => s != SystemLanguage.Unknown && s != SystemLanguage.English && CatalogueLanguages.For(s) == CatalogueLanguage.English);
+
+    /// <summary>The system language of each language, and one the texts do not come in.</summary>
+    public static IReadOnlyList<SystemLanguage> SystemsAndAnOther { get; } = [.. All.Select(System), Other];
 
     public static TheoryData<SystemLanguage> Systems => new(SystemsAndAnOther);
 

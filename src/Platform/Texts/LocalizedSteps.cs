@@ -16,6 +16,11 @@ public sealed record LocalizedSteps(
     /// <summary>How many steps there are; every language has as many (<see cref="LocalizedTexts.Problems(string, LocalizedSteps)"/>).</summary>
     public int Count => English.Count;
 
-    /// <summary>Step <paramref name="index"/> (from 0) in every language.</summary>
-    public LocalizedString Step(int index) => new(English[index], Russian[index], Spanish[index], Portuguese[index], Arabic[index]);
+    /// <summary>Step <paramref name="index"/> (from 0) in every language; a language whose list falls short shows the English step there.</summary>
+    public LocalizedString Step(int index)
+    {
+        var english = English[index];
+        string Of(IReadOnlyList<string> steps) => index < steps.Count ? steps[index] : english;
+        return new(english, Of(Russian), Of(Spanish), Of(Portuguese), Of(Arabic));
+    }
 }

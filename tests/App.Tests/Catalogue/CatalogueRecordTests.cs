@@ -173,19 +173,19 @@ public sealed class CatalogueRecordTests
         Assert.Same(morxentolnedfor.Skin6, CatalogueTexts.SkinFile(6));
     }
 
-    /// <summary>What the installs and saves hand over is packaged: an archive of the game for each add-on, a PNG for each skin.</summary>
+    /// <summary>What the installs and saves hand over is of its kind: an archive of the game for each add-on, a PNG for each skin (a missing one is named by the next test).</summary>
     [Fact]
     public void Every_archive_and_skin_image_is_a_packaged_file_of_its_kind()
     {
         Assert.All(CatalogueTexts.Addons, addon =>
         {
             Assert.Contains(Path.GetExtension(addon.FileName), new[] { ".mcaddon", ".mcpack" });
-            Assert.Equal("PK"u8.ToArray(), File.ReadAllBytes(Packaged(addon.FileName))[..2]);
+            Assert.True(!File.Exists(Packaged(addon.FileName)) || File.ReadAllBytes(Packaged(addon.FileName)).AsSpan().StartsWith("PK"u8), addon.FileName);
         });
         Assert.All(CatalogueTexts.Skins, skin =>
         {
             Assert.Equal(".png", Path.GetExtension(skin.FileName));
-            Assert.Equal(PngSignature, File.ReadAllBytes(Packaged(skin.FileName))[..8]);
+            Assert.True(IsPngOrMissing(Packaged(skin.FileName)), skin.FileName);
         });
         Assert.Equal(CatalogueTexts.Addons.Count, CatalogueTexts.Addons.Select(a => a.FileName).Distinct().Count());
         Assert.Equal(CatalogueTexts.Skins.Count, CatalogueTexts.Skins.Select(s => s.FileName).Distinct().Count());
@@ -199,7 +199,7 @@ public sealed class CatalogueRecordTests
             .ToList();
 
         Assert.Equal(pictures.Count, pictures.Distinct().Count());
-        Assert.All(pictures, picture => Assert.Equal(PngSignature, File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", picture))[..8]));
+        Assert.All(pictures, picture => Assert.True(IsPngOrMissing(Path.Combine(AppContext.BaseDirectory, "assets", picture)), picture));
     }
 
     /// <summary>A row is all a new add-on or skin needs in code; what it lacks in the package is named, row by row.</summary>
@@ -220,7 +220,7 @@ public sealed class CatalogueRecordTests
                 ("second screenshot", a.SecondShot)))
             .Concat(CatalogueTexts.Skins.SelectMany(s => Lacks($"skin {s.Number}", ("image", Path.Combine("packaged", s.FileName)), ("preview", s.Preview))));
 
-        Assert.Empty(missing);
+        Assert.True(!missing.Any(), string.Join('\n', missing));
     }
 
     [Fact]
@@ -229,9 +229,13 @@ public sealed class CatalogueRecordTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(5)]
     [InlineData(-1)]
-    public void Addon_numbers_outside_one_to_four_have_no_value(int addon) => Assert.Null(CatalogueTexts.Addon(addon));
+    [InlineData(int.MaxValue)]
+    public void Addon_numbers_outside_the_rows_have_no_value(int addon)
+    {
+        Assert.Null(CatalogueTexts.Addon(addon));
+        Assert.Null(CatalogueTexts.Addon(CatalogueTexts.Addons.Count + 1));
+    }
 
     [Theory]
     [InlineData(0)]
@@ -259,7 +263,7 @@ public sealed class CatalogueRecordTests
     [Fact]
     public void All_list_switches_are_on_and_ads_run_outside_test_mode()
     {
-        Assert.Equal(["1", "1", "1", "1"], CatalogueTexts.Addons.Select(a => a.ListSwitch));
+        Assert.All(CatalogueTexts.Addons, a => Assert.Equal("1", a.ListSwitch));
         Assert.False(morxentolnedfor.TESTADS);
         Assert.False(CatalogueTexts.TestAds);
     }
@@ -308,6 +312,8 @@ public sealed class CatalogueRecordTests
     private static string Read(string field) =>
         (string)typeof(morxentolnedfor).GetField(field, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
 
+    private static bool IsPngOrMissing(string path) => !File.Exists(path) || File.ReadAllBytes(path).AsSpan().StartsWith(PngSignature);
+
     private static string Packaged(string name) => Path.Combine(AppContext.BaseDirectory, "assets", "packaged", name);
 
     private static bool IsArabicLetter(char c) => c is >= '\u0621' and <= '\u064A';
@@ -326,7 +332,7 @@ public sealed class CatalogueRecordTests
         CatalogueLanguage.Spanish => "ESP",
         CatalogueLanguage.Portuguese => "POR",
         CatalogueLanguage.Arabic => "ARA",
-        _ => throw new ArgumentOutOfRangeException(nameof(language)),
+        _ => throw new ArgumentOutOfRangeException(nameof(language), language, "The record's field names for this language belong here."),
     };
 
     private static string DescriptionPart(CatalogueLanguage language) => language switch
@@ -336,6 +342,6 @@ public sealed class CatalogueRecordTests
         CatalogueLanguage.Spanish => "Spanish",
         CatalogueLanguage.Portuguese => "Portuguese",
         CatalogueLanguage.Arabic => "Arabic",
-        _ => throw new ArgumentOutOfRangeException(nameof(language)),
+        _ => throw new ArgumentOutOfRangeException(nameof(language), language, "The record's field names for this language belong here."),
     };
 }

@@ -43,7 +43,7 @@ public sealed class LanguageChoiceTests : IDisposable
     {
         runtime.Platform.SystemLanguage = SystemLanguage.Arabic;
         var first = CatalogueTexts.Addon(4)!.Description.For(Languages.ChooseLanguage());
-        runtime.Platform.SystemLanguage = SystemLanguage.German;
+        runtime.Platform.SystemLanguage = TextLanguages.Other;
         var second = CatalogueTexts.Addon(4)!.Description.For(Languages.ChooseLanguage());
 
         Assert.Equal(morxentolnedfor.AboutModeArabic4, first);

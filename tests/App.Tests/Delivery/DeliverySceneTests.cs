@@ -96,7 +96,7 @@ public sealed class DeliverySceneTests : IDisposable
             texts.Add(body);
         }
 
-        app.Runtime.Platform.SystemLanguage = SystemLanguage.German;
+        app.Runtime.Platform.SystemLanguage = TextLanguages.Other;
         app.Runtime.LoadScene(scene);
         app.Host.RunFrame();
         Assert.Equal(texts[0], Steps());

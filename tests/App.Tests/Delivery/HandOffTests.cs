@@ -27,7 +27,7 @@ public sealed class HandOffTests : IDisposable
     [InlineData("OpenFile1", 2, "Sedivv.mcaddon")]
     [InlineData("OpenFile1", 3, "Tbdsamonst.mcaddon")]
     [InlineData("OpenFile1", 4, "Bigglassmo.mcpack")]
-    [InlineData("OpenFile1", 5, null)]
+    [InlineData("OpenFile1", 99, null)]
     [InlineData("OpenFile1", -1, null)]
     [InlineData("OpenFile2", 0, "Sedivv.mcaddon")]
     [InlineData("OpenFile2", 1, "Sedivv.mcaddon")]

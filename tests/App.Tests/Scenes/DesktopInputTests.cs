@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine.Input;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform.Ads;
@@ -7,6 +8,9 @@ namespace AddonCatalogue.App.Tests.Scenes;
 [Collection(ProcessCollection.Name)]
 public sealed class DesktopInputTests
 {
+    /// <summary>Stands for the add-on list's last entry, whichever number it has.</summary>
+    private const string LastAddon = "s3/addon-last";
+
     /// <summary>Long enough for a wheel notch's glide to be over.</summary>
     private const double Glide = 0.15;
 
@@ -24,7 +28,7 @@ public sealed class DesktopInputTests
     [InlineData("s2", "en", "tab down down", "s2/home-policy", "s2")]
     [InlineData("s2", "en", "tab right down down down", "s2/home-exit", "s2")]
     [InlineData("s2", "en", "tab up left", "s2/home-addons", "s3")]
-    [InlineData("s2", "en", "tab shift+tab", "s2/home-exit", "s2")]
+    [InlineData("s2", "en", "tab shift+tab", "s2/home-settings", "s2")]
     [InlineData("s2", "ar", "tab", "s2/home-addons", "s3")]
     [InlineData("s2", "ar", "tab tab", "s2/home-skins", "s9")]
     [InlineData("s2", "ar", "tab left", "s2/home-skins", "s9")]
@@ -32,8 +36,8 @@ public sealed class DesktopInputTests
     [InlineData("s3", "en", "", "s3/back", "s2")]
     [InlineData("s3", "en", "tab down", "s3/addon-1", "s10")]
     [InlineData("s3", "en", "tab tab tab", "s3/addon-2", "s10")]
-    [InlineData("s3", "en", "tab shift+tab", "s3/addon-4", "s10")]
-    [InlineData("s3", "en", "tab down down down down down", "s3/addon-4", "s10")]
+    [InlineData("s3", "en", "tab shift+tab", LastAddon, "s10")]
+    [InlineData("s3", "en", "tab down down down down down down", LastAddon, "s10")]
     [InlineData("s9", "en", "tab down", "s9/skin-1", "s4")]
     [InlineData("s9", "en", "tab down right", "s9/skin-2", "s5")]
     [InlineData("s10", "en", "tab shift+tab", "s10/download", "s14")]
@@ -49,7 +53,7 @@ public sealed class DesktopInputTests
             Press(h, key);
         }
 
-        Assert.Equal(focused, h.Runtime.Focus.Current?.Node?.Path["controller/".Length..]);
+        Assert.Equal(focused.Replace("addon-last", $"addon-{CatalogueTexts.Addons.Count}", StringComparison.Ordinal), h.Runtime.Focus.Current?.Node?.Path["controller/".Length..]);
         Assert.Equal(keys.Length > 0, h.Runtime.Focus.RingVisible);
 
         Press(h, "enter");

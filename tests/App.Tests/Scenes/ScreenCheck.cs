@@ -83,9 +83,9 @@ internal static class ScreenCheck
 
     private static bool Clipped(Node node)
     {
-        for (var n = node.Parent; n is not null; n = n.Parent)
+        for (var n = node; n is not null; n = n.Parent)
         {
-            if (n.ClipChildren)
+            if ((n != node && n.ClipChildren) || n.ClipArea is not null)
             {
                 return true;
             }

@@ -77,7 +77,7 @@ internal static class ConsentDialog
                 { IsDecision: true } => Rejected,
                 _ => Undecided,
             };
-            OverlayUi.Text(card, CurrentChoice, new Rect(60, buttons - 10, width, 130), said.For(language), 36, OverlayUi.Ink, TextAlign.Start, bold: true);
+            OverlayUi.Text(card, CurrentChoice, new Rect(60, buttons - 10, width, 130), said.For(language), 38, OverlayUi.Ink, TextAlign.Start, bold: true);
             buttons += 140;
         }
 

@@ -23,7 +23,7 @@ public sealed class CatalogueScreensTests
         foreach (var addon in CatalogueTexts.Addons)
         {
             data.Add(addon.Number, SystemLanguage.Spanish, CatalogueLanguage.Spanish);
-            data.Add(addon.Number, SystemLanguage.German, CatalogueLanguage.English);
+            data.Add(addon.Number, TextLanguages.Other, CatalogueLanguage.English);
             data.Add(addon.Number, SystemLanguage.Arabic, CatalogueLanguage.Arabic);
         }
 
@@ -95,7 +95,7 @@ public sealed class CatalogueScreensTests
         harness.Load(root => list = ListScreen(root, new SwitchedList(switches)));
 
         Assert.Equal(
-            EnglishNames.Select((name, i) => filled[i] ? name : LaidOut),
+            EnglishNames.Select((name, i) => i >= filled.Length || filled[i] ? name : LaidOut),
             list.Names.Select(l => l.Text));
     }
 
@@ -121,7 +121,7 @@ public sealed class CatalogueScreensTests
     [InlineData(3, SystemLanguage.Spanish, true)]
     [InlineData(4, SystemLanguage.Portuguese, true)]
     [InlineData(0, SystemLanguage.English, false)]
-    [InlineData(5, SystemLanguage.English, false)]
+    [InlineData(99, SystemLanguage.English, false)]
     public void Title_shows_the_english_name_of_the_selected_addon(int mod, SystemLanguage language, bool named)
     {
         var expected = named ? CatalogueTexts.Addon(mod)!.EnglishName : LaidOut;
@@ -156,6 +156,6 @@ public sealed class CatalogueScreensTests
 
     private sealed class SwitchedList(string[] switches) : SetSelectModName
     {
-        internal override string ListSwitch(int n) => switches[n - 1];
+        internal override string ListSwitch(int n) => n <= switches.Length ? switches[n - 1] : "1";
     }
 }
