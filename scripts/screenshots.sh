@@ -1,24 +1,45 @@
 #!/usr/bin/env bash
 # Makes the README pictures with the program itself: the tour script of scripts/screenshots runs in
-# a 540x960 window on a virtual display (Debian packages xvfb, xauth, libgl1-mesa-dri, libglx-mesa0),
-# once in English and once in Arabic, and the main screens go into docs/screens.
+# windows on virtual displays (Debian packages xvfb, xauth, libgl1-mesa-dri, libglx-mesa0): 540x960
+# and 1920x1080, in English and in Arabic, and in high contrast, and the main screens go into docs/screens.
 #
 #   scripts/screenshots.sh                 the README pictures, into docs/screens
-#   scripts/screenshots.sh --review DIR    every screen of the tour in en, ru, es, pt and ar, into DIR/<lang>
+#   scripts/screenshots.sh --review DIR [--size WxH] [OPTION...]
+#                                          every screen of the tour in en, ru, es, pt and ar, into DIR/<lang>,
+#                                          in a window of that size (1920x1080 shows the wide layout), with
+#                                          the program's further options (--high-contrast, --text-size 200)
 #
 # pngquant (Debian package pngquant), when installed, makes the committed pictures smaller.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 review=""
+size=540x960
+extra=()
+# Each run: a name (its folder), the language, the window's size and further options.
+names=() langs=() sizes=() options_of=()
+run() { names+=("$1") langs+=("$2") sizes+=("$3") options_of+=("${4:-}"); }
 if [[ "${1:-}" == "--review" ]]; then
     review="${2:?--review needs a folder}"
-    languages=(en ru es pt ar)
+    shift 2
+    if [[ "${1:-}" == "--size" ]]; then
+        size="${2:?--size needs WxH}"
+        shift 2
+    fi
+    extra=("$@")
+    for lang in en ru es pt ar; do
+        run "$lang" "$lang" "$size" "${extra[*]}"
+    done
 elif [[ $# -gt 0 ]]; then
-    echo "usage: $0 [--review DIR]" >&2
+    echo "usage: $0 [--review DIR [--size WxH] [OPTION...]]" >&2
     exit 2
 else
-    languages=(en ar)
+    run en en 540x960
+    run ar ar 540x960
+    run wide en 1920x1080
+    run wide-ar ar 1920x1080
+    run contrast en 540x960 --high-contrast
+    run contrast-wide en 1920x1080 --high-contrast
 fi
 
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
@@ -28,40 +49,41 @@ options=$(sed -n 's/^# options://p' "$tour")
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-# One window per language, each on a display of its own, all at once.
+# One window per run, each on a display of its own, all at once.
 pids=()
-for lang in "${languages[@]}"; do
-    mkdir -p "$work/$lang"
-    cp "$tour" "$work/$lang/tour.txt"
+for i in "${!names[@]}"; do
+    name=${names[$i]}
+    mkdir -p "$work/$name"
+    cp "$tour" "$work/$name/tour.txt"
     # shellcheck disable=SC2086 # the options are words
-    xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$program" --size 540x960 --lang "$lang" \
-        --data-dir "$work/$lang/data" --pictures-dir "$work/$lang/pictures" $options \
-        --script "$work/$lang/tour.txt" >"$work/$lang/log.txt" 2>&1 &
+    xvfb-run -a -s "-screen 0 2600x1500x24" dotnet "$program" --size "${sizes[$i]}" --lang "${langs[$i]}" \
+        --data-dir "$work/$name/data" --pictures-dir "$work/$name/pictures" $options ${options_of[$i]} \
+        --script "$work/$name/tour.txt" >"$work/$name/log.txt" 2>&1 &
     pids+=($!)
 done
 
 status=0
 for i in "${!pids[@]}"; do
     if ! wait "${pids[$i]}"; then
-        echo "the ${languages[$i]} tour failed:" >&2
-        tail -n 20 "$work/${languages[$i]}/log.txt" >&2
+        echo "the ${names[$i]} tour failed:" >&2
+        tail -n 20 "$work/${names[$i]}/log.txt" >&2
         status=1
     fi
 done
 ((status == 0)) || exit "$status"
 
 if [[ -n "$review" ]]; then
-    for lang in "${languages[@]}"; do
-        mkdir -p "$review/$lang"
-        cp "$work/$lang"/shots/*.png "$review/$lang/"
+    for name in "${names[@]}"; do
+        mkdir -p "$review/$name"
+        cp "$work/$name"/shots/* "$review/$name/"
     done
-    echo "screens of ${languages[*]} in $review"
+    echo "screens of ${names[*]} in $review"
     exit 0
 fi
 
 out=docs/screens
 mkdir -p "$out"
-picture() { # picture LANG SHOT NAME
+picture() { # picture RUN SHOT NAME
     if command -v pngquant >/dev/null 2>&1; then
         pngquant --force --quality 70-95 --speed 1 --strip --output "$out/$3.png" "$work/$1/shots/$2.png"
     else
@@ -80,4 +102,10 @@ picture ar home home-arabic
 picture en ready download-ready
 picture en guide install-guide
 picture ar guide install-guide-arabic
+picture wide home wide-home
+picture wide addon-page wide-addon-page
+picture wide-ar addon-page wide-addon-page-arabic
+picture wide skin-page wide-skin-page
+picture contrast home high-contrast-home
+picture contrast-wide addon-page high-contrast-wide-addon-page
 du -ch "$out"/*.png | tail -n 1

@@ -41,13 +41,13 @@ internal static class PreviewBench
         var turning = new List<double>();
         var still = new List<double>();
         var hidden = new List<double>();
-        var motion = runtime.Services.Get<MotionSettings>();
+        var motion = runtime.Platform.Preferences;
         for (var block = 0; block < 6; block++)
         {
             turning.Add(Time(frames / 6, Frame));
-            motion.Reduced = true;
+            motion.ReducedMotion = true;
             still.Add(Time(frames / 6, Frame));
-            motion.Reduced = false;
+            motion.ReducedMotion = false;
             model.SetActive(false);
             hidden.Add(Time(frames / 6, Frame));
             model.SetActive(true);

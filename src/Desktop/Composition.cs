@@ -1,5 +1,4 @@
 using AddonCatalogue.App;
-using AddonCatalogue.App.Previews;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Window;
@@ -24,15 +23,45 @@ public static class Composition
             platform.SystemLanguage = SystemLanguages.FromCode(language);
         }
 
+        Settings(options, platform);
+
         // The window reports its real size once open; headless runs keep the size asked for.
         platform.DisplayResolution = new Resolution(options.Size.Width, options.Size.Height);
         var runtime = new Runtime(new FrameClock(), platform);
         var layers = InstallLayers(runtime, options);
-        runtime.Services.Set(new MotionSettings { Reduced = options.ReducedMotion });
         AppScenes.Register(runtime);
         hostScenes?.Invoke(runtime.Scenes);
         return (runtime, layers);
     }
+
+    /// <summary>
+    /// The stored settings, then what the command line and the system say over them; every later
+    /// change is stored. A language chosen in the program wins over the system's, not over --lang.
+    /// </summary>
+    private static void Settings(LaunchOptions options, PlatformServices platform)
+    {
+        var preferences = platform.Preferences;
+        var file = new PreferencesFile(options.DataDir, platform.Log);
+        file.Load(preferences);
+        platform.SystemDefaultLanguage = platform.SystemLanguage;
+        if (options.Language is null && preferences.Language is { } chosen)
+        {
+            platform.SystemLanguage = chosen;
+        }
+
+        preferences.HighContrast |= options.HighContrast || SystemHighContrast();
+        preferences.ReducedMotion |= options.ReducedMotion;
+        if (options.TextSize is { } size)
+        {
+            preferences.TextSize = size;
+        }
+
+        preferences.Changed += () => file.Save(preferences);
+    }
+
+    /// <summary>The desktop's own high-contrast theme, where it tells: a GTK theme named for it.</summary>
+    private static bool SystemHighContrast() =>
+        Environment.GetEnvironmentVariable("GTK_THEME") is { } theme && theme.Contains("HighContrast", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The local layers (ads, consent, gallery, analytics, opener, share sheet, files) from the options.</summary>
     private static LocalPlatform InstallLayers(Runtime runtime, LaunchOptions options) =>

@@ -35,7 +35,7 @@ public sealed class Runtime
         input = new InputDispatch(this, pointer);
         background = new BackgroundWork(this);
         scenes = new SceneSwitch(this);
-        Overlay = new Node("overlay", Canvas.Bounds);
+        Overlay = new Node("overlay", Stage);
         Overlay.AddComponent<RuntimeTasks>();
         OverlayTree.Add(Overlay);
         Lifecycle.Attach(OverlayTree);
@@ -65,6 +65,15 @@ public sealed class Runtime
 
     /// <summary>Nodes that stay across scene loads, drawn and hit above the scene.</summary>
     public Node Overlay { get; }
+
+    /// <summary>
+    /// The area the scene and the overlay layer are laid out in, from (0, 0): the reference canvas
+    /// while the window is taller than wide, and wider than tall with the window otherwise.
+    /// </summary>
+    public Rect Stage { get; private set; } = Canvas.Bounds;
+
+    /// <summary>The stage is wider than tall: screens take their wide layout.</summary>
+    public bool Wide => Stage.Width > Stage.Height;
 
     /// <summary>The root of the current scene; its own name is not part of node paths.</summary>
     public Node? SceneRoot => scenes.Root;
@@ -127,12 +136,33 @@ public sealed class Runtime
         return Overlay.RequireComponent<RuntimeTasks>().StartRoutine(RuntimeTasks.After(delaySeconds, action), "scheduled");
     }
 
+    /// <summary>Gives the scene and the overlay layer a new stage; layouts follow it when they next look (<see cref="Ui.StageFollower"/>).</summary>
+    public void SetStage(float width, float height)
+    {
+        var stage = new Rect(0, 0, width, height);
+        if (stage == Stage || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        Stage = stage;
+        Overlay.Rect = stage;
+        if (SceneRoot is { } root)
+        {
+            root.Rect = stage;
+        }
+
+        MarkChanged();
+    }
+
     public void RunFrame()
     {
         FrameCount++;
         background.BeginFrame();
-        FollowLanguage();
         input.Dispatch();
+
+        // After the input, which acts on the screen as it was drawn.
+        FollowLanguage();
         pointer.AdvanceScroll(Clock.UnscaledDeltaTime);
         background.RunPosted();
         Lifecycle.RunFirstRuns();
@@ -187,6 +217,9 @@ public sealed class Runtime
             ReportException(context, ex);
         }
     }
+
+    /// <summary>Something at this canvas point scrolls with the wheel.</summary>
+    public bool TakesScroll(Vector2 point) => pointer.ScrollHandlerAt(point) is not null;
 
     /// <summary>The visible node hit at a canvas point: overlay first, then the scene, topmost first.</summary>
     public Node? HitTest(Vector2 point) => pointer.HitTest(point);

@@ -179,16 +179,7 @@ public sealed class DescriptionScrollTests : IDisposable
         glided = true;
         foreach (var key in keys.Split(' '))
         {
-            var pressed = key switch
-            {
-                "tab" => Key.Tab,
-                "up" => Key.Up,
-                "down" => Key.Down,
-                "pageup" => Key.PageUp,
-                "pagedown" => Key.PageDown,
-                "home" => Key.Home,
-                _ => Key.End,
-            };
+            var pressed = KeyNames.Of(key);
             var before = page.Text.LocalPosition.Y;
             page.Runtime.Input.QueueKeyDown(pressed);
             page.Runtime.Input.QueueKeyUp(pressed);

@@ -133,7 +133,7 @@ public sealed class PreviewRenderTests : IDisposable
             placeholder.Node!.SetActive(false);
             preview = node.AddComponent(new ModelPreview { View = node.AddComponent<ModelView>(), Placeholder = placeholder });
         });
-        window.Runtime.Services.Set(new MotionSettings { Reduced = true });
+        window.Runtime.Platform.Preferences.ReducedMotion = true;
         window.Host.RunFrame();
         preview!.Show(model);
         for (var i = 0; i < 3; i++)

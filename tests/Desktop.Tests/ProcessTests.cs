@@ -64,7 +64,8 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
         Assert.Contains("I Demo colour changed to #1E88E5FF", stdout, StringComparison.Ordinal);
         using var shot = SKBitmap.Decode(dir["shot.png"]);
         Assert.Equal((720, 1280), (shot.Width, shot.Height));
-        var swatch = shot.GetPixel(210 * 2 / 3, 1480 * 2 / 3);
+        // A tall window larger than 540 x 960 shows the canvas at half size in its middle.
+        var swatch = shot.GetPixel(((720 - 540) / 2) + (210 / 2), ((1280 - 960) / 2) + (1480 / 2));
         Assert.Equal(DemoScene.SwatchSecond, new Engine.Color(swatch.Red, swatch.Green, swatch.Blue, swatch.Alpha));
     }
 

@@ -51,24 +51,36 @@ public sealed class WindowTests : IDisposable
         using var shot = window.Screenshot(dir[$"colours-{width}x{height}.png"]);
 
         Assert.Equal((width, height), (shot.Width, shot.Height));
-        var scale = Math.Min(width / 1080f, height / 1920f);
-        var (ox, oy) = ((width - (1080 * scale)) / 2, (height - (1920 * scale)) / 2);
+
+        // A tall window fits the canvas; a wide one shows a wider stage, with the canvas in its middle.
+        var viewport = window.Host.Viewport;
+        var stage = window.Runtime.Stage;
+        var scale = viewport.Scale;
+        Assert.Equal(width > height ? CanvasViewport.SmallestBody / CanvasViewport.BodySize : Math.Min(width / 1080f, height / 1920f), scale, 4);
+        var ox = viewport.OffsetX + ((stage.Width - 1080) / 2 * scale);
+        var oy = viewport.OffsetY + ((stage.Height - 1920) / 2 * scale);
+        if (width <= height)
+        {
+            Assert.Equal(((width - (1080 * scale)) / 2, (height - (1920 * scale)) / 2), (ox, oy));
+        }
+
         foreach (var (what, x, y, colour) in Probes.Select(p => ((string)p[0], (float)p[1], (float)p[2], (Color)p[3])))
         {
             Assert.True(colour == Pixel(shot, ox + (x * scale), oy + (y * scale)), $"{what} at {x},{y} should be {colour.ToHex()}, is {Pixel(shot, ox + (x * scale), oy + (y * scale)).ToHex()}");
         }
 
-        // What the canvas leaves free is black, on whichever sides.
+        // What the canvas leaves free, on whichever sides, is the screen's background: beside a tall
+        // window's canvas the bars are, and a wide window's stage the background fills.
         if (ox >= 4)
         {
-            Assert.Equal(Color.Black, Pixel(shot, ox / 2, height / 2f));
-            Assert.Equal(Color.Black, Pixel(shot, width - (ox / 2), height / 2f));
+            Assert.Equal(Backdrop, Pixel(shot, ox / 2, height / 2f));
+            Assert.Equal(Backdrop, Pixel(shot, width - (ox / 2), height / 2f));
         }
 
         if (oy >= 4)
         {
-            Assert.Equal(Color.Black, Pixel(shot, width / 2f, oy / 2));
-            Assert.Equal(Color.Black, Pixel(shot, width / 2f, height - (oy / 2)));
+            Assert.Equal(Backdrop, Pixel(shot, width / 2f, oy / 2));
+            Assert.Equal(Backdrop, Pixel(shot, width / 2f, height - (oy / 2)));
         }
     }
 

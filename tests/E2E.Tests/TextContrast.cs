@@ -20,6 +20,9 @@ public static class TextContrast
         return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
+    /// <summary>The colour high contrast draws text of this colour in: black or white, whichever it lies nearer in contrast.</summary>
+    public static Color InHighContrast(Color c) => Ratio(c, Color.Black) >= Ratio(c, Color.White) ? Color.White : Color.Black;
+
     /// <summary>The measured contrast, or null when too little of the text shows in its colour to measure (hidden, dimmed).</summary>
     public static double? Measure(SKBitmap shot, Rect canvas, Color text)
     {

@@ -13,6 +13,7 @@ public sealed class SoakTests(ITestOutputHelper output)
 {
     private const int DefaultSeeds = 16;
     private const int DefaultActions = 400;
+    private const int StandingSeeds = 3;
 
     public static TheoryData<int> Seeds()
     {
@@ -38,6 +39,30 @@ public sealed class SoakTests(ITestOutputHelper output)
             File.AppendAllText(report, outcome.Figures + Environment.NewLine);
         }
 
+        Assert.True(outcome.Failure is null, outcome.Report());
+    }
+
+    /// <summary>Seeds whose other faults are as drawn, under an ad network that never reports its shows or is slow to put them up.</summary>
+    public static TheoryData<string, int> StandingNetworks()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var ads in new[] { "silent=1", "show=3,load=2" })
+        {
+            for (var seed = 1; seed <= StandingSeeds; seed++)
+            {
+                data.Add(ads, seed);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StandingNetworks))]
+    public void A_silent_or_slow_ad_network_keeps_every_promise(string ads, int seed)
+    {
+        var outcome = SoakRunner.Run(seed, Setting("SOAK_ACTIONS", DefaultActions), TimeSpan.FromSeconds(Setting("SOAK_SHRINK_SECONDS", 90)), ads);
+        output.WriteLine(outcome.Figures);
         Assert.True(outcome.Failure is null, outcome.Report());
     }
 

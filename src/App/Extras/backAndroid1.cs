@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Scenes;
 using AddonCatalogue.App.Shell;
 using AddonCatalogue.Engine;
 
@@ -34,7 +35,7 @@ public sealed class backAndroid1 : Component, ITickHandler
 
     void ITickHandler.OnTick()
     {
-        if (BackKey.Pressed(Runtime, activatedInFrame))
+        if (BackKey.Pressed(Runtime, activatedInFrame) && !WideLayout.IsQuiet(Node!))
         {
             NotAd(NumberScene);
         }

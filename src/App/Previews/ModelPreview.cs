@@ -8,7 +8,7 @@ namespace AddonCatalogue.App.Previews;
 /// <summary>
 /// A model turning in its node's rect: slowly by itself, by a drag across it, by the wheel over it
 /// and by the Left and Right keys; standing, or walking when asked and the model has a walk.
-/// Reduced motion (<see cref="MotionSettings"/>) stops the turning by itself and the walk. Models
+/// Reduced motion (<see cref="Engine.Platform.Preferences.ReducedMotion"/>) stops the turning by itself and the walk. Models
 /// are built off the main thread; until one arrives, or when it cannot be built, the rect shows
 /// the placeholder.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class ModelPreview : Component, ITickHandler, IDragHandler, IScrol
 
     public bool Walking => WalkWanted && Model?.Walk is not null && !ReducedMotion;
 
-    private bool ReducedMotion => Runtime.Services.Find<MotionSettings>() is { Reduced: true };
+    private bool ReducedMotion => Runtime.Platform.Preferences.ReducedMotion;
 
     /// <summary>
     /// Builds a model with <paramref name="build"/> on the thread pool and shows it when done; a

@@ -38,7 +38,7 @@ internal static class InstallProgressScenes
         ScreenLayout.Picture(host, "picture", new Rect(276, 350, 528, 396), $"images/guide-{picture}.png", radius: 0);
         screen.Text(host, "hint", DeliveryTexts.InstallHint, new Rect(60, 790, 960, 250), align: TextAlign.Center);
 
-        var track = ScreenLayout.Picture(host, "loadingTrack", new Rect(90, 1080, 900, 64), radius: 32, color: Theme.Track);
+        var track = ScreenLayout.Picture(host, "loadingTrack", new Rect(90, 1080, 900, 64), radius: 32, color: Theme.Rail);
         var bar = ScreenLayout.Picture(track.Node!, "loadingImage", new Rect(0, 0, 900, 64), radius: 32, color: Theme.BodyText);
         bar.FillAmount = 0f;
         var percent = screen.Text(host, "loadingText", null, new Rect(90, 1160, 900, 90), 56f, TextAlign.Center);

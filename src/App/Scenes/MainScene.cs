@@ -67,8 +67,9 @@ public static class MainScene
         var overlays = new ScreenLayout(node);
         var prompt = RatingPrompt.ForHome(node, overlays);
         overlays.Paint();
+        var settings = SettingsScreen.Build(node, c, s2.Node);
 
-        Home(s2, c, loader, prompt);
+        Home(s2, c, loader, prompt, settings);
         AddonList(s3, c, select);
         AddonPage(s10, c);
         Gate(s14, c);
@@ -82,6 +83,17 @@ public static class MainScene
 
         SkinGuide(s13, c, loader);
         BackKeys(c, s13.Back);
+
+        var wide = root.AddComponent(new WideLayout
+        {
+            Shell = c,
+            Centred = [c.toast.Node!, prompt.Rat.Node!],
+            Backdrop = prompt.Grey.Node!,
+        });
+        foreach (var panel in wide.Panels)
+        {
+            panel.AddComponent(new PanelWatch { Layout = wide });
+        }
     }
 
     private static ScreenLayout StartUp(Node parent)
@@ -92,14 +104,14 @@ public static class MainScene
         ScreenLayout.Picture(node, "logo", new Rect(290, 460, 500, 500), "images/logo.png", radius: 0);
         s1.Title(node, "title", null, new Rect(60, 1010, 960, 130), Theme.HeadlineSize).Text = SplashScenes.AppName;
         s1.Text(node, "loading", MainTexts.Loading, new Rect(60, 1170, 960, 80), align: TextAlign.Center);
-        ScreenLayout.Picture(node, "track", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.Track);
+        ScreenLayout.Picture(node, "track", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.Rail);
         var indicator = node.AddComponent<LoadingIndicator>();
         indicator.Bar = ScreenLayout.Picture(node, "spinner", new Rect(240, 1290, 600, 24), radius: 12, color: Theme.BodyText);
         s1.Paint(indicator.Bar);
         return s1;
     }
 
-    private static void Home(ScreenLayout s2, MainController c, load_notad loader, RatingPrompt prompt)
+    private static void Home(ScreenLayout s2, MainController c, load_notad loader, RatingPrompt prompt, SettingsPanel settings)
     {
         var node = s2.Node;
         var share = node.AddComponent<Share>();
@@ -122,12 +134,13 @@ public static class MainScene
         s2.Caption(skins.Node!, "caption", MainTexts.Skins, new Rect(10, 340, 445, 160), Theme.CaptionSize);
         skins.OnClick(() => c.LoadScene(c.s9));
 
-        s2.Button(node, "home-rate", MainTexts.RateUs, new Rect(60, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(prompt.Show);
-        s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
-        s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(policy.Click);
-        s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(SceneIndex.InstallAddon));
-        s2.Button(node, "home-privacy", MainTexts.PrivacyChoices, new Rect(60, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(c.OpenPrivacyChoices);
-        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(555, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
+        s2.Button(node, "home-rate", MainTexts.RateUs, new Rect(60, 1085, 465, 130), size: Theme.SmallCaptionSize).OnClick(prompt.Show);
+        s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1085, 465, 130), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
+        s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1230, 465, 130), size: Theme.SmallCaptionSize).OnClick(policy.Click);
+        s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1230, 465, 130), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(SceneIndex.InstallAddon));
+        s2.Button(node, "home-privacy", MainTexts.PrivacyChoices, new Rect(60, 1375, 465, 130), size: Theme.SmallCaptionSize).OnClick(c.OpenPrivacyChoices);
+        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(555, 1375, 465, 130), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
+        s2.Button(node, "home-settings", SettingsTexts.Title, new Rect(60, 1520, 960, 120), size: Theme.SmallCaptionSize).OnClick(settings.Open);
         s2.Paint();
     }
 
@@ -182,7 +195,7 @@ public static class MainScene
         var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, AboutRect.Width - 60, TextBlockHeight - 48));
         description.VerticalAlign = VerticalAlign.Top;
         node.AddComponent(new SetAbout1 { AboutMode = description, a1 = picture });
-        var track = ScreenLayout.Picture(about, "scrollbar", new Rect(AboutRect.Width - 16, 16, 6, AboutRect.Height - 32), radius: 3, color: Theme.Track);
+        var track = ScreenLayout.Picture(about, "scrollbar", new Rect(AboutRect.Width - 16, 16, 6, AboutRect.Height - 32), radius: 3, color: Theme.Rail);
         var thumb = ScreenLayout.Picture(track.Node!, "thumb", new Rect(0, 0, 6, 120), radius: 3, color: Theme.BodyText.WithAlpha(150));
         var scroll = about.AddComponent(new ScrollImage
         {
@@ -223,7 +236,7 @@ public static class MainScene
         AddonHeader(s11, new Rect(160, 330, 760, 560));
         var message = s11.Text(node, "message", MainTexts.ProgressMessage, new Rect(60, 895, 960, 180), align: TextAlign.Center);
         var bar = new Rect(140, 1090, 800, 60);
-        ScreenLayout.Picture(node, "track", bar, radius: 30, color: Theme.Track);
+        ScreenLayout.Picture(node, "track", bar, radius: 30, color: Theme.Rail);
         c.loadingImage = ScreenLayout.Picture(node, "loadingImage", bar, radius: 30, color: Theme.BodyText);
         c.loadingImage.FillAmount = 0f;
 
@@ -285,7 +298,7 @@ public static class MainScene
     {
         var strip = screen.Node.AddChild("steps", new Rect(60, 1440, 960, 230));
         LocalizedString[] names = [MainTexts.StepWatch, MainTexts.StepDownload, MainTexts.StepInstall];
-        ScreenLayout.Picture(strip, "line", new Rect(160, 43, 640, 6), radius: 3, color: Theme.Track);
+        ScreenLayout.Picture(strip, "line", new Rect(160, 43, 640, 6), radius: 3, color: Theme.Rail);
         var row = new StackLayout { Direction = StackDirection.Horizontal };
         for (var i = 0; i < names.Length; i++)
         {

@@ -14,19 +14,23 @@ namespace AddonCatalogue.App.Scenes;
 /// </summary>
 public sealed class MirrorLayout : Component, ILanguageChangeHandler
 {
-    private bool mirrored;
+    /// <summary>The screen is laid out right to left now.</summary>
+    public bool Mirrored { get; private set; }
+
+    /// <summary>Where <paramref name="rect"/>, a rect of a node of the screen in a parent <paramref name="parentWidth"/> wide, lies turned round.</summary>
+    public static Rect Turned(Rect rect, float parentWidth) => rect with { X = parentWidth - rect.X - rect.Width };
 
     public void OnLanguageChanged() => OnActivated();
 
     protected override void OnActivated()
     {
         var wanted = Languages.ChooseLanguage() == CatalogueLanguage.Arabic;
-        if (wanted == mirrored)
+        if (wanted == Mirrored)
         {
             return;
         }
 
-        mirrored = wanted;
+        Mirrored = wanted;
         foreach (var child in Node!.Children)
         {
             Mirror(child);
@@ -38,9 +42,7 @@ public sealed class MirrorLayout : Component, ILanguageChangeHandler
 
     private static void Mirror(Node node)
     {
-        var parentWidth = node.Parent!.Rect.Width;
-        var r = node.Rect;
-        node.Rect = r with { X = parentWidth - r.X - r.Width };
+        node.Rect = Turned(node.Rect, node.Parent!.Rect.Width);
         node.LocalPosition = new Vector3(-node.LocalPosition.X, node.LocalPosition.Y, node.LocalPosition.Z);
         foreach (var component in node.Components)
         {

@@ -30,7 +30,11 @@ internal static class Theme
 
     public static readonly Color Background = new(18, 24, 32);
     public static readonly Color Card = new(34, 44, 58);
+    /// <summary>Behind the step numbers that are not the current one.</summary>
     public static readonly Color Track = new(42, 50, 60);
+
+    /// <summary>Progress tracks, the steps' connector and scrollbars: at least 3:1 against the background and the cards.</summary>
+    public static readonly Color Rail = new(110, 122, 140);
     public static readonly Color BodyText = new(236, 240, 244);
     /// <summary>
     /// Beneath every caption: the theme's caption colour is barely lighter than its button colour,

@@ -34,9 +34,12 @@ public static class CommandLine
         var reducedMotion = new Option<bool>("--reduced-motion") { Description = "Keep the 3D previews still unless turned by hand" };
         var size = new Option<string?>("--size") { Description = "Window size in pixels (default: as the window was last left, else 540x960)", HelpName = "WxH" };
 
+        var highContrast = new Option<bool>("--high-contrast") { Description = "Draw with the high-contrast theme" };
+        var textSize = new Option<int?>("--text-size") { Description = "Text size in percent: 100, 125, 150 or 200 (default: as last set, else 100)", HelpName = "PERCENT" };
+
         var root = new RootCommand($"{AppInfo.Name}: the catalogue of add-ons and skins.")
         {
-            headless, fastClock, script, scene, lang, dataDir, picturesDir, assetsDir, logFile, ads, consent, opener, reducedMotion, size,
+            headless, fastClock, script, scene, lang, dataDir, picturesDir, assetsDir, logFile, ads, consent, opener, reducedMotion, size, highContrast, textSize,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -63,6 +66,12 @@ public static class CommandLine
             throw new UsageException($"--lang: '{language}' is not a language code (two or three letters, like en or pt-BR)");
         }
 
+        var percent = result.GetValue(textSize);
+        if (percent is { } p && !Preferences.TextSizes.Contains(p))
+        {
+            throw new UsageException($"--text-size: {p.ToString(CultureInfo.InvariantCulture)} is not a text size (100, 125, 150 or 200)");
+        }
+
         return new LaunchOptions
         {
             Headless = result.GetValue(headless),
@@ -80,6 +89,8 @@ public static class CommandLine
             ReducedMotion = result.GetValue(reducedMotion),
             Size = result.GetValue(size) is { } s ? WindowSize.Parse(s) : WindowSize.Default,
             SizeGiven = result.GetValue(size) is not null,
+            HighContrast = result.GetValue(highContrast),
+            TextSize = percent,
         };
     }
 

@@ -46,4 +46,10 @@ public sealed record LaunchOptions
 
     /// <summary>The size came from --size; it wins over the remembered window.</summary>
     public bool SizeGiven { get; init; }
+
+    /// <summary>--high-contrast: the high-contrast theme whatever the settings say.</summary>
+    public bool HighContrast { get; init; }
+
+    /// <summary>The text size given with --text-size; null keeps the one last set.</summary>
+    public int? TextSize { get; init; }
 }

@@ -18,6 +18,7 @@ internal sealed class RaylibRenderer : IDisposable
     private const int CornerSegments = 8;
 
     private readonly List<DrawCommand> commands = [];
+    private readonly List<DrawCommand> built = [];
     private bool premultiplied;
 
     public RaylibRenderer(string assetsDir, PlatformLog log, Func<TextEngine> text)
@@ -38,9 +39,21 @@ internal sealed class RaylibRenderer : IDisposable
     public void Draw(Runtime runtime, CanvasViewport viewport)
     {
         commands.Clear();
-        DrawListBuilder.Build(runtime, commands);
-        Raylib.ClearBackground(RlColor.Black);
-        Clip(viewport, viewport.ToPixels(Canvas.Bounds));
+        var contrast = runtime.Platform.Preferences.HighContrast;
+        DrawListBuilder.Build(runtime, contrast ? built : commands);
+        if (contrast)
+        {
+            foreach (var command in built)
+            {
+                HighContrast.Add(command, commands);
+            }
+
+            built.Clear();
+        }
+
+        Raylib.ClearBackground(Rl(Backdrop(runtime.Stage)));
+        var stage = viewport.ToPixels(runtime.Stage);
+        Clip(viewport, stage);
         foreach (var command in commands)
         {
             switch (command.Kind)
@@ -58,14 +71,14 @@ internal sealed class RaylibRenderer : IDisposable
                     Sprite(viewport, command);
                     break;
                 case DrawKind.Text:
-                    Text(viewport, command);
+                    Text(viewport, command, contrast);
                     break;
                 case DrawKind.Model:
                     Normal();
                     Models.Draw(command, viewport);
                     break;
                 case DrawKind.Clip:
-                    Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : viewport.ToPixels(Canvas.Bounds));
+                    Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : stage);
                     break;
             }
         }
@@ -82,6 +95,21 @@ internal sealed class RaylibRenderer : IDisposable
         Sprites.Dispose();
         Labels.Dispose();
         Models.Dispose();
+    }
+
+    /// <summary>The bars beside the stage take the colour of the first opaque fill that covers it, the screen's background.</summary>
+    private EngineColor Backdrop(Rect stage)
+    {
+        foreach (var command in commands)
+        {
+            if (command is { Kind: DrawKind.Fill, Color.A: 255 } && command.Rect.X <= stage.X && command.Rect.Y <= stage.Y
+                && command.Rect.Right >= stage.Right && command.Rect.Bottom >= stage.Bottom)
+            {
+                return command.Color;
+            }
+        }
+
+        return EngineColor.Black;
     }
 
     private static RlColor Rl(EngineColor c) => new(c.R, c.G, c.B, c.A);
@@ -147,10 +175,17 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.DrawTexturePro(texture, source, Rl(dest), Vector2.Zero, 0, Rl(command.Color));
     }
 
-    private void Text(CanvasViewport viewport, in DrawCommand command)
+    private void Text(CanvasViewport viewport, in DrawCommand command, bool contrast)
     {
         var box = viewport.ToPixels(command.Rect);
-        if (Labels.Get(LabelRequest.For(command.Label!, command.Rect, viewport)) is not { Texture: { } texture } entry)
+        var label = command.Label!;
+        var request = LabelRequest.For(label, command.Rect, viewport);
+        if (contrast)
+        {
+            request = request with { Color = HighContrast.Map(label.Color), Plate = HighContrast.Map(label.Plate) };
+        }
+
+        if (Labels.Get(request) is not { Texture: { } texture } entry)
         {
             return;
         }

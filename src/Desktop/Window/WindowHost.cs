@@ -27,6 +27,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private const double FrameSeconds = 1.0 / 60.0;
     private const double LongestStep = 0.25;
     private const double RefreshSeconds = 30.0;
+
+    /// <summary>Canvas pixels the wheel moves a stage taller than the window, per step.</summary>
+    private const float StageWheelStep = 120;
     private const string NoDisplay = "the window could not be opened: no display (DISPLAY is not set). Use --headless, or run inside xvfb-run -a.";
     private static readonly TimeSpan BackgroundLimit = TimeSpan.FromSeconds(10);
 
@@ -48,7 +51,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private readonly IdleCollector idle = new();
     private RaylibRenderer? renderer;
     private CanvasViewport viewport;
-    private (int W, int H, int Rw, int Rh) windowShape;
+    private (int W, int H, int Rw, int Rh, int TextSize, float Scroll) windowShape;
+    private float scroll;
+    private float overflow;
     private long drawnVersion = -1;
     private double lastTick;
     private double lastDraw;
@@ -113,11 +118,14 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         }
 
         open = true;
+        Runtime.Platform.Preferences.WindowPlaceReset += ResetPlace;
+        Runtime.Platform.Preferences.Changed += WidenForText;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(100, 100);
         Place();
         renderer = new RaylibRenderer(assetsDir, Runtime.Platform.Log, () => text.Result);
         clock.Start();
+        WidenForText();
         UpdateShape();
         wasFocused = Raylib.IsWindowFocused();
         MouseButtonEvents.Attach(Runtime.Platform.Log);
@@ -128,6 +136,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     public void RunFrame()
     {
         var now = clock.Elapsed.TotalSeconds;
+        var reshaped = UpdateShape();
         ReadInput();
         if (FastClock)
         {
@@ -141,8 +150,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         lastTick = now;
         Runtime.RunFrame();
+        FollowFocus();
         UpdateCursor();
-        if (NeedsDraw(now))
+        if (NeedsDraw(now, reshaped))
         {
             Draw(null);
         }
@@ -211,6 +221,8 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             return;
         }
 
+        Runtime.Platform.Preferences.WindowPlaceReset -= ResetPlace;
+        Runtime.Platform.Preferences.Changed -= WidenForText;
         Report("closing");
         NoteWindowed();
         var fullscreen = Fullscreen;
@@ -238,10 +250,10 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         open = false;
     }
 
-    private bool NeedsDraw(double now)
+    private bool NeedsDraw(double now, bool reshaped)
     {
         var focused = Raylib.IsWindowFocused();
-        var changed = UpdateShape() || focused != wasFocused || Runtime.ChangeVersion != drawnVersion
+        var changed = UpdateShape() || reshaped || focused != wasFocused || Runtime.ChangeVersion != drawnVersion
             || now - lastDraw >= RefreshSeconds;
         wasFocused = focused;
         return changed && !Raylib.IsWindowMinimized();
@@ -311,10 +323,10 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         }
     }
 
-    /// <summary>Notes the window's size; tells whether it changed since the last look.</summary>
+    /// <summary>Notes the window's size, the text size and how far the stage is scrolled; tells whether they changed since the last look.</summary>
     private bool UpdateShape()
     {
-        var shape = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var shape = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Runtime.Platform.Preferences.TextSize, scroll);
         if (shape == windowShape)
         {
             return false;
@@ -322,7 +334,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         windowShape = shape;
         var ratio = shape.Item1 > 0 ? (float)shape.Item3 / shape.Item1 : 1f;
-        viewport = CanvasViewport.Fit(shape.Item1, shape.Item2, ratio);
+        (viewport, var stageWidth, var stageHeight, overflow) = CanvasViewport.ForWindow(shape.Item1, shape.Item2, ratio, shape.Item5, scroll);
+        scroll = Math.Clamp(scroll, 0, overflow);
+        Runtime.SetStage(stageWidth, stageHeight);
         Runtime.Platform.DisplayResolution = new Resolution(shape.Item3, shape.Item4);
         return true;
     }
@@ -352,6 +366,82 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         {
             ToggleFullscreen();
         }
+    }
+
+    /// <summary>Ctrl with plus, minus or 0: the next text size up, down, or the normal one.</summary>
+    private void ReadTextSizeKeys()
+    {
+        var preferences = Runtime.Platform.Preferences;
+        if (Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd))
+        {
+            preferences.StepTextSize(1);
+        }
+        else if (Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract))
+        {
+            preferences.StepTextSize(-1);
+        }
+        else if (Raylib.IsKeyPressed(KeyboardKey.Zero) || Raylib.IsKeyPressed(KeyboardKey.Kp0))
+        {
+            preferences.TextSize = Preferences.NormalTextSize;
+        }
+    }
+
+    /// <summary>
+    /// A window taller than wide too narrow for the canvas at a larger text size grows wider, as far
+    /// as its monitor allows (once wider than tall it takes the wide layout, which scrolls).
+    /// </summary>
+    private void WidenForText()
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var size = Runtime.Platform.Preferences.TextSize;
+        var wanted = (int)MathF.Ceiling(Canvas.Width * CanvasViewport.TallestScale * size / 100f);
+        if (Fullscreen || width > height || width >= wanted || size == Preferences.NormalTextSize)
+        {
+            return;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Math.Min(wanted, Raylib.GetMonitorWidth(monitor)), height);
+        Raylib.PollInputEvents();
+    }
+
+    private void ScrollStage(float by) => scroll = Math.Clamp(scroll + by, 0, overflow);
+
+    /// <summary>A stage taller than the window follows the keyboard focus, so the focused button is in view.</summary>
+    private void FollowFocus()
+    {
+        if (overflow <= 0 || Runtime.Focus is not { RingVisible: true, Current.Node: { } focused })
+        {
+            return;
+        }
+
+        var rect = focused.CanvasRect;
+        var shown = Raylib.GetScreenHeight() / viewport.Scale;
+        if (rect.Y < scroll)
+        {
+            ScrollStage(rect.Y - scroll - StageWheelStep);
+        }
+        else if (rect.Bottom > scroll + shown)
+        {
+            ScrollStage(rect.Bottom - scroll - shown + StageWheelStep);
+        }
+    }
+
+    /// <summary>Back to the size it first opens at, in the middle of its monitor, out of full screen.</summary>
+    private void ResetPlace()
+    {
+        if (Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = (WindowSize.Default.Width, WindowSize.Default.Height);
+        Raylib.SetWindowSize(width, height);
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)at.X + ((Raylib.GetMonitorWidth(monitor) - width) / 2), (int)at.Y + ((Raylib.GetMonitorHeight(monitor) - height) / 2));
+        Raylib.PollInputEvents();
+        NoteWindowed();
     }
 
     private void NoteWindowed()
@@ -385,7 +475,15 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         cursorOnWindow = onWindow;
         if (onWindow && Raylib.GetMouseWheelMoveV() is { Y: not 0 } wheel)
         {
-            input.QueueWheel(position, wheel.Y);
+            // Where nothing on the stage scrolls, the wheel moves a stage taller than the window.
+            if (overflow > 0 && !Runtime.TakesScroll(position))
+            {
+                ScrollStage(-wheel.Y * StageWheelStep);
+            }
+            else
+            {
+                input.QueueWheel(position, wheel.Y);
+            }
         }
 
         ReadKeys(input);
@@ -460,6 +558,21 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         if (pressed.Contains(KeyboardKey.F11) || WithAlt(KeyboardKey.Enter) || WithAlt(KeyboardKey.KpEnter))
         {
             ToggleFullscreen();
+        }
+
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control)
+        {
+            ReadTextSizeKeys();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.PageDown) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown))
+        {
+            ScrollStage(viewport.Scale > 0 ? Raylib.GetScreenHeight() / viewport.Scale * 0.8f : 0);
+        }
+        else if (Raylib.IsKeyPressed(KeyboardKey.PageUp) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp))
+        {
+            ScrollStage(viewport.Scale > 0 ? -Raylib.GetScreenHeight() / viewport.Scale * 0.8f : 0);
         }
 
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);

@@ -181,8 +181,8 @@ public sealed class KeyboardFocus
         Set(resumed ?? (candidates.Count > 0 ? candidates[0] : null));
     }
 
-    private static bool Covers(Rect rect) =>
-        rect.X <= 0 && rect.Y <= 0 && rect.Right >= Canvas.Width && rect.Bottom >= Canvas.Height;
+    private bool Covers(Rect rect) =>
+        rect.X <= 0 && rect.Y <= 0 && rect.Right >= runtime.Stage.Right && rect.Bottom >= runtime.Stage.Bottom;
 
     /// <summary>Outside its clip: the walk shows such a node only when a scroll view has moved it out of view.</summary>
     private static bool ScrolledOut(Rect rect, Rect? clip) => clip is { } c && !rect.Overlaps(c);
@@ -303,7 +303,7 @@ public sealed class KeyboardFocus
             layer = node;
             found.Clear();
         }
-        else if ((rect.Overlaps(Canvas.Bounds) || ScrolledOut(rect, clip)) && node.GetComponent<Button>() is { Interactable: true, TakesFocus: true, IsDestroyed: false } button)
+        else if ((rect.Overlaps(runtime.Stage) || ScrolledOut(rect, clip)) && node.GetComponent<Button>() is { Interactable: true, TakesFocus: true, IsDestroyed: false } button)
         {
             found.Add(new Entry(button, AtRest(node, rect), found.Count));
         }

@@ -10,6 +10,11 @@ public sealed class PlatformServices
     /// <summary>The system language; starts from the process locale, hosts and tests may override it.</summary>
     public SystemLanguage SystemLanguage { get; set; } = SystemLanguages.FromCulture(CultureInfo.CurrentUICulture);
 
+    /// <summary>The language the system reports, before any choice made in the program.</summary>
+    public SystemLanguage SystemDefaultLanguage { get; set; } = SystemLanguages.FromCulture(CultureInfo.CurrentUICulture);
+
+    public Preferences Preferences { get; } = new();
+
     public string ApplicationIdentifier { get; set; } = BuildSettings.ApplicationIdentifier;
 
     public PlatformKind PlatformKind { get; set; } = PlatformKind.Desktop;

@@ -128,29 +128,21 @@ internal sealed class PointerDispatch
     /// <summary>Wheel and touchpad scrolling goes, eased, to the nearest scroll handler at or above what is hit there.</summary>
     public void Scroll(Vector2 position, Vector2 delta)
     {
+        if (ScrollHandlerAt(position) is { } handler)
+        {
+            scrollEasing.Add(handler, position, delta);
+        }
+    }
+
+    public IScrollHandler? ScrollHandlerAt(Vector2 position)
+    {
         for (var n = HitTest(position); n is not null; n = n.Parent)
         {
             foreach (var c in n.Components)
             {
                 if (c is IScrollHandler handler && Takes(c, position))
                 {
-                    scrollEasing.Add(handler, position, delta);
-                    return;
-                }
-            }
-        }
-    }
-
-    /// <summary>The scroll view the wheel would scroll at <paramref name="position"/>, if any.</summary>
-    public ScrollView? ScrollViewAt(Vector2 position)
-    {
-        for (var n = HitTest(position); n is not null; n = n.Parent)
-        {
-            foreach (var c in n.Components)
-            {
-                if (c is IScrollHandler && Takes(c, position))
-                {
-                    return c as ScrollView;
+                    return handler;
                 }
             }
         }
@@ -158,12 +150,16 @@ internal sealed class PointerDispatch
         return null;
     }
 
+    /// <summary>The scroll view the wheel would scroll at <paramref name="position"/>, if any.</summary>
+    public ScrollView? ScrollViewAt(Vector2 position) => ScrollHandlerAt(position) as ScrollView;
+
     /// <summary>A scroll of <paramref name="delta"/> canvas pixels for the view, with the wheel's glide.</summary>
     public void ScrollEased(ScrollView view, float delta) =>
         scrollEasing.Add(view, view.Node!.CanvasRect.Center, new Vector2(0, delta));
 
-    /// <summary>Delivers this frame's share of the eased scrolling, by unscaled time.</summary>
-    public void AdvanceScroll(double seconds) => scrollEasing.Advance(seconds);
+    /// <summary>Delivers this frame's share of the eased scrolling, by unscaled time; all of it at once when motion is reduced.</summary>
+    public void AdvanceScroll(double seconds) =>
+        scrollEasing.Advance(runtime.Platform.Preferences.ReducedMotion ? ScrollEasing.Duration : seconds);
 
     public void UpdateHover()
     {

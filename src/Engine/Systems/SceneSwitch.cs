@@ -1,3 +1,5 @@
+using AddonCatalogue.Engine.Ui;
+
 namespace AddonCatalogue.Engine.Systems;
 
 /// <summary>The current scene and the load asked for this frame, applied at its end.</summary>
@@ -54,8 +56,15 @@ internal sealed class SceneSwitch(Runtime runtime)
             old.Destroy();
         }
 
-        var root = new Node(definition.Name, Canvas.Bounds);
+        var root = new Node(definition.Name, runtime.Stage);
         definition.Build(root);
+
+        // A scene that lays nothing out for a wider stage is shown centred on it.
+        if (root.GetComponent<StageFollower>() is null)
+        {
+            root.AddComponent<CentredOnStage>();
+        }
+
         Root = root;
         CurrentIndex = buildIndex;
         runtime.Lifecycle.Attach(root);

@@ -1,6 +1,6 @@
 namespace AddonCatalogue.Engine.Ui;
 
-/// <summary>One thing to draw, in canvas coordinates; hosts turn these into pixels.</summary>
+/// <summary>One thing to draw, in canvas coordinates; hosts turn these into pixels. <c>Control</c>: a button draws it.</summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
     Rect Rect,
@@ -13,6 +13,7 @@ public readonly record struct DrawCommand(
     bool HasClip = false,
     bool FillFromRight = false,
     float LineWidth = 0,
+    bool Control = false,
     ModelFrame? Model = null)
 {
     public static DrawCommand ClipTo(Rect? clip) =>

@@ -20,10 +20,11 @@ public sealed class WidgetPaint
     private bool pressed;
     private bool hovered;
     private bool shaded;
+    private bool control;
 
     public Rect Rect { get; private set; }
 
-    public void Add(in DrawCommand command) => output.Add(command);
+    public void Add(in DrawCommand command) => output.Add(control ? command with { Control = true } : command);
 
     /// <summary>A colour in the button look of the node; using it means the node shows that look itself.</summary>
     public Color Shade(Color color)
@@ -43,7 +44,7 @@ public sealed class WidgetPaint
         ArgumentNullException.ThrowIfNull(node);
         output = into ?? throw new ArgumentNullException(nameof(into));
         var button = node.GetComponent<Button>();
-        (Rect, pressed, hovered, shaded) = (rect, button is { Pressed: true }, button is { Hovered: true, Pressed: false }, false);
+        (Rect, pressed, hovered, shaded, control) = (rect, button is { Pressed: true }, button is { Hovered: true, Pressed: false }, false, button is not null);
         foreach (var component in node.Components)
         {
             if (component is Widget widget)

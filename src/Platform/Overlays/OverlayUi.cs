@@ -24,6 +24,7 @@ internal static class OverlayUi
     {
         var node = new Node(name, Canvas.Bounds);
         node.AddComponent(new Panel { Background = background.A == 0 ? background.WithAlpha(1) : background });
+        node.AddComponent<CentredOnStage>();
         return node;
     }
 

@@ -28,7 +28,7 @@ public sealed class DesktopInputTests
     [InlineData("s2", "en", "tab down down", "s2/home-policy", "s2")]
     [InlineData("s2", "en", "tab right down down down", "s2/home-exit", "s2")]
     [InlineData("s2", "en", "tab up left", "s2/home-addons", "s3")]
-    [InlineData("s2", "en", "tab shift+tab", "s2/home-exit", "s2")]
+    [InlineData("s2", "en", "tab shift+tab", "s2/home-settings", "s2")]
     [InlineData("s2", "ar", "tab", "s2/home-addons", "s3")]
     [InlineData("s2", "ar", "tab tab", "s2/home-skins", "s9")]
     [InlineData("s2", "ar", "tab left", "s2/home-skins", "s9")]

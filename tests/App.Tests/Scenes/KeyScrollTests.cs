@@ -66,20 +66,11 @@ public sealed class KeyScrollTests
         Assert.Empty(rig.Errors);
     }
 
-    internal static void Press(Runtime runtime, HeadlessHost host, string key)
+    private static void Press(Runtime runtime, HeadlessHost host, string key)
     {
         var shift = key.StartsWith("shift+", StringComparison.Ordinal);
         var name = shift ? key["shift+".Length..] : key;
-        var pressed = name switch
-        {
-            "tab" => Key.Tab,
-            "up" => Key.Up,
-            "down" => Key.Down,
-            "pageup" => Key.PageUp,
-            "pagedown" => Key.PageDown,
-            "home" => Key.Home,
-            _ => Key.End,
-        };
+        var pressed = KeyNames.Of(name);
         if (shift)
         {
             runtime.Input.QueueKeyDown(Key.Shift);

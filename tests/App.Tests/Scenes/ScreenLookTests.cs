@@ -15,7 +15,7 @@ public sealed class ScreenLookTests
 {
     private static readonly SystemLanguage[] AllLanguages = [.. TextLanguages.All.Select(TextLanguages.System)];
 
-    private static readonly string[] Panels = ["s1", "s2", "s3", "s4", "s5", "s6", "s7", "s8", "s9", "s10", "s11", "s12", "s13", "s14", "prompt"];
+    private static readonly string[] Panels = ["s1", "s2", "s3", "s4", "s5", "s6", "s7", "s8", "s9", "s10", "s11", "s12", "s13", "s14", "prompt", "settings"];
 
     public static TheoryData<string> MainScreens => [.. Panels];
 
@@ -156,7 +156,7 @@ public sealed class ScreenLookTests
             l => Assert.Equal(TextAlign.Start, l.Align));
     }
 
-    /// <summary>Shows a main screen as the user reaches it; "prompt" is the rating prompt over home.</summary>
+    /// <summary>Shows a main screen as the user reaches it; "prompt" is the rating prompt over home, "settings" the settings over it.</summary>
     private static Node Open(WiredMainScene scene, string screen)
     {
         if (screen == "s1")
@@ -171,6 +171,12 @@ public sealed class ScreenLookTests
         {
             scene.H.Click("s2/home-rate");
             return scene.H.Root.Require("rat");
+        }
+
+        if (screen == "settings")
+        {
+            scene.H.Click("s2/home-settings");
+            return scene.H.Root.Require("settings");
         }
 
         scene.Show(screen);

@@ -143,6 +143,25 @@ public sealed class LocalAdNetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_slow_network_puts_a_shown_ad_up_and_reports_it_only_after_its_show_time_one_at_a_time()
+    {
+        var ads = Network("show=2");
+        ads.Cache(AdType.Interstitial + AdType.RewardedVideo);
+        rig.Advance(1.1);
+        events.Heard.Clear();
+
+        Assert.True(ads.Show(AdType.Interstitial, AdType.DefaultPlacement));
+        Assert.False(ads.CanShow(AdType.RewardedVideo, AdType.RewardPlacement));
+        rig.Advance(1.9);
+        Assert.Null(ads.ScreenAd);
+        Assert.Empty(events.Heard);
+        rig.Advance(0.2);
+
+        Assert.Equal(LocalAdNetwork.InterstitialNodeName, ads.ScreenAd?.Name);
+        Assert.Equal(["interstitial shown"], events.Heard);
+    }
+
+    [Fact]
     public void A_cache_request_reports_only_after_the_load_time()
     {
         var ads = Network("load=3");

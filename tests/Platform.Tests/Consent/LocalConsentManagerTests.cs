@@ -390,11 +390,7 @@ public sealed class LocalConsentManagerTests : IDisposable
         var before = File.Exists(consent.DecisionPath) ? File.ReadAllBytes(consent.DecisionPath) : null;
         var status = consent.ConsentStatus;
         events.Heard.Clear();
-        var form = consent.CreateFormBuilder().WithListener(events).WithCancel().Build()!;
-        form.Load();
-        rig.Advance(0.6);
-        form.ShowAsDialog();
-        rig.Frame();
+        var form = ShownForm(consent, cancel: true);
         Assert.Equal(said, rig.TextOf("consent-current"));
 
         if (close == "cancel")
@@ -403,9 +399,7 @@ public sealed class LocalConsentManagerTests : IDisposable
         }
         else
         {
-            rig.Runtime.Input.QueueKeyDown(Engine.Input.Key.Back);
-            rig.Runtime.Input.QueueKeyUp(Engine.Input.Key.Back);
-            rig.Frame();
+            PressBack();
         }
 
         rig.Frame();
@@ -420,14 +414,8 @@ public sealed class LocalConsentManagerTests : IDisposable
     public void The_form_without_a_cancel_has_none_and_keeps_the_Back_key()
     {
         var consent = Updated("zone=gdpr");
-        var form = consent.CreateFormBuilder().WithListener(events).Build()!;
-        form.Load();
-        rig.Advance(0.6);
-        form.ShowAsDialog();
-        rig.Frame();
-        rig.Runtime.Input.QueueKeyDown(Engine.Input.Key.Back);
-        rig.Runtime.Input.QueueKeyUp(Engine.Input.Key.Back);
-        rig.Frame();
+        var form = ShownForm(consent, cancel: false);
+        PressBack();
 
         Assert.True(form.IsShowing);
         Assert.Null(rig.Visible("consent-cancel"));
@@ -457,12 +445,27 @@ public sealed class LocalConsentManagerTests : IDisposable
 
     private void Decide(LocalConsentManager consent, bool accept)
     {
-        var form = consent.CreateFormBuilder().WithListener(events).Build()!;
+        ShownForm(consent, cancel: false);
+        rig.Click(accept ? "consent-accept" : "consent-reject");
+        rig.Frame();
+    }
+
+    /// <summary>A form loaded and shown as a dialog, with or without a cancel.</summary>
+    private IConsentForm ShownForm(LocalConsentManager consent, bool cancel)
+    {
+        var builder = consent.CreateFormBuilder().WithListener(events);
+        var form = (cancel ? builder.WithCancel() : builder).Build()!;
         form.Load();
         rig.Advance(0.6);
         form.ShowAsDialog();
         rig.Frame();
-        rig.Click(accept ? "consent-accept" : "consent-reject");
+        return form;
+    }
+
+    private void PressBack()
+    {
+        rig.Runtime.Input.QueueKeyDown(Engine.Input.Key.Back);
+        rig.Runtime.Input.QueueKeyUp(Engine.Input.Key.Back);
         rig.Frame();
     }
 }

@@ -17,4 +17,5 @@ public enum InvariantKind
     BackToHome,
     Journal,
     Reward,
+    LastMove,
 }

@@ -28,7 +28,7 @@ internal sealed class Invariants
     private static readonly string[] PanelNames = [.. Enumerable.Range(1, 14).Select(i => "s" + i)];
     private static readonly string[] SkinPageNames = ["s4", "s5", "s6", "s7", "s8"];
     private static readonly HashSet<string> SavedTexts = [.. Enum.GetValues<CatalogueLanguage>().Select(ToastTexts.Saved.For)];
-    private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName];
+    private static readonly HashSet<string> Journals = [LocalConsentManager.DecisionFileName, LocalAnalytics.JournalFileName, Desktop.PreferencesFile.FileName];
     private static readonly HashSet<string> Archives = [.. CatalogueTexts.Addons.Select(a => a.FileName)];
 
     /// <summary>
@@ -64,12 +64,15 @@ internal sealed class Invariants
     private bool videoUp;
     private string? askedBy;
     private string? panelBefore;
-    private (string? AskedBy, string? PanelBefore)? finished;
+    private bool askedLeft;
+    private (string? AskedBy, string? PanelBefore, bool Left)? finished;
     private readonly List<(int Skin, double By)> rewardSaves = [];
+    private readonly LastRequest lastRequest;
 
     public Invariants(SoakWorld world, LogRecorder log)
     {
         this.world = world;
+        lastRequest = new LastRequest(world.Faults.Ads.ShowSeconds);
         foreach (var file in Directory.GetFiles(world.PackagedDir))
         {
             sources[Path.GetFileName(file)] = File.ReadAllBytes(file);
@@ -87,6 +90,7 @@ internal sealed class Invariants
         sceneRoot = null;
         (videoUp, askedBy, finished) = (false, null, null);
         rewardSaves.Clear();
+        lastRequest.Forget();
         var stored = StateDamage.Read(world.DataDir);
         var read = launched.Layers.Consent.Decision;
         Check(
@@ -135,6 +139,12 @@ internal sealed class Invariants
         CheckRewards(s);
     }
 
+    /// <summary>Before a soak action: what it asks for, seen from the screen it is pressed on.</summary>
+    public void BeforeAction(SoakSession s, SoakAction action) => lastRequest.Before(s, action);
+
+    /// <summary>A soak action has run; <paramref name="landed"/> is false when its press could not be made.</summary>
+    public void ActionRan(SoakSession s, bool landed) => lastRequest.After(s, landed);
+
     /// <summary>After each action; <paramref name="quiescent"/> after a wait, when nothing should be left open.</summary>
     public void AfterAction(SoakSession s, bool quiescent, bool dump)
     {
@@ -142,6 +152,11 @@ internal sealed class Invariants
         if (quiescent)
         {
             Check(s.Reader.OpenRequests == s.Reader.Pending, InvariantKind.OpenRequest, $"{s.Reader.OpenRequests - s.Reader.Pending} finished asset/web request(s) still open after a wait");
+            if (lastRequest.Settled(s) is { } asked)
+            {
+                var shown = LastRequest.Panel(s);
+                Check(shown == asked, InvariantKind.LastMove, $"the user asked for {asked} last, and {shown ?? "no panel"} is up after the move settled");
+            }
         }
 
         CheckFolder(world.DataDir, InvariantKind.DataFile, DataSource);
@@ -255,7 +270,7 @@ internal sealed class Invariants
 
         if (line.StartsWith("I onRewardedVideoFinished.", StringComparison.Ordinal))
         {
-            finished = (askedBy, panelBefore);
+            finished = (askedBy, panelBefore, askedLeft);
             askedBy = null;
         }
 
@@ -406,9 +421,12 @@ internal sealed class Invariants
         {
             finished = null;
             var progress = panels[10].ActiveInHierarchy && !panels[10].Require("btnInstall").ActiveSelf;
-            var skin = Array.IndexOf(SkinPageNames, served.AskedBy) + 1;
-            var expected = served.AskedBy == "s14" ? "s11" : skin > 0 ? served.AskedBy : served.PanelBefore;
-            Check(panel == expected && progress == (served.AskedBy == "s14"), InvariantKind.Reward, $"a video asked for on {served.AskedBy ?? "no screen"} finished and left {panel} up{(progress ? " with the download bar running" : string.Empty)}; {expected} was due");
+
+            // A video whose screen the user left before it ended (a slow network may put it up only after) pays for nothing.
+            var asked = served.Left ? null : served.AskedBy;
+            var skin = Array.IndexOf(SkinPageNames, asked) + 1;
+            var expected = asked == "s14" ? "s11" : skin > 0 ? asked : served.PanelBefore;
+            Check(panel == expected && progress == (asked == "s14"), InvariantKind.Reward, $"a video asked for on {served.AskedBy ?? "no screen"} finished and left {panel} up{(progress ? " with the download bar running" : string.Empty)}; {expected} was due");
             if (skin > 0)
             {
                 rewardSaves.Add((skin, s.Runtime.Clock.Time + 30 + world.Faults.ReadDelay));
@@ -421,10 +439,15 @@ internal sealed class Invariants
             Check(s.Runtime.Clock.Time <= by, InvariantKind.Reward, $"a finished video for skin {late} was not followed by its save to the gallery");
         }
 
-        var video = s.Layers.Ads.ScreenAd is { Name: LocalAdNetwork.RewardedVideoNodeName };
+        // A video is asked for by the screen its show was accepted on, which a slow network may put up only later.
+        var video = s.Layers.Ads.RewardedVideoState == AdSlotState.Showing;
         if (video && !videoUp)
         {
-            askedBy = panel;
+            (askedBy, askedLeft) = (panel, false);
+        }
+        else if (video && panel != askedBy)
+        {
+            askedLeft = true;
         }
 
         videoUp = video;

@@ -61,6 +61,8 @@ public sealed class SoakRun : IDisposable
     {
         ArgumentNullException.ThrowIfNull(action);
         Actions++;
+        var skipped = Skipped;
+        invariants.BeforeAction(session, action);
         switch (action)
         {
             case SoakAction.Kill kill:
@@ -95,6 +97,7 @@ public sealed class SoakRun : IDisposable
                 break;
         }
 
+        invariants.ActionRan(session, landed: Skipped == skipped);
         if (session.Platform.QuitRequested)
         {
             Relaunch();

@@ -8,9 +8,11 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 /// </summary>
 public static class SoakRunner
 {
-    public static SoakOutcome Run(int seed, int actionCount, TimeSpan shrinkBudget)
+    /// <param name="ads">An <c>--ads</c> setting that stands for the whole run in place of the one the seed draws.</param>
+    public static SoakOutcome Run(int seed, int actionCount, TimeSpan shrinkBudget, string? ads = null)
     {
-        var faults = SoakFaults.Draw(new Random(seed));
+        var drawn = SoakFaults.Draw(new Random(seed));
+        var faults = ads is null ? drawn : drawn with { AdsOptions = ads };
         var picker = new ActionPicker(new Random(unchecked((seed * 7919) + 17)));
         var actions = new List<SoakAction>();
         var clock = Stopwatch.StartNew();

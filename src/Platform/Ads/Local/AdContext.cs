@@ -18,6 +18,9 @@ internal sealed class AdContext(Runtime runtime, AdsBehaviour behaviour, int see
 
     public PlatformLog Log => Runtime.Platform.Log;
 
+    /// <summary>A full-window ad was accepted for showing and is not up yet (a slow network): no other may show meanwhile.</summary>
+    public bool ScreenAdComing { get; set; }
+
     /// <summary>Whether the next load fills; every slot draws from the one sequence, so a seed fixes all outcomes.</summary>
     public bool DrawFill() => random.NextDouble() < Behaviour.Fill;
 

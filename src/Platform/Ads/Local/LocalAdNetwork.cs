@@ -1,5 +1,6 @@
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
+using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Consent;
 using AddonCatalogue.Platform.Consent.Local;
 
@@ -42,6 +43,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         personalisation = new PersonalisationPolicy(consent);
         var context = new AdContext(runtime, Behaviour, seed, journal);
         var banners = runtime.Overlay.AddChild(BannersNodeName, Canvas.Bounds);
+        banners.AddComponent<PinnedToStageBottom>();
         screens = runtime.Overlay.AddChild(ScreensNodeName, Canvas.Bounds);
         interstitial = new InterstitialSlot(context, screens);
         rewarded = new RewardedVideoSlot(context, screens);

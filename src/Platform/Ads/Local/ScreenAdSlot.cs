@@ -3,17 +3,17 @@ using AddonCatalogue.Engine;
 namespace AddonCatalogue.Platform.Ads.Local;
 
 /// <summary>
-/// A full-window format: shown on the network's screens layer, one ad at a time across formats,
-/// until its view is closed; then it is empty and loads again when auto-cache is on.
+/// A full-window format: shown on the network's screens layer (after the behaviour's show time),
+/// one ad at a time across formats, until its view is closed; then it is empty and loads again when auto-cache is on.
 /// </summary>
 internal abstract class ScreenAdSlot(string kind, AdContext context, Node screens) : AdSlot(kind, context)
 {
-    public override bool CanShow => State == AdSlotState.Loaded && screens.Children.Count == 0;
+    public override bool CanShow => State == AdSlotState.Loaded && screens.Children.Count == 0 && !Context.ScreenAdComing;
 
     public bool Show()
     {
         var behaviour = Context.Behaviour;
-        if (behaviour.ShowFail || State != AdSlotState.Loaded || screens.Children.Count > 0)
+        if (behaviour.ShowFail || !CanShow)
         {
             Context.Log.Info(behaviour.ShowFail
                 ? $"Ad network: the {Kind} failed to show (showfail=1)."
@@ -30,9 +30,27 @@ internal abstract class ScreenAdSlot(string kind, AdContext context, Node screen
         }
 
         State = AdSlotState.Showing;
-        screens.Add(BuildView());
-        OnShown();
+        if (behaviour.ShowSeconds > 0)
+        {
+            Context.ScreenAdComing = true;
+            Context.Runtime.Schedule(behaviour.ShowSeconds, PutUp);
+        }
+        else
+        {
+            PutUp();
+        }
+
         return true;
+    }
+
+    private void PutUp()
+    {
+        Context.ScreenAdComing = false;
+        if (State == AdSlotState.Showing)
+        {
+            screens.Add(BuildView());
+            OnShown();
+        }
     }
 
     /// <summary>The ad's view; it calls <see cref="Closed"/> once, when the user closes it.</summary>
