@@ -26,19 +26,32 @@ internal static class ConsentDialog
         "Mostramos anúncios para manter este aplicativo gratuito. Com o seu consentimento, a rede de anúncios pode usar dados deste dispositivo para escolher anúncios de acordo com os seus interesses. Se você rejeitar, continuará vendo anúncios, mas eles não serão personalizados. Sua escolha fica guardada neste computador; você pode alterá-la depois em “Opções de privacidade”.",
         "نعرض الإعلانات لإبقاء هذا التطبيق مجانيًا. بموافقتك، يمكن لشبكة الإعلانات استخدام بيانات من هذا الجهاز لاختيار إعلانات تناسب اهتماماتك. إذا رفضت، ستظل ترى الإعلانات لكنها لن تكون مخصصة. يُحفظ اختيارك على هذا الحاسوب، ويمكنك تغييره لاحقًا من «خيارات الخصوصية».");
 
-    public static Node Build(SystemLanguage language, bool asActivity, Action accept, Action reject)
+    /// <param name="measure">How text lays out, to fit the card to the body in this language; without one the card keeps room for the longest.</param>
+    /// <summary>Body text on the canvas, as the app's screens draw it.</summary>
+    private const float BodySize = 40;
+
+    public static Node Build(SystemLanguage language, bool asActivity, Action accept, Action reject, ITextMeasure? measure = null)
     {
         var root = OverlayUi.Screen(NodeName, asActivity ? OverlayUi.Paper : OverlayUi.Dim);
-        var cardRect = asActivity ? Canvas.Bounds : new Rect(60, 420, 960, 1080);
-        var card = OverlayUi.Box(root, "card", cardRect, OverlayUi.Paper, asActivity ? 0 : 40);
         var top = asActivity ? 300f : 50f;
-        var width = cardRect.Width - 120;
+        const float Width = 840, Longest = 640;
+        var card = OverlayUi.Box(root, "card", asActivity ? Canvas.Bounds : new Rect(60, 420, 960, 1080), OverlayUi.Paper, asActivity ? 0 : 40);
+
         // Sized so that the longest title, the Russian one, keeps to one line.
-        OverlayUi.Text(card, "title", new Rect(60, top, width, 120), Title.For(language), 52, OverlayUi.Ink, TextAlign.Start, bold: true);
-        var body = OverlayUi.Text(card, "body", new Rect(60, top + 140, width, 560), Body.For(language), 38, OverlayUi.Ink, TextAlign.Start);
+        OverlayUi.Text(card, "title", new Rect(60, top, Width, 120), Title.For(language), 52, OverlayUi.Ink, TextAlign.Start, bold: true);
+        var body = OverlayUi.Text(card, "body", new Rect(60, top + 140, Width, Longest), Body.For(language), BodySize, OverlayUi.Ink, TextAlign.Start);
         body.VerticalAlign = VerticalAlign.Top;
-        OverlayUi.Button(card, AcceptButton, new Rect(60, top + 730, width, 120), Accept.For(language), OverlayUi.Accent, Color.White, accept);
-        OverlayUi.Button(card, RejectButton, new Rect(60, top + 870, width, 120), Reject.For(language), OverlayUi.Muted, OverlayUi.Ink, reject);
+        var bodyHeight = measure is null ? Longest : Math.Min(Longest, MathF.Ceiling(measure.Measure(body, Width).Height) + 10);
+        body.Node!.Rect = body.Node.Rect with { Height = bodyHeight };
+        var buttons = top + 140 + bodyHeight + 40;
+        OverlayUi.AppStyled(card, AcceptButton, new Rect(60, buttons, Width, 120), Accept.For(language), accept);
+        OverlayUi.AppStyled(card, RejectButton, new Rect(60, buttons + 140, Width, 120), Reject.For(language), reject);
+        if (!asActivity)
+        {
+            // The card ends below the buttons, and stands in the middle of the window.
+            var height = buttons + 140 + 120 + 50;
+            card.Rect = new Rect(60, (Canvas.Height - height) / 2, 960, height);
+        }
 
         // The form asks for a decision: the Back key neither answers it nor reaches the screen beneath.
         root.AddComponent(new OverlayBackKey());

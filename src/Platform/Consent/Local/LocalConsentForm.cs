@@ -69,7 +69,7 @@ public sealed class LocalConsentForm : IConsentForm
             return;
         }
 
-        view = ConsentDialog.Build(runtime.Platform.SystemLanguage, asActivity, () => Decide(ConsentStatus.PERSONALIZED), () => Decide(ConsentStatus.NON_PERSONALIZED));
+        view = ConsentDialog.Build(runtime.Platform.SystemLanguage, asActivity, () => Decide(ConsentStatus.PERSONALIZED), () => Decide(ConsentStatus.NON_PERSONALIZED), runtime.Platform.TextMeasure);
         runtime.Overlay.Add(view);
         Emit(l => l.onConsentFormOpened());
     }
