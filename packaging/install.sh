@@ -40,14 +40,24 @@ refresh_caches() {
     fi
 }
 
+# Set when the install made the menu's MIME cache, which holds nothing of ours.
+made_cache="$lib/.made-mimeinfo-cache"
+mime_cache="$prefix/share/applications/mimeinfo.cache"
+
 if ((uninstall)); then
     # Only what this script put there; the user's data folder and saved pictures stay.
+    made=0
+    [[ ! -e "$made_cache" ]] || made=1
     rm -f "$entry" "$icon"
     if [[ -L "$launcher" ]]; then
         rm -f "$launcher"
     fi
     rm -rf "$lib"
     refresh_caches
+    # Unless entries installed since have put their types into it.
+    if ((made)) && [[ -f "$mime_cache" && "$(grep -cv '^\(\[MIME Cache\]\)\?$' "$mime_cache")" == 0 ]]; then
+        rm -f "$mime_cache"
+    fi
     echo "removed $name from $prefix"
     exit 0
 fi
@@ -80,6 +90,9 @@ trap 'rm -rf "$staging"' EXIT
 cp -R "$source/." "$staging/"
 rm -f "$staging/install.sh" "$staging/$name.desktop"
 chmod 755 "$staging"
+if [[ ! -e "$mime_cache" || -e "$made_cache" ]]; then
+    touch "$staging/$(basename "$made_cache")"
+fi
 rm -rf "$lib"
 mv "$staging" "$lib"
 trap - EXIT

@@ -3,27 +3,33 @@
 # the program, its native libraries, assets/ (fonts, pictures, packaged files), the .desktop entry
 # and install.sh, and packs it as publish/addon-catalogue_VERSION_amd64.deb (packaging/build-deb.sh,
 # dpkg-deb only). With --windows it publishes the win-x64 build instead: self-contained, trimmed
-# and ReadyToRun, into publish/win-x64 and publish/addon-catalogue-win-x64.zip. With --check it
+# and ReadyToRun, into publish/win-x64, publish/addon-catalogue-win-x64.zip and the installer
+# publish/addon-catalogue-VERSION-setup.exe (packaging/windows/build-installer.sh). With --check it
 # publishes both and then runs packaging/smoke.txt on the published program headless and in a
 # window (under an Xvfb of its own, whatever DISPLAY says), installs it into a temporary prefix, runs
-# the installed launcher, and uninstalls it again; as root it also installs the .deb with apt-get,
-# runs the smoke through the launcher on PATH and purges the package; meanwhile the Windows build runs the smoke under
-# wine (scripts/wine-smoke.sh), and its home screen is compared with the Linux one.
-# Usage: scripts/publish.sh [--windows] [--check] [--no-publish]
-#   (Debian packages clang and zlib1g-dev for linux-x64; zip for win-x64; wine64 for its check)
+# the installed launcher, and uninstalls it again; it checks the .deb with lintian and its menu
+# entry and metainfo with desktop-file-validate and appstream-util. With --install-deb (as root)
+# it also installs the .deb system-wide with apt-get, runs the smoke through the launcher on PATH
+# and purges the package. Meanwhile the Windows build runs the smoke under wine
+# (scripts/wine-smoke.sh), and its home screen is compared with the Linux one.
+# Usage: scripts/publish.sh [--windows] [--check] [--install-deb] [--no-publish]
+#   (Debian packages clang and zlib1g-dev for linux-x64; zip and nsis for win-x64; wine64 for its check;
+#   lintian, desktop-file-utils and appstream-util for the package's check)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 check=0
+install_deb=0
 publish=1
 linux=1
 windows=0
 for arg in "$@"; do
     case "$arg" in
         --check) check=1 ;;
+        --install-deb) install_deb=1 ;;
         --no-publish) publish=0 ;;
         --windows) windows=1 ;;
-        *) echo "usage: scripts/publish.sh [--windows] [--check] [--no-publish]" >&2; exit 2 ;;
+        *) echo "usage: scripts/publish.sh [--windows] [--check] [--install-deb] [--no-publish]" >&2; exit 2 ;;
     esac
 done
 if ((windows && !check)); then
@@ -58,7 +64,7 @@ fi
 
 # Each build in folders of its own, so that the two can run at once, and while the tests build theirs.
 publish_windows() {
-    rm -rf "$win_out" "$win_zip"
+    rm -rf "$win_out" "$win_zip" publish/addon-catalogue-*-setup.exe
     dotnet publish src/Desktop -r win-x64 -c Release --self-contained -p:PublishTrimmed=true \
         --artifacts-path "$PWD/artifacts/release/win-x64" \
         -p:PublishReadyToRun=true -p:DebugType=none -p:CopyOutputSymbolsToPublishDirectory=false \
@@ -70,6 +76,9 @@ publish_windows() {
     (cd "$staging" && zip -qr -X "$OLDPWD/$win_zip" addon-catalogue)
     rm -rf "$staging"
     echo "published to $win_out ($(du -sh "$win_out" | cut -f1)) and $win_zip ($(du -h "$win_zip" | cut -f1))"
+    local setup
+    setup="$(bash packaging/windows/build-installer.sh "$win_out" publish)"
+    echo "packed $setup ($(du -h "$setup" | cut -f1))"
 }
 
 publish_linux() {
@@ -87,9 +96,13 @@ publish_linux() {
     echo "packed $deb ($(du -h "$deb" | cut -f1))"
 }
 
-if ((publish && windows)) && ! command -v zip >/dev/null 2>&1; then
-    echo "publish.sh: 'zip' is missing; the Windows build is zipped with the Debian package zip" >&2
-    exit 1
+if ((publish && windows)); then
+    for tool in zip:zip makensis:nsis; do
+        if ! command -v "${tool%%:*}" >/dev/null 2>&1; then
+            echo "publish.sh: '${tool%%:*}' is missing; the Windows build is packed with the Debian package ${tool#*:}" >&2
+            exit 1
+        fi
+    done
 fi
 if ((publish && linux)); then
     for tool in clang objcopy; do
@@ -133,6 +146,11 @@ if [[ ! -x "$app" ]]; then
 fi
 if [[ ! -s "$win_zip" ]]; then
     echo "publish.sh: no published Windows build at $win_zip" >&2
+    exit 1
+fi
+win_setup="$(ls publish/addon-catalogue-*-setup.exe 2>/dev/null | head -1)"
+if [[ -z "$win_setup" ]]; then
+    echo "publish.sh: no Windows installer in publish/" >&2
     exit 1
 fi
 
@@ -186,11 +204,32 @@ unzip -q "$win_zip" -d "$work/wine"
 wait "$prefix_pid" || true
 prefix_pid=""
 cat "$work/wine-prefix.log"
-bash scripts/wine-smoke.sh "$work/wine/addon-catalogue" "$work/wine" >"$work/wine.log" 2>&1 &
+bash scripts/wine-smoke.sh "$work/wine/addon-catalogue" "$work/wine" "$win_setup" >"$work/wine.log" 2>&1 &
 wine_pid=$!
 
+# The window's class is the one the menu entry names, so that docks group the two. (The wine run's
+# windows bear the same title, with their own class.)
+wm_class_watch() {
+    local want _ window class
+    want="$(sed -n 's/^StartupWMClass=//p' packaging/addon-catalogue.desktop)"
+    for _ in $(seq 300); do
+        for window in $(xdotool search --name "^Add-ons for Minecraft\$" 2>/dev/null); do
+            class="$(xprop -id "$window" WM_CLASS 2>/dev/null)"
+            [[ "$class" != *'"addon-catalogue.exe"'* && "$class" == *=* ]] || continue
+            [[ "$class" == *", \"$want\"" ]] || echo "the window's class is ${class#*= }, its menu entry names \"$want\""
+            return
+        done
+        sleep 0.1
+    done
+    echo "no window of ours came up within 30 s"
+}
+
 smoke_run "$app" headless --headless
+wm_class_watch >"$work/wm-class.txt" &
+wm_class_pid=$!
 smoke_run "$app" window --fast-clock
+wait "$wm_class_pid" || true
+[[ ! -s "$work/wm-class.txt" ]] || fail window "$(cat "$work/wm-class.txt")"
 
 # Install into a temporary prefix, run the launcher, uninstall.
 prefix="$work/prefix"
@@ -208,6 +247,29 @@ bash "$out/install.sh" --uninstall "$prefix" >/dev/null
 left="$(find "$prefix" -type f -o -type l)"
 [[ -z "$left" ]] || fail uninstall "left behind: $left"
 
+# The package as a packager checks it: lintian's errors (overrides give their reasons), its menu
+# entry and its software-centre metainfo.
+package_lint() {
+    local deb="$1" tool
+    for tool in lintian:lintian desktop-file-validate:desktop-file-utils appstream-util:appstream-util; do
+        if ! command -v "${tool%%:*}" >/dev/null 2>&1; then
+            fail package "'${tool%%:*}' is missing; the package's check needs the Debian package ${tool#*:}"
+            return
+        fi
+    done
+    local root="$work/deb-root"
+    mkdir -p "$root"
+    dpkg-deb -x "$deb" "$root"
+    desktop-file-validate "$root/usr/share/applications/addon-catalogue.desktop" \
+        || fail package "the .desktop entry does not validate"
+    appstream-util validate --nonet "$root"/usr/share/metainfo/*.metainfo.xml >"$work/appstream.log" 2>&1 \
+        || fail package "the metainfo does not validate: $(cat "$work/appstream.log")"
+    local errors
+    errors="$(lintian --tag-display-limit 0 "$deb" 2>&1 | grep '^E: ' || true)"
+    [[ -z "$errors" ]] || fail package "lintian: $errors"
+    echo "package: lintian, desktop-file-validate and appstream-util passed"
+}
+
 # The Debian package as a user installs it: apt-get brings what it depends on, the launcher on PATH
 # runs the smoke, and a purge leaves none of its files. Checkouts on one machine take turns.
 deb_check() {
@@ -217,8 +279,13 @@ deb_check() {
         fail deb "no package in publish/"
         return
     fi
+    package_lint "$deb"
+    if ((!install_deb)); then
+        echo "deb: not installed system-wide (only with --install-deb)"
+        return
+    fi
     if ((EUID != 0)); then
-        echo "deb: not installed, installing a package needs root"
+        fail deb "--install-deb needs root"
         return
     fi
 
@@ -270,7 +337,9 @@ cat "$work/wine.log"
 ((wine_status == 0)) || fail wine "scripts/wine-smoke.sh exited with status $wine_status"
 if [[ -s "$work/window/home.png" && -s "$work/wine/window/home.png" ]]; then
     echo -n "home screen, Windows against Linux: "
-    dotnet run scripts/compare-shots.cs -- "$work/window/home.png" "$work/wine/window/home.png" \
+    # The SDK builds a file-based program under the user's data folder; this one builds in the clone.
+    mkdir -p artifacts/compare-shots
+    XDG_DATA_HOME="$PWD/artifacts/compare-shots" dotnet run scripts/compare-shots.cs -- "$work/window/home.png" "$work/wine/window/home.png" \
         || fail wine "the home screen under wine does not look like the one on Linux"
 else
     fail wine "a screenshot of the home screen is missing"
@@ -280,4 +349,4 @@ if ((failures > 0)); then
     echo "publish check: $failures failure(s)" >&2
     exit 1
 fi
-echo "publish check: passed (headless, window, installed launcher, uninstall, .deb; Windows under wine: headless, shell, language, window, keys)"
+echo "publish check: passed (headless, window, installed launcher, uninstall, package lint, .deb; Windows under wine: headless, shell, language, window, keys, long run, installer)"

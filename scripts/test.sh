@@ -10,6 +10,17 @@ results=TestResults/test-run
 rm -rf "$results"
 mkdir -p "$results"
 
+# Nothing is to be written outside the clone and the temporary folder. The home folder is listed
+# before and after (all but the package managers' own caches, and the clone when it lies within),
+# and what changed is listed at the end; on CI's machine (ADDON_CATALOGUE_CI=1), where nothing
+# else runs meanwhile, it fails the run. The GL driver's shader cache goes into the clone.
+export XDG_CACHE_HOME="$PWD/TestResults/cache"
+home_listing() {
+    find "$HOME" -xdev \( -path "$PWD" -o -path "$HOME/.nuget" -o -path "$HOME/.dotnet" -o -path "$HOME/.npm" \
+        -o -path "$HOME/.local/share/NuGet" \) -prune -o -type d -printf '%p/\n' -o -printf '%p\t%s\t%T@\n' 2>/dev/null | sort
+}
+home_listing >"$results/home-before.txt"
+
 # The validators are installed once, and again when their pinned versions change, while the
 # solution builds; the tests start only once both are done.
 validators=tools/validators
@@ -19,7 +30,11 @@ if [[ -f $validators/package.json && ( ! -d $validators/node_modules || $validat
     npm_pid=$!
 fi
 
-bash scripts/publish.sh --check >"$results/release.log" 2>&1 &
+release_options=(--check)
+# Only CI's throwaway machine has the package installed system-wide.
+ci="${ADDON_CATALOGUE_CI:-}"
+[[ "$ci" != 1 ]] || release_options+=(--install-deb)
+bash scripts/publish.sh "${release_options[@]}" >"$results/release.log" 2>&1 &
 release_pid=$!
 trap 'kill "$release_pid" $npm_pid 2>/dev/null; exit 130' INT TERM
 
@@ -49,11 +64,17 @@ trap - INT TERM
 echo "--- release check (scripts/publish.sh --check) ---"
 cat "$results/release.log"
 
-# One closing line over all test projects and the release check, read from their result files.
+home_listing >"$results/home-after.txt"
+outside="$(comm -13 "$results/home-before.txt" "$results/home-after.txt" | cut -f1)"
+echo "--- written outside the clone, in $HOME ---"
+echo "${outside:-nothing}"
+
+# One closing line over all test projects, the release check and the home folder's listing, read
+# from their result files.
 shopt -s nullglob
 trx=("$results"/*.trx)
 if ((${#trx[@]} > 0)); then
-    awk -v release="$release" '
+    awk -v release="$release" -v outside="${outside:+1}" -v ci="$ci" '
         /<Counters / {
             for (i = 1; i <= NF; i++) {
                 if (split($i, kv, "=") == 2) {
@@ -64,6 +85,7 @@ if ((${#trx[@]} > 0)); then
         }
         END {
             if (release == 0) n["passed"]++; else n["failed"]++
+            if (ci == 1) { if (outside == "") n["passed"]++; else n["failed"]++ }
             printf "%d passed, %d failed, %d skipped\n", n["passed"], n["failed"] + n["error"] + n["timeout"] + n["aborted"], n["notExecuted"]
         }
     ' "${trx[@]}"
@@ -71,6 +93,12 @@ fi
 
 if ((status != 0)); then
     echo "the build or the tests failed (status $status); see the output above." >&2
+fi
+if [[ -n $outside && $ci == 1 ]]; then
+    echo "the test command wrote into $HOME (listed above); tests write only inside the clone and the temporary folder." >&2
+    status=1
+elif [[ -n $outside ]]; then
+    echo "written into $HOME while the tests ran (listed above): by the tests, or by another program meanwhile." >&2
 fi
 if ((release != 0)); then
     echo "the release check (scripts/publish.sh --check) failed with status $release; see its output above." >&2

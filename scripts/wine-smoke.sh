@@ -7,16 +7,20 @@
 # !). Each opener is a .cmd that copies what it is given; the copy, the saved skin and the log are
 # checked. The window run leaves its screenshot of the home screen in WORK/window/home.png. Beside
 # it, a second window takes real keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending
-# the program; and a headless run in Russian shows the language following the Windows one. Exit 1
-# when any check fails. With --prefix it only makes the prefix in WORK, so that it can be made
-# while the build is; a later run with the same WORK uses it.
-# Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK | --prefix WORK
+# the program; and a headless run in Russian shows the language following the Windows one. The
+# program file must be a windowed one whose version resource names the product. Then a long
+# headless run (1,000 page changes and 500 skin saves) must end normally, and, given the
+# installer, it installs silently, the installed program starts to home, and the silent uninstall
+# must leave nothing in the prefix's programs, Start menu and registry. Exit 1 when any check
+# fails. With --prefix it only makes the prefix in WORK, so that it can be made while the build
+# is; a later run with the same WORK uses it.
+# Usage: scripts/wine-smoke.sh BUILD_FOLDER WORK [INSTALLER] | --prefix WORK
 #   (Debian packages wine64, xdotool, x11-utils)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
 usage() {
-    echo "usage: scripts/wine-smoke.sh BUILD_FOLDER WORK | --prefix WORK" >&2
+    echo "usage: scripts/wine-smoke.sh BUILD_FOLDER WORK [INSTALLER] | --prefix WORK" >&2
     exit 2
 }
 if [[ "${1:-}" == --prefix ]]; then
@@ -24,10 +28,11 @@ if [[ "${1:-}" == --prefix ]]; then
     prefix_only=1
     work="$(mkdir -p "$2" && cd "$2" && pwd)"
 else
-    (($# == 2)) || usage
+    (($# == 2 || $# == 3)) || usage
     prefix_only=0
     build="$(cd "$1" && pwd)"
     work="$(mkdir -p "$2" && cd "$2" && pwd)"
+    installer="${3:+$(cd "$(dirname "$3")" && pwd)/$(basename "$3")}"
 fi
 
 wine="${WINE:-$(command -v wine64 || echo /usr/lib/wine/wine64)}"
@@ -38,9 +43,10 @@ if [[ ! -x "$wine" ]]; then
 fi
 
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all
-# Wine's own temporary folders (its server's socket among them) stay in WORK too.
-export TMPDIR="$work/tmp"
-mkdir -p "$TMPDIR"
+# Wine's own temporary folders (its server's socket among them) stay in WORK too, and so does the
+# home folder, which the prefix's Pictures and Desktop link to and wine adds menu entries under.
+export TMPDIR="$work/tmp" HOME="$work/home"
+mkdir -p "$TMPDIR" "$HOME"
 smoke="$PWD/packaging/smoke.txt"
 packaged="$PWD/assets/packaged"
 source scripts/smoke-checks.sh
@@ -242,9 +248,105 @@ wait "$window_pid" || true
 wait "$keys_pid" || true
 keys_check
 
+# Page changes and saves by the thousand: a collection that freed a dynamic method's code ended
+# the program under wine after about 170 saves, before the build made none.
+long_run() {
+    local dir="$work/long" i
+    mkdir -p "$dir"
+    {
+        printf 'wait 25\nclick home-skins\nwait 1\n'
+        for i in $(seq 0 499); do
+            printf 'click skin-%d\nwait 0.5\nclick save\nwait 1\nclick s%d/back\nwait 0.5\n' $((i % 5 + 1)) $((i % 5 + 4))
+        done
+        printf 'quit\n'
+    } >"$dir/long.txt"
+    local status=0 began=$SECONDS
+    (cd "$build" && "$wine" ./addon-catalogue.exe --headless --script "$(windows_path "$dir/long.txt")" --consent zone=none \
+        --ads fill=0 --data-dir "$(windows_path "$dir/data")" --pictures-dir "$(windows_path "$dir/pictures")" \
+        --log-file "$(windows_path "$dir/log.txt")" >"$dir/stdout.txt" 2>"$dir/stderr.txt") || status=$?
+    local saves
+    saves="$(grep -c '^I Gallery: saved' "$dir/log.txt" 2>/dev/null || true)"
+    if ((status != 0)); then
+        fail long "exit status $status after $saves saves: $(grep -hv '^I ' "$dir/stdout.txt" "$dir/stderr.txt" | head -5)"
+    elif [[ "$saves" != 500 ]]; then
+        fail long "$saves saves of 500"
+    elif grep -q '^E ' "$dir/log.txt"; then
+        fail long "error lines in the log: $(grep '^E ' "$dir/log.txt" | head -3)"
+    else
+        echo "wine long run: 1,000 page changes and 500 saves in $((SECONDS - began)) s"
+    fi
+}
+
+# The program file as Explorer and Task Manager see it: a windowed program (no console window of
+# its own), whose version resource names the product, with a description and the version; and
+# its --version still reaches the terminal it was started from.
+program_file_check() {
+    local exe="$1" offset subsystem key value
+    offset="$(od -An -tu4 -j60 -N4 "$exe" | tr -d ' ')"
+    subsystem="$(od -An -tu2 -j$((offset + 92)) -N2 "$exe" | tr -d ' ')"
+    ((subsystem == 2)) || fail program "the program file is not a windowed program (subsystem $subsystem)"
+    for key in ProductName:"$title" FileDescription:"$title" Comments:'A catalogue*' ProductVersion:'[0-9]*.[0-9]*.[0-9]*'; do
+        value="$(strings -el "$exe" | grep -x -A1 "${key%%:*}" | sed -n 2p)"
+        # shellcheck disable=SC2053 # the expected values are patterns
+        [[ "$value" == ${key#*:} ]] || fail program "the version resource's ${key%%:*} is \"$value\""
+    done
+    local version
+    version="$(cd "$(dirname "$exe")" && "$wine" ./addon-catalogue.exe --version 2>&1 | tr -d '\r')"
+    [[ "$version" == "${value%%+*}"* ]] || fail program "--version printed \"$version\", not the version resource's \"$value\""
+}
+
+# The installer as a user runs it, silently: the program, its Start-menu entry and its entry in
+# the installed apps; the installed program starts to home; the uninstaller takes all of it away.
+installer_run() {
+    local dir="$work/installer"
+    mkdir -p "$dir"
+    local programs="$user_dir/AppData/Local/Programs/addon-catalogue"
+    local programs_windows="$user_windows\\AppData\\Local\\Programs\\addon-catalogue"
+    local shortcut="$user_dir/AppData/Roaming/Microsoft/Windows/Start Menu/Programs/$title.lnk"
+    local key='HKCU\Software\Microsoft\Windows\CurrentVersion\Uninstall\addon-catalogue'
+    # Each waits for every process of the prefix: the uninstaller goes on from a copy of itself.
+    "$wine" "$(windows_path "$installer")" /S >"$dir/install.txt" 2>&1 || fail installer "exit status $? from the installer"
+    "$wineserver" -w
+    if [[ ! -f "$programs/addon-catalogue.exe" ]]; then
+        fail installer "nothing installed into $programs"
+        return
+    fi
+    local differing
+    differing="$(cd "$build" && find . -type f | while read -r file; do cmp -s "$file" "$programs/$file" || echo "$file"; done)"
+    [[ -z "$differing" ]] || fail installer "not installed as published: $(head -3 <<<"$differing")"
+    [[ -s "$shortcut" ]] || fail installer "no Start-menu entry at $shortcut"
+    "$wine" reg query "$key" >"$dir/key.txt" 2>&1 || fail installer "no entry in the installed apps ($key)"
+    grep -q "DisplayName.*$title" "$dir/key.txt" || fail installer "the installed apps' entry is not named \"$title\""
+
+    printf 'wait 25\ndump home.json\nquit\n' >"$dir/home.txt"
+    "$wine" "$programs_windows\\addon-catalogue.exe" --headless --script "$(windows_path "$dir/home.txt")" \
+        --consent zone=none >"$dir/stdout.txt" 2>&1 \
+        || fail installer "the installed program exited with status $?: $(tail -3 "$dir/stdout.txt")"
+    grep -A2 '"path": "controller/s2"' "$dir/home.json" 2>/dev/null | grep -q '"active": true' \
+        || fail installer "the installed program did not start to home"
+
+    "$wine" "$programs_windows\\uninstall.exe" /S >"$dir/uninstall.txt" 2>&1 || fail installer "exit status $? from the uninstaller"
+    "$wineserver" -w
+    [[ ! -e "$programs" ]] || fail installer "left behind in the programs folder: $(find "$programs" | head -3)"
+    [[ ! -e "$shortcut" ]] || fail installer "the Start-menu entry is left behind"
+    if "$wine" reg query "$key" >/dev/null 2>&1; then
+        fail installer "the installed apps' entry is left behind"
+    fi
+    if grep -qi 'addon-catalogue' "$WINEPREFIX/user.reg"; then
+        fail installer "left behind in the registry: $(grep -i 'addon-catalogue' "$WINEPREFIX/user.reg" | head -3)"
+    fi
+    echo "wine installer: installed, started to home, uninstalled"
+}
+
+program_file_check "$build/addon-catalogue.exe"
+long_run
+if [[ -n "$installer" ]]; then
+    installer_run
+fi
+
 failures=$(wc -l <"$failed")
 if ((failures > 0)); then
     echo "wine smoke: $failures failure(s)" >&2
     exit 1
 fi
-echo "wine smoke: passed (headless, shell, language, window, keys) in $((SECONDS - started)) s"
+echo "wine smoke: passed (headless, shell, language, window, keys, long run${installer:+, installer}) in $((SECONDS - started)) s"

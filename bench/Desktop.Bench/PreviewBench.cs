@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Previews;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Text;
@@ -11,7 +12,7 @@ namespace AddonCatalogue.Desktop.Bench;
 
 /// <summary>
 /// The 3D previews: the frame cost of a skin page with its model turning against the same page
-/// with the model hidden (every frame drawn, blocks alternating); the CPU of a skin page left still
+/// with the model standing still and with it hidden (every frame drawn, blocks alternating); the CPU of a skin page left still
 /// with motion reduced against the still home screen, on the real 60 Hz clock; and the time to
 /// read and build each add-on's models from its archive and each skin's model.
 /// </summary>
@@ -38,18 +39,22 @@ internal static class PreviewBench
         // Past the rest after the page opened, so that it turns by itself.
         Time(240, Frame);
         var turning = new List<double>();
+        var still = new List<double>();
         var hidden = new List<double>();
-        var renders = renderer.Models.Renders;
+        var motion = runtime.Platform.Preferences;
         for (var block = 0; block < 6; block++)
         {
             turning.Add(Time(frames / 6, Frame));
+            motion.ReducedMotion = true;
+            still.Add(Time(frames / 6, Frame));
+            motion.ReducedMotion = false;
             model.SetActive(false);
             hidden.Add(Time(frames / 6, Frame));
             model.SetActive(true);
         }
 
-        var (a, b) = (turning.Average(), hidden.Average());
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"skin page: turning model {a:F3} ms/frame, model hidden {b:F3} ms/frame, ratio {a / b:F3} (goal <= 1.2); {renderer.Models.Renders - renders} model renders in {frames / 2} turning frames"));
+        var (a, s, b) = (turning.Average(), still.Average(), hidden.Average());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"skin page: turning model {a:F3} ms/frame, still model {s:F3}, model hidden {b:F3} ms/frame; turning against hidden {a / b:F3} (goal <= 1.2)"));
     }
 
     public static void Still(int seconds)
@@ -63,8 +68,8 @@ internal static class PreviewBench
     public static void Build(int runs)
     {
         var packaged = Path.Combine(Assets, "packaged");
-        var files = Directory.GetFiles(packaged, "*.mc*").Order(StringComparer.Ordinal).ToList();
-        var skins = Directory.GetFiles(packaged, "*.png").Order(StringComparer.Ordinal).ToList();
+        var files = CatalogueTexts.Addons.Select(a => Path.Combine(packaged, a.FileName)).ToList();
+        var skins = CatalogueTexts.Skins.Select(s => Path.Combine(packaged, s.FileName)).ToList();
         foreach (var file in files.Concat(skins))
         {
             var times = new List<double>();

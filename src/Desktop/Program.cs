@@ -7,6 +7,8 @@ internal static partial class Program
 {
     private static int Main(string[] args)
     {
+        WindowsConsole.AttachToTerminal();
+
         // A JIT runtime's teardown removes its diagnostics socket and debugger pipes from the
         // temporary folder; a native build has neither, so only it may skip the teardown.
         var skipTeardown = OperatingSystem.IsLinux() && !RuntimeFeature.IsDynamicCodeSupported;

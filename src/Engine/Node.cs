@@ -14,6 +14,7 @@ public sealed class Node
     private Vector3 localPosition;
     private bool clipChildren;
     private Rect? clipArea;
+    private string[] aliases = [];
 
     public Node(string name, Rect rect = default)
     {
@@ -28,6 +29,9 @@ public sealed class Node
     }
 
     public string Name { get; }
+
+    /// <summary>Other names it answers to in paths: a node that took the place of several keeps their names.</summary>
+    public IReadOnlyList<string> Aliases => aliases;
 
     public Node? Parent { get; private set; }
 
@@ -233,13 +237,24 @@ public sealed class Node
         }
     }
 
-    /// <summary>A descendant by a path of names ("s2/home-addons"); null when any step is missing.</summary>
+    /// <summary>Whether <paramref name="name"/> is its name or one of its aliases.</summary>
+    public bool Answers(string name) => Name == name || Array.IndexOf(aliases, name) >= 0;
+
+    /// <summary>Adds names it answers to besides its own, as a path step (<see cref="Find"/>) and in scripts.</summary>
+    public Node AddAliases(params string[] names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        aliases = [.. aliases, .. names];
+        return this;
+    }
+
+    /// <summary>A descendant by a path of names or aliases ("s2/home-addons"); null when any step is missing.</summary>
     public Node? Find(string path)
     {
         var node = this;
         foreach (var step in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            node = node.children.Find(c => c.Name == step);
+            node = node.children.Find(c => c.Answers(step));
             if (node is null)
             {
                 return null;

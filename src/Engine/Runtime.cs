@@ -19,6 +19,7 @@ public sealed class Runtime
     private static Runtime? current;
 
     private readonly PointerDispatch pointer;
+    private SystemLanguage? shownLanguage;
     private readonly InputDispatch input;
     private readonly BackgroundWork background;
     private readonly SceneSwitch scenes;
@@ -158,6 +159,7 @@ public sealed class Runtime
     {
         FrameCount++;
         background.BeginFrame();
+        FollowLanguage();
         input.Dispatch();
         pointer.AdvanceScroll(Clock.UnscaledDeltaTime);
         background.RunPosted();
@@ -168,6 +170,37 @@ public sealed class Runtime
         Lifecycle.RunFirstRuns();
         scenes.ApplyPending();
         pointer.UpdateHoverIfChanged();
+    }
+
+    /// <summary>A change of the system language repaints what is on screen at once, not at the next time each part is shown.</summary>
+    private void FollowLanguage()
+    {
+        var language = Platform.SystemLanguage;
+        if (language == shownLanguage)
+        {
+            return;
+        }
+
+        var first = shownLanguage is null;
+        shownLanguage = language;
+        if (first)
+        {
+            return;
+        }
+
+        foreach (var root in DrawRoots.ToArray())
+        {
+            foreach (var node in root.SelfAndDescendants().Where(n => n.ActiveInHierarchy).ToArray())
+            {
+                foreach (var component in node.Components.ToArray())
+                {
+                    if (component is ILanguageChangeHandler handler && component.Created && !component.IsDestroyed)
+                    {
+                        Invoke(handler.OnLanguageChanged, $"language change of {component.GetType().Name}");
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>Runs a handler; an exception is logged with its stack and the frame goes on.</summary>

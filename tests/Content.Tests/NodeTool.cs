@@ -7,7 +7,7 @@ internal static class NodeTool
 {
     public static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    /// <summary>Fails loudly when the validators are not installed: these checks are never skipped.</summary>
+    /// <summary>Fails, in one line, when the validators are not installed: these checks are never skipped.</summary>
     public static void RequireInstall()
     {
         var modules = Path.Combine(Repo.Validators, "node_modules");
@@ -19,12 +19,15 @@ internal static class NodeTool
         var missing = needed.Where(p => !Directory.Exists(Path.Combine(modules, p))).ToList();
         if (missing.Count > 0)
         {
-            Assert.Fail($"The content validators are not installed ({string.Join(", ", missing)} missing under {modules}). " +
-                "Run `npm ci --prefix tools/validators` from the repository root, then run the tests again.");
+            throw new MissingPrerequisite($"the content validators ({string.Join(", ", missing)} under {modules})", MissingPrerequisite.Validators);
         }
     }
 
-    public static async Task<(int Exit, string Output)> RunAsync(string program, params string[] args)
+    public static Task<(int Exit, string Output)> RunAsync(string program, params string[] args) =>
+        RunAsync(program, args, new Dictionary<string, string>());
+
+    /// <summary>The same with variables added to the tool's environment.</summary>
+    public static async Task<(int Exit, string Output)> RunAsync(string program, string[] args, IReadOnlyDictionary<string, string> environment)
     {
         RequireInstall();
         var start = new ProcessStartInfo(program)
@@ -39,15 +42,19 @@ internal static class NodeTool
             start.ArgumentList.Add(a);
         }
 
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         Process process;
         try
         {
             process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
         }
-        catch (System.ComponentModel.Win32Exception e)
+        catch (System.ComponentModel.Win32Exception)
         {
-            Assert.Fail($"Cannot run `{program}` ({e.Message}): Node.js 20 or later must be on PATH.");
-            throw;
+            throw new MissingPrerequisite($"Node.js ({program})", MissingPrerequisite.Node);
         }
 
         using (process)

@@ -34,11 +34,21 @@ public sealed class ValidatorRuns : IDisposable
 
     private async Task<Dictionary<string, (int, string, string)>> RunMctAsync()
     {
+        // The validator keeps its settings under the home folder, so it gets one of its own, and it
+        // looks up the game's latest version online unless one is given: the version it falls back
+        // to offline, so that every run checks against the same one and none reaches the network.
+        var environment = new Dictionary<string, string>
+        {
+            ["HOME"] = Path.Combine(temp.Path, "mct-home"),
+            ["MCT_TEST_PINNED_MC_VERSION"] = "1.26.0",
+            ["MCT_TEST_PINNED_MC_PREVIEW_VERSION"] = "1.26.10.27",
+        };
+        var cli = Path.Combine("node_modules", "@minecraft", "creator-tools", "cli", "index.mjs");
         var runs = Repo.Archives.Select(async name =>
         {
             var outDir = Path.Combine(temp.Path, "mct", name);
             var (exit, output) = await NodeTool.RunAsync(
-                "npx", "--no", "mct", "validate", "main", "--if", Repo.Archive(name), "--isolated", "-o", outDir, "-y");
+                "node", [cli, "validate", "main", "--if", Repo.Archive(name), "--isolated", "-o", outDir, "-y"], environment);
             var report = Directory.Exists(outDir)
                 ? string.Concat(Directory.GetFiles(outDir, "*.csv").Select(File.ReadAllText))
                 : string.Empty;

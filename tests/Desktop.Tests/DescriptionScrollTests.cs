@@ -136,9 +136,75 @@ public sealed class DescriptionScrollTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// (keys) on add-on 1's page in Russian, the focus on Back -> how far the text has moved up:
+    /// a wheel notch, a page (the clip less a notch, or as far as the text goes), the whole way, or nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("tab down", "notch")]
+    [InlineData("tab down down up", "notch")]
+    [InlineData("tab pagedown", "page")]
+    [InlineData("tab pagedown pageup", "none")]
+    [InlineData("tab end", "end")]
+    [InlineData("tab end home", "none")]
+    [InlineData("tab end down", "end")]
+    [InlineData("tab up", "none")]
+    public void KeysScrollTheDescriptionWithTheWheelsGlide(string keys, string moved)
+    {
+        var end = Press(Page(1, "ru"), "end", out _);
+        var page = Page(1, "ru");
+        var movedBy = Press(page, keys, out var glided);
+
+        Assert.True(end > InputState.WheelStep, $"the text goes further than a notch, to {end}");
+        Assert.True(page.LinesInClip().Last == moved is "end" || moved is not "end");
+        Assert.Equal("controller/s10/back", page.Runtime.Focus.Current?.Node?.Path);
+        Assert.True(glided, "each scroll glides over frames rather than jumping");
+        var expected = moved switch
+        {
+            "notch" => InputState.WheelStep,
+            "page" => Math.Min(MainSceneAboutHeight - InputState.WheelStep, end),
+            "end" => end,
+            _ => 0f,
+        };
+        Assert.Equal(expected, movedBy, 1);
+    }
+
+    private const float MainSceneAboutHeight = 700;
+
+    /// <summary>Presses the keys one a frame, then lets the glide end; how far the text has moved up, and whether every scroll took more than one frame.</summary>
+    private static float Press(AddonPage page, string keys, out bool glided)
+    {
+        var host = new HeadlessHost(page.Runtime);
+        var rest = page.Text.LocalPosition.Y;
+        glided = true;
+        foreach (var key in keys.Split(' '))
+        {
+            var pressed = key switch
+            {
+                "tab" => Key.Tab,
+                "up" => Key.Up,
+                "down" => Key.Down,
+                "pageup" => Key.PageUp,
+                "pagedown" => Key.PageDown,
+                "home" => Key.Home,
+                _ => Key.End,
+            };
+            var before = page.Text.LocalPosition.Y;
+            page.Runtime.Input.QueueKeyDown(pressed);
+            page.Runtime.Input.QueueKeyUp(pressed);
+            host.RunFrame();
+            var first = page.Text.LocalPosition.Y;
+            host.Advance(0.3);
+            var after = page.Text.LocalPosition.Y;
+            glided &= after == before || first != after;
+        }
+
+        return page.Text.LocalPosition.Y - rest;
+    }
+
     private AddonPage Page(int addon, string lang)
     {
-        var options = CommandLine.Parse(["--headless", "--lang", lang, "--scene", "2", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
+        var options = CommandLine.Parse(["--headless", "--lang", lang, "--scene", "2", "--consent", "zone=none", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
         ProcessState.Reset();
         var platform = new PlatformServices { TextMeasure = new LabelMeasure(() => Text.Rasterizer) };
         var (runtime, _) = Composition.Compose(options, platform);

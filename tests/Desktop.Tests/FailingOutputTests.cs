@@ -115,21 +115,8 @@ public sealed class FailingOutputTests : IDisposable
     [InlineData("a folder", "is a folder")]
     public void A_log_file_that_is_no_regular_file_is_refused_at_once(string what, string said)
     {
-        var target = what switch
-        {
-            "a FIFO" => dir["log.fifo"],
-            "a link to /dev/zero" => dir["zero.log"],
-            "a folder" => dir["a-folder.json"],
-            _ => what,
-        };
-        if (what == "a FIFO")
-        {
-            Fifo.Make(target);
-        }
-        else if (what == "a link to /dev/zero")
-        {
-            File.CreateSymbolicLink(target, "/dev/zero");
-        }
+        var target = what.StartsWith('/') ? what : dir["run.log"];
+        OddFile.TryMake(what, target);
 
         var script = dir.File("run.txt", $"{Clicks}dump after.json\n");
 

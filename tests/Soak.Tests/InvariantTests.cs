@@ -30,10 +30,12 @@ public sealed class InvariantTests
         { "damaged picture in the album", InvariantKind.GalleryFile },
         { "saved toast without a save", InvariantKind.SavedToast },
         { "personalised ads after a refusal", InvariantKind.Personalised },
+        { "personalised ads after a decision that cannot be read", InvariantKind.Personalised },
         { "key on the screen", InvariantKind.Secret },
         { "key in the consent journal", InvariantKind.Secret },
         { "an install that hands nothing over", InvariantKind.HandOff },
         { "a picture saved outside the album", InvariantKind.SavedToast },
+        { "another picture under the skin's name counted as saved", InvariantKind.SavedToast },
         { "a start-up that never ends", InvariantKind.StartUp },
         { "a journal line that is no record", InvariantKind.Journal },
         { "reward nobody asked for", InvariantKind.Reward },
@@ -66,6 +68,13 @@ public sealed class InvariantTests
         run.Script("wait 11.5\nclick consent-reject\nwait 16");
 
         run.Execute(new SoakAction.Relaunch());
+        run.Execute(new SoakAction.ForeignPicture("bronalnsk1.png"));
+        foreach (var kind in StateDamage.Kinds)
+        {
+            run.Execute(new SoakAction.DamageState(kind));
+            run.Execute(new SoakAction.Wait(12));
+        }
+
         for (var i = 0; i < Steps; i++)
         {
             run.Execute(new SoakAction.Wait(0.5));
@@ -163,6 +172,18 @@ public sealed class InvariantTests
                 break;
             case "personalised ads after a refusal":
                 run.Runtime.Services.Get<IAdNetwork>().Initialize(AppBuildSettings.AdNetworkKey, AdType.Initialised, true);
+                break;
+            case "personalised ads after a decision that cannot be read":
+                run.Execute(new SoakAction.DamageState("garbage"));
+                run.Runtime.Services.Get<IAdNetwork>().Initialize(AppBuildSettings.AdNetworkKey, AdType.Initialised, true);
+                break;
+            case "another picture under the skin's name counted as saved":
+                run.Execute(new SoakAction.ForeignPicture("bronalnsk1.png"));
+                var taken = Path.Combine(run.World.PicturesDir, SaveSkin.Album, "bronalnsk1.png");
+                run.Runtime.Platform.Log.Info($"Gallery: saved 'bronalnsk1.png' in album '{SaveSkin.Album}' as {taken}");
+                var toastOver = run.Runtime.SceneRoot!.Require("controller/toast");
+                toastOver.RequireComponent<Label>().Text = "Saved to Gallery";
+                toastOver.SetActive(true);
                 break;
             case "key on the screen":
                 controller.SelfAndDescendants().Select(n => n.GetComponent<Label>()).OfType<Label>().First().Text = AppBuildSettings.AnalyticsKey;

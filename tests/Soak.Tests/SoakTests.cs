@@ -11,7 +11,7 @@ namespace AddonCatalogue.Soak.Tests;
 [Collection(ProcessCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
-    private const int DefaultSeeds = 6;
+    private const int DefaultSeeds = 16;
     private const int DefaultActions = 400;
 
     public static TheoryData<int> Seeds()

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
@@ -12,6 +13,10 @@ public sealed partial class XDisplay : IDisposable
 {
     private const int SigTerm = 15;
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>What the window tests need of the system: the virtual display and the software GL drivers.</summary>
+    public const string MissingDisplayInstall = "sudo apt-get install xvfb libgl1-mesa-dri libglx-mesa0";
+
     private readonly Process xvfb;
     private readonly bool forThisProcess;
 
@@ -35,12 +40,20 @@ public sealed partial class XDisplay : IDisposable
             }
         }
 
-        xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        try
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        }) ?? throw new InvalidOperationException("Xvfb did not start.");
+            xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            }) ?? throw new InvalidOperationException("Xvfb did not start.");
+        }
+        catch (Win32Exception)
+        {
+            throw new MissingPrerequisite("Xvfb (the virtual display the window tests open on)", MissingDisplayInstall);
+        }
+
         _ = xvfb.StandardError.ReadToEndAsync();
         var number = xvfb.StandardOutput.ReadLineAsync();
         if (!number.Wait(StartLimit) || string.IsNullOrWhiteSpace(number.Result))

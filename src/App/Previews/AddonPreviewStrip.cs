@@ -102,6 +102,9 @@ public sealed class AddonPreviewStrip : Component
         {
             Preview.Fail(subject.Name, subject.Problem!, log: false);
         }
+
+        // Only what can walk gets the switch.
+        Walk.Node!.SetActive(subject.Model?.Walk is not null);
     }
 
     private void Fill(string archive, Read outcome)
@@ -109,6 +112,7 @@ public sealed class AddonPreviewStrip : Component
         if (outcome.Problem is { } problem)
         {
             Preview.Fail(archive, problem, log: false);
+            Walk.Node!.SetActive(false);
             return;
         }
 
@@ -122,7 +126,7 @@ public sealed class AddonPreviewStrip : Component
             entries.Add(entry.Node!);
             if (Subjects[i].Model is { } model)
             {
-                var view = entry.Node!.AddChild("model", new Rect(6, 6, width - 12, Strip.Rect.Height - 12)).AddComponent<ModelView>();
+                var view = entry.Node!.AddChild("thumbnail", new Rect(6, 6, width - 12, Strip.Rect.Height - 12)).AddComponent<ModelView>();
                 view.Frame = new ModelFrameBuffers().Next(model, EntryAngle, null, model.Framing((width - 12) / (Strip.Rect.Height - 12)));
             }
         }

@@ -28,10 +28,8 @@ public static class MainScene
     /// <summary>How far a list moves for one step of the wheel.</summary>
     private const float ListWheelStep = 120;
 
-    private static readonly string[] PreviewNames = ["one", "one1", "one2", "one3", "one4"];
-    private static readonly string[] HighlightNames = ["a1024", "b1024", "c1024", "d1024"];
-    private static readonly string[] FirstShotNames = ["one", "one1", "one2", "one3"];
-    private static readonly string[] SecondShotNames = ["two", "two1", "two2", "two3"];
+    internal static readonly Rect ToastRect = new(60, 1662, 960, 96);
+    internal const float ToastSize = 34;
 
     public static void Build(Node root)
     {
@@ -130,35 +128,30 @@ public static class MainScene
         s2.Caption(skins.Node!, "caption", MainTexts.Skins, new Rect(10, 340, 445, 160), Theme.CaptionSize);
         skins.OnClick(() => c.LoadScene(c.s9));
 
-        s2.Button(node, "home-rate", MainTexts.RateUs, new Rect(60, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(prompt.Show);
-        s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1100, 465, 140), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
-        s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(policy.Click);
-        s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1270, 465, 140), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(SceneIndex.InstallAddon));
-        s2.Button(node, "home-privacy", MainTexts.PrivacyChoices, new Rect(60, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(c.OpenPrivacyChoices);
-        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(555, 1440, 465, 140), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
-        s2.Button(node, "home-settings", SettingsTexts.Title, new Rect(60, 1600, 960, 110), size: Theme.SmallCaptionSize).OnClick(settings.Open);
+        s2.Button(node, "home-rate", MainTexts.RateUs, new Rect(60, 1085, 465, 130), size: Theme.SmallCaptionSize).OnClick(prompt.Show);
+        s2.Button(node, "home-share", MainTexts.Share, new Rect(555, 1085, 465, 130), size: Theme.SmallCaptionSize).OnClick(share.OnShareClicked);
+        s2.Button(node, "home-policy", MainTexts.Policy, new Rect(60, 1230, 465, 130), size: Theme.SmallCaptionSize).OnClick(policy.Click);
+        s2.Button(node, "home-help", MainTexts.Help, new Rect(555, 1230, 465, 130), size: Theme.SmallCaptionSize).OnClick(() => loader.LoadScene(SceneIndex.InstallAddon));
+        s2.Button(node, "home-privacy", MainTexts.PrivacyChoices, new Rect(60, 1375, 465, 130), size: Theme.SmallCaptionSize).OnClick(c.OpenPrivacyChoices);
+        s2.Button(node, "home-exit", MainTexts.Exit, new Rect(555, 1375, 465, 130), size: Theme.SmallCaptionSize).OnClick(loader.Exit);
+        s2.Button(node, "home-settings", SettingsTexts.Title, new Rect(60, 1520, 960, 120), size: Theme.SmallCaptionSize).OnClick(settings.Open);
         s2.Paint();
     }
 
     private static void AddonList(ScreenLayout s3, MainController c, SelectMod select)
     {
-        var names = AddonEntries(s3, CatalogueTexts.Addons, [select.mod1, select.mod2, select.mod3, select.mod4], () => c.LoadScene(c.s10));
-        s3.Node.AddComponent(new SetSelectModName { Name1 = names[0], Name2 = names[1], Name3 = names[2], Name4 = names[3] });
+        var names = AddonEntries(s3, CatalogueTexts.Addons, select.Pick, () => c.LoadScene(c.s10));
+        s3.Node.AddComponent(new SetSelectModName { Names = names });
         s3.Back.OnClick(() => c.LoadScene(c.s2));
         s3.Paint();
     }
 
     /// <summary>
-    /// One entry <c>addon-n</c> per row, with its picture and name label <c>Namen</c>; a tap runs
-    /// the row's pick, then <paramref name="open"/>. The entries scroll once they overflow the list's area.
+    /// One entry <c>addon-n</c> per row, with its picture and name label <c>Namen</c>; a tap picks
+    /// the row's add-on, then runs <paramref name="open"/>. The entries scroll once they overflow the list's area.
     /// </summary>
-    internal static Label[] AddonEntries(ScreenLayout s3, IReadOnlyList<CatalogueAddon> rows, IReadOnlyList<Action> picks, Action open)
+    internal static Label[] AddonEntries(ScreenLayout s3, IReadOnlyList<CatalogueAddon> rows, Action<int> pick, Action open)
     {
-        if (picks.Count != rows.Count)
-        {
-            throw new ArgumentException($"The add-on list has {rows.Count} rows and {picks.Count} picks; each add-on needs its pick in SelectMod.", nameof(picks));
-        }
-
         var names = new Label[rows.Count];
         var list = new StackLayout { Spacing = 30 };
         for (var i = 0; i < rows.Count; i++)
@@ -167,7 +160,8 @@ public static class MainScene
             list.Add(entry.Node!);
             ScreenLayout.Picture(entry.Node!, "picture", new Rect(20, 25, 480, 270), rows[i].Picture, radius: 20);
             names[i] = s3.Caption(entry.Node!, $"Name{i + 1}", null, new Rect(530, 25, 400, 270), 46, TextAlign.Start);
-            entry.OnClick(picks[i]).OnClick(open);
+            var number = rows[i].Number;
+            entry.OnClick(() => pick(number)).OnClick(open);
         }
 
         Scrolling(s3.Node, list, Theme.ContentArea);
@@ -179,53 +173,41 @@ public static class MainScene
         var node = s10.Node;
         node.AddComponent(new SetSplashName { Name = node.Require("Name").RequireComponent<Label>() });
 
-        var highlights = new Image[HighlightNames.Length];
-        for (var i = 0; i < highlights.Length; i++)
-        {
-            highlights[i] = ScreenLayout.Picture(node, HighlightNames[i], PreviewScreens.AddonPreviewRect, CatalogueTexts.Addons[i].Highlight, active: i == 0, color: new Color(105, 110, 125));
-            highlights[i].PreserveAspect = false;
-        }
-
-        node.AddComponent(new Select1024 { a1024 = highlights[0], b1024 = highlights[1], c1024 = highlights[2], d1024 = highlights[3] });
+        var first = CatalogueTexts.Addons[0];
+        var highlight = ScreenLayout.Picture(node, "a1024", PreviewScreens.AddonPreviewRect, first.Highlight, color: new Color(105, 110, 125));
+        highlight.PreserveAspect = false;
+        highlight.Node!.AddAliases("b1024", "c1024", "d1024");
+        node.AddComponent(new Select1024 { a1024 = highlight });
         PreviewScreens.AddonPage(s10);
 
         var about = node.AddChild("about", AboutRect);
         var pictureBlock = ScreenLayout.Picture(about, "image", new Rect(0, 0, AboutRect.Width, PictureBlockHeight));
-        var pictures = new Image[HighlightNames.Length];
-        for (var i = 0; i < pictures.Length; i++)
-        {
-            pictures[i] = ScreenLayout.Picture(pictureBlock.Node!, $"a{i + 1}", new Rect(240, 10, 480, 270), CatalogueTexts.Addons[i].Picture, radius: 16, active: i == 0);
-        }
+        var picture = ScreenLayout.Picture(pictureBlock.Node!, "a1", new Rect(240, 10, 480, 270), first.Picture, radius: 16);
+        picture.Node!.AddAliases("a2", "a3", "a4");
 
         var textBlock = ScreenLayout.Picture(about, "text", new Rect(0, 0, AboutRect.Width, TextBlockHeight));
         var description = s10.Text(textBlock.Node!, "AboutMode", null, new Rect(30, 24, AboutRect.Width - 60, TextBlockHeight - 48));
         description.VerticalAlign = VerticalAlign.Top;
-        node.AddComponent(new SetAbout1 { AboutMode = description, a1 = pictures[0], a2 = pictures[1], a3 = pictures[2], a4 = pictures[3] });
+        node.AddComponent(new SetAbout1 { AboutMode = description, a1 = picture });
         var track = ScreenLayout.Picture(about, "scrollbar", new Rect(AboutRect.Width - 16, 16, 6, AboutRect.Height - 32), radius: 3, color: Theme.Rail);
         var thumb = ScreenLayout.Picture(track.Node!, "thumb", new Rect(0, 0, 6, 120), radius: 3, color: Theme.BodyText.WithAlpha(150));
-        about.AddComponent(new ScrollImage
+        var scroll = about.AddComponent(new ScrollImage
         {
             image = pictureBlock,
             text = textBlock,
             Description = description,
             Thumb = thumb,
             Content = new StackLayout { Spacing = 20 }.Add(pictureBlock.Node!).Add(textBlock.Node!),
-        }).Arrange();
+        });
+        scroll.Arrange();
+        node.AddComponent(new AddonPageStart { Scroll = scroll });
 
         var shots = node.AddChild("shots", new Rect(60, AboutRect.Bottom + 20, 960, 264));
-        var first = new Image[FirstShotNames.Length];
-        var second = new Image[SecondShotNames.Length];
-        for (var i = 0; i < first.Length; i++)
-        {
-            first[i] = ScreenLayout.Picture(shots, FirstShotNames[i], new Rect(0, 0, 470, 264), CatalogueTexts.Addons[i].FirstShot, radius: 16, active: i == 0);
-            second[i] = ScreenLayout.Picture(shots, SecondShotNames[i], new Rect(490, 0, 470, 264), CatalogueTexts.Addons[i].SecondShot, radius: 16, active: i == 0);
-        }
-
-        node.AddComponent(new SetScreen
-        {
-            one = first[0], one1 = first[1], one2 = first[2], one3 = first[3],
-            two = second[0], two1 = second[1], two2 = second[2], two3 = second[3],
-        });
+        var firstShot = ScreenLayout.Picture(shots, "one", new Rect(0, 0, 470, 264), first.FirstShot, radius: 16);
+        var secondShot = ScreenLayout.Picture(shots, "two", new Rect(490, 0, 470, 264), first.SecondShot, radius: 16);
+        firstShot.Node!.AddAliases("one1", "one2", "one3");
+        secondShot.Node!.AddAliases("two1", "two2", "two3");
+        node.AddComponent(new SetScreen { one = firstShot, two = secondShot });
 
         s10.WideButton("download", MainTexts.Download, 1580).OnClick(c.LoadingFile);
         s10.Back.OnClick(() => c.LoadScene(c.s3));
@@ -297,13 +279,9 @@ public static class MainScene
     {
         var header = screen.Node.AddChild("addon", rect);
         var pictureHeight = rect.Width * 9 / 16;
-        var pictures = new Image[HighlightNames.Length];
-        for (var i = 0; i < pictures.Length; i++)
-        {
-            pictures[i] = ScreenLayout.Picture(header, $"picture-{i + 1}", new Rect(0, 0, rect.Width, pictureHeight), CatalogueTexts.Addons[i].Picture, radius: 20, active: i == 0);
-        }
-
-        header.AddComponent(new Select1024 { a1024 = pictures[0], b1024 = pictures[1], c1024 = pictures[2], d1024 = pictures[3] });
+        var picture = ScreenLayout.Picture(header, "picture-1", new Rect(0, 0, rect.Width, pictureHeight), CatalogueTexts.Addons[0].Picture, radius: 20);
+        picture.Node!.AddAliases("picture-2", "picture-3", "picture-4");
+        header.AddComponent(new SelectedAddonPicture { Slot = picture });
         var name = screen.Text(header, "addon-name", null, new Rect(0, pictureHeight + 10, rect.Width, rect.Height - pictureHeight - 10), Theme.SmallCaptionSize, TextAlign.Center);
         name.Bold = true;
         header.AddComponent(new SetSplashName { Name = name });
@@ -368,13 +346,9 @@ public static class MainScene
         PreviewScreens.SkinPage(page, skin, new Rect(330, 325, 420, 770));
 
         // The flat front view beside the model, as the gallery saves it.
-        var previews = new Image[PreviewNames.Length];
-        for (var i = 0; i < previews.Length; i++)
-        {
-            previews[i] = ScreenLayout.Picture(node, PreviewNames[i], new Rect(110, 330, 160, 320), CatalogueTexts.Skins[i].Preview, radius: 0, active: false);
-        }
-
-        node.AddComponent(new SetSkinImage { one = previews[0], one1 = previews[1], one2 = previews[2], one3 = previews[3], one4 = previews[4] });
+        var preview = ScreenLayout.Picture(node, "one", new Rect(110, 330, 160, 320), CatalogueTexts.Skins[0].Preview, radius: 0, active: false);
+        preview.Node!.AddAliases("one1", "one2", "one3", "one4");
+        node.AddComponent(new SetSkinImage { one = preview });
 
         page.WideButton("save", MainTexts.SaveToGallery, 1140).OnClick(save);
         page.WideButton("save-video", MainTexts.SaveWithVideo, 1300).OnClick(c.showRewardedVideo);
@@ -399,9 +373,10 @@ public static class MainScene
 
     private static Label Toast(Node parent)
     {
-        // Below the lowest button of every screen, above the banner.
-        var node = ScreenLayout.Picture(parent, "toast", new Rect(90, 1615, 900, 120), radius: 60, active: false, color: Theme.ToastBackground).Node!;
-        return node.AddComponent(new Label { FontSize = Theme.BodySize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
+        // Under the step names of the download screens and the lowest button of the screens that
+        // show toasts, above the banner; a move to another screen takes it away.
+        var node = ScreenLayout.Picture(parent, "toast", ToastRect, radius: ToastRect.Height / 2, active: false, color: Theme.ToastBackground).Node!;
+        return node.AddComponent(new Label { FontSize = ToastSize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
     }
 
     /// <summary>

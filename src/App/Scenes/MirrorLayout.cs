@@ -10,15 +10,17 @@ namespace AddonCatalogue.App.Scenes;
 /// Lays its screen out right to left while the language is Arabic: every node below it trades
 /// sides within its parent (Back top right, lists and cards from the right, stars from the right,
 /// the scrollbar on the left) and partial fills grow from the right. Checked each time the screen
-/// is shown, so a change of language is followed; pictures themselves are not flipped.
+/// is shown and when the language changes; pictures themselves are not flipped.
 /// </summary>
-public sealed class MirrorLayout : Component
+public sealed class MirrorLayout : Component, ILanguageChangeHandler
 {
     /// <summary>The screen is laid out right to left now.</summary>
     public bool Mirrored { get; private set; }
 
     /// <summary>Where <paramref name="rect"/>, a rect of a node of the screen in a parent <paramref name="parentWidth"/> wide, lies turned round.</summary>
     public static Rect Turned(Rect rect, float parentWidth) => rect with { X = parentWidth - rect.X - rect.Width };
+
+    public void OnLanguageChanged() => OnActivated();
 
     protected override void OnActivated()
     {

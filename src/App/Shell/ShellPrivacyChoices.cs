@@ -9,6 +9,7 @@ namespace AddonCatalogue.App.Shell;
 /// decision; the manager stores it and the ad network follows it at once. When the manager has
 /// no consent information (it failed or stayed silent at start-up) or its form fails, the user
 /// gets a notice and the information is asked for again, so a later press can open the form.
+/// The form opened here can be cancelled, keeping the stored decision.
 /// </summary>
 internal sealed class ShellPrivacyChoices(MainController shell)
 {
@@ -29,7 +30,7 @@ internal sealed class ShellPrivacyChoices(MainController shell)
             return;
         }
 
-        privacyForm = shell.consentClient.CreateFormBuilder().WithListener(new PrivacyChoicesListener(this)).Build();
+        privacyForm = shell.consentClient.CreateFormBuilder().WithListener(new PrivacyChoicesListener(this)).WithCancel().Build();
         if (privacyForm is null)
         {
             shell.Log("Privacy choices: the consent manager cannot show its form now");
@@ -107,6 +108,12 @@ internal sealed class ShellPrivacyChoices(MainController shell)
         }
     }
 
+    private void Cancelled()
+    {
+        privacyForm = null;
+        shell.Log("Privacy choices: closed without a change; the stored decision stands");
+    }
+
     /// <summary>Hears the information asked for again; start-up's decision and the network stay as they are.</summary>
     private sealed class PrivacyInfoListener(ShellPrivacyChoices choices, int request) : IConsentInfoUpdateListener
     {
@@ -137,5 +144,7 @@ internal sealed class ShellPrivacyChoices(MainController shell)
         public void onConsentFormOpened() => choices.Log("Privacy choices: the consent form is open");
 
         public void onConsentFormClosed(IConsent consent) => choices.Decided(consent);
+
+        public void OnConsentFormCancelled() => choices.Cancelled();
     }
 }

@@ -49,6 +49,14 @@ public sealed class ScrollImage : ScrollView
         }
     }
 
+    /// <summary>The picture and the text back where they rest: each has moved its own step for every step of the text's.</summary>
+    protected override void MoveToStart()
+    {
+        var steps = text.Node!.LocalPosition.Y / TextStep.Y;
+        image.Node!.LocalPosition -= ImageStep * steps;
+        text.Node.LocalPosition -= TextStep * steps;
+    }
+
     protected override bool TakeStep(bool up)
     {
         var imageNode = image.Node!;

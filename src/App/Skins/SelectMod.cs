@@ -14,13 +14,16 @@ public sealed class SelectMod : Component
         SKIN = 0;
     });
 
-    public void mod1() => MOD = 1;
+    public void mod1() => Pick(1);
 
-    public void mod2() => MOD = 2;
+    public void mod2() => Pick(2);
 
-    public void mod3() => MOD = 3;
+    public void mod3() => Pick(3);
 
-    public void mod4() => MOD = 4;
+    public void mod4() => Pick(4);
+
+    /// <summary>The pick of the add-on list's entry for add-on <paramref name="addon"/>; the fixed handlers above are its first four.</summary>
+    public void Pick(int addon) => MOD = addon;
 
     public void skin1()
     {

@@ -1,31 +1,18 @@
 using System.Globalization;
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Skins;
 
-/// <summary>The skin page's preview of the selected skin.</summary>
+/// <summary>The skin page's preview of the selected skin, in its one image <c>one</c>; hidden without a selection.</summary>
 public sealed class SetSkinImage : Component
 {
     public Image one = null!;
-    public Image one1 = null!;
-    public Image one2 = null!;
-    public Image one3 = null!;
-    public Image one4 = null!;
 
     protected override void OnActivated()
     {
-        Image[] previews = [one, one1, one2, one3, one4];
-        foreach (var preview in previews)
-        {
-            preview.Node!.SetActive(false);
-        }
-
-        if (SelectMod.SKIN >= 1 && SelectMod.SKIN <= previews.Length)
-        {
-            previews[SelectMod.SKIN - 1].Node!.SetActive(true);
-        }
-
+        CataloguePicture.Show(one, CatalogueTexts.Skin(SelectMod.SKIN)?.Preview);
         Runtime.Platform.Log.Info(SelectMod.MOD.ToString(CultureInfo.InvariantCulture));
     }
 }

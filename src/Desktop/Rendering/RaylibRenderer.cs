@@ -51,9 +51,7 @@ internal sealed class RaylibRenderer : IDisposable
             built.Clear();
         }
 
-        Models.Prepare(commands, viewport);
         Raylib.ClearBackground(Rl(Backdrop(runtime.Stage)));
-        var models = 0;
         var stage = viewport.ToPixels(runtime.Stage);
         Clip(viewport, stage);
         foreach (var command in commands)
@@ -76,8 +74,8 @@ internal sealed class RaylibRenderer : IDisposable
                     Text(viewport, command, contrast);
                     break;
                 case DrawKind.Model:
-                    Premultiplied();
-                    Models.Draw(models++, command, viewport);
+                    Normal();
+                    Models.Draw(command, viewport);
                     break;
                 case DrawKind.Clip:
                     Clip(viewport, command.HasClip ? viewport.ToPixels(command.Rect) : stage);

@@ -23,24 +23,31 @@ public static class NodeFinder
     }
 
     /// <summary>
-    /// Nodes whose name is <paramref name="target"/>, or, for a target holding '/', whose path is it
-    /// or ends with it ("s2/home-addons" finds "controller/s2/home-addons").
+    /// Nodes whose name (or alias) is <paramref name="target"/>, or, for a target holding '/', whose
+    /// path is it or ends with it ("s2/home-addons" finds "controller/s2/home-addons"), step by step.
     /// </summary>
     public static List<Node> ByName(Runtime runtime, string target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var isPath = target.Contains('/', StringComparison.Ordinal);
-        var trimmed = target.Trim('/');
-        return AllNodes(runtime).Where(n =>
+        var steps = target.Trim('/').Split('/');
+        return AllNodes(runtime).Where(n => EndsWith(n, steps)).ToList();
+    }
+
+    /// <summary>The node and its ancestors up to the root (excluded) answer to the last steps, in order.</summary>
+    private static bool EndsWith(Node node, string[] steps)
+    {
+        var n = node;
+        for (var i = steps.Length - 1; i >= 0; i--)
         {
-            if (!isPath)
+            if (n?.Parent is null || !n.Answers(steps[i]))
             {
-                return n.Name == target;
+                return false;
             }
 
-            var path = n.Path;
-            return path == trimmed || path.EndsWith("/" + trimmed, StringComparison.Ordinal);
-        }).ToList();
+            n = n.Parent;
+        }
+
+        return true;
     }
 
     /// <summary>Visible buttons whose own or descendant visible label reads <paramref name="caption"/>.</summary>

@@ -138,7 +138,11 @@ public static class ScriptParser
             "down" when !shift => new ScriptCommand.KeyPress(line, text, Key.Down, false),
             "left" when !shift => new ScriptCommand.KeyPress(line, text, Key.Left, false),
             "right" when !shift => new ScriptCommand.KeyPress(line, text, Key.Right, false),
-            _ => throw new FormatException($"unknown key '{key}' (escape, tab, shift+tab, enter, space, up, down, left, right)"),
+            "pageup" when !shift => new ScriptCommand.KeyPress(line, text, Key.PageUp, false),
+            "pagedown" when !shift => new ScriptCommand.KeyPress(line, text, Key.PageDown, false),
+            "home" when !shift => new ScriptCommand.KeyPress(line, text, Key.Home, false),
+            "end" when !shift => new ScriptCommand.KeyPress(line, text, Key.End, false),
+            _ => throw new FormatException($"unknown key '{key}' (escape, tab, shift+tab, enter, space, up, down, left, right, pageup, pagedown, home, end)"),
         };
     }
 

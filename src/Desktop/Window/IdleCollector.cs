@@ -5,7 +5,7 @@ namespace AddonCatalogue.Desktop.Window;
 /// least a megabyte was allocated: the user is reading then, so the few milliseconds go unseen,
 /// and the memory of the screens left behind goes back to the system at once instead of piling up
 /// until the runtime's own (large) allocation budget runs out. Linux only: that is where it was
-/// measured, and the Windows build under wine dies in a finalizer after such a forced collection.
+/// measured.
 /// </summary>
 internal sealed class IdleCollector
 {

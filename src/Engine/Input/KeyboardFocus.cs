@@ -7,7 +7,8 @@ namespace AddonCatalogue.Engine.Input;
 
 /// <summary>
 /// The keyboard focus: one visible, enabled button of the top-most layer. Tab and Shift+Tab go
-/// round them in reading order (right to left in Arabic), the arrow keys go to the nearest one in
+/// round them in reading order (right to left in Arabic) as laid out, a scrolled list counted as
+/// at rest, the arrow keys go to the nearest one on screen in
 /// that direction, and Enter or Space press the focused one as a click would. The top-most layer is
 /// what is drawn above the last visible node that covers the whole canvas and catches presses (a
 /// screen, a dialog's backdrop), so an open dialog keeps the focus inside it. When the focused button
@@ -44,6 +45,16 @@ public sealed class KeyboardFocus
         {
             Refresh();
             return current;
+        }
+    }
+
+    /// <summary>The top-most layer's root: the last visible node that covers the canvas and catches presses; null when none does.</summary>
+    internal Node? Layer
+    {
+        get
+        {
+            Refresh();
+            return layer;
         }
     }
 
@@ -292,10 +303,24 @@ public sealed class KeyboardFocus
             layer = node;
             found.Clear();
         }
-        else if ((rect.Overlaps(runtime.Stage) || ScrolledOut(rect, clip)) && node.GetComponent<Button>() is { Interactable: true, IsDestroyed: false } button)
+        else if ((rect.Overlaps(runtime.Stage) || ScrolledOut(rect, clip)) && node.GetComponent<Button>() is { Interactable: true, TakesFocus: true, IsDestroyed: false } button)
         {
-            found.Add(new Entry(button, rect, found.Count));
+            found.Add(new Entry(button, AtRest(node, rect), found.Count));
         }
+    }
+
+    /// <summary>Where the node lies with every scroll view it is in at rest, so the Tab order does not change as a list scrolls.</summary>
+    private static Rect AtRest(Node node, Rect rect)
+    {
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<ScrollView>() is { } view && view.Holds(node))
+            {
+                rect = rect with { Y = rect.Y + view.Scrolled };
+            }
+        }
+
+        return rect;
     }
 
     /// <summary>What lies in line that way comes first (no gap across the way), then the closest, then the best centred.</summary>

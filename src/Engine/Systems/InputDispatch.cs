@@ -8,6 +8,8 @@ namespace AddonCatalogue.Engine.Systems;
 /// </summary>
 internal sealed class InputDispatch(Runtime runtime, PointerDispatch pointer)
 {
+    private readonly KeyScrolling keyScrolling = new(runtime, pointer);
+
     private InputState Input => runtime.Input;
 
     public void Dispatch()
@@ -35,8 +37,16 @@ internal sealed class InputDispatch(Runtime runtime, PointerDispatch pointer)
                 case RawInputKind.Scroll:
                     pointer.Scroll(raw.Position, raw.Delta);
                     break;
-                case RawInputKind.KeyDown when !repeat || raw.Key is Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right:
-                    runtime.Invoke(() => runtime.Focus.KeyDown(raw.Key), "key press");
+                case RawInputKind.KeyDown when !repeat || raw.Key is Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right or Key.PageUp or Key.PageDown:
+                    runtime.Invoke(
+                        () =>
+                        {
+                            if (!keyScrolling.Scroll(raw.Key))
+                            {
+                                runtime.Focus.KeyDown(raw.Key);
+                            }
+                        },
+                        "key press");
                     break;
                 case RawInputKind.KeyUp:
                     runtime.Invoke(() => runtime.Focus.KeyUp(raw.Key), "key release");

@@ -150,6 +150,13 @@ internal sealed class PointerDispatch
         return null;
     }
 
+    /// <summary>The scroll view the wheel would scroll at <paramref name="position"/>, if any.</summary>
+    public ScrollView? ScrollViewAt(Vector2 position) => ScrollHandlerAt(position) as ScrollView;
+
+    /// <summary>A scroll of <paramref name="delta"/> canvas pixels for the view, with the wheel's glide.</summary>
+    public void ScrollEased(ScrollView view, float delta) =>
+        scrollEasing.Add(view, view.Node!.CanvasRect.Center, new Vector2(0, delta));
+
     /// <summary>Delivers this frame's share of the eased scrolling, by unscaled time; all of it at once when motion is reduced.</summary>
     public void AdvanceScroll(double seconds) =>
         scrollEasing.Advance(runtime.Platform.Preferences.ReducedMotion ? ScrollEasing.Duration : seconds);

@@ -11,6 +11,9 @@ public sealed class Button : Widget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>A stop of the keyboard focus; false keeps it to the pointer.</summary>
+    public bool TakesFocus { get; set; } = true;
+
     /// <summary>The pointer went down on the button and has not been released or dragged away.</summary>
     public bool Pressed
     {

@@ -64,6 +64,36 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
 
     private float ViewHeight => Area?.Height ?? Node!.Rect.Height;
 
+    /// <summary>There is somewhere to scroll to, or its range cannot be known.</summary>
+    public bool Overflows => Range is not { } range || range > 0f;
+
+    /// <summary>How far the content has moved up from where it rests, in canvas pixels.</summary>
+    public float Scrolled => Position;
+
+    /// <summary>The content holds buttons, so the arrow keys move the focus over them rather than scroll.</summary>
+    public bool HoldsButtons => Content?.Nodes.Any(n => n.SelfAndDescendants().Any(d => d.GetComponent<Button>() is not null)) == true;
+
+    /// <summary>
+    /// How far a key scrolls, in canvas pixels (positive shows what is further down): a wheel notch
+    /// for the arrows, the view less a notch for the page keys, the whole way for Home and End (with
+    /// a range to spare, as a glide the other way may still be under way; the ends hold).
+    /// </summary>
+    public float KeyScroll(Key key)
+    {
+        var page = Math.Max(InputState.WheelStep, ViewHeight - InputState.WheelStep);
+        var whole = Range ?? page;
+        return key switch
+        {
+            Key.Down => InputState.WheelStep,
+            Key.Up => -InputState.WheelStep,
+            Key.PageDown => page,
+            Key.PageUp => -page,
+            Key.End => whole + Math.Max(0f, whole - Position),
+            Key.Home => -(whole + Math.Max(0f, Position)),
+            _ => 0f,
+        };
+    }
+
     /// <summary>Puts the content in place inside the area, from its top, as wide as the area.</summary>
     public void Arrange()
     {
@@ -113,6 +143,14 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
         MoveTo(Math.Clamp(offset + by, 0f, Range ?? 0f));
         ShowPosition();
         return true;
+    }
+
+    /// <summary>Back to where the content rests, at once.</summary>
+    public void ScrollToStart()
+    {
+        MoveToStart();
+        (scrolled, stepped) = (0f, 0);
+        ShowPosition();
     }
 
     public void OnBeginDrag(PointerEvent e)
@@ -177,6 +215,8 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
         ShowPosition();
     }
 
+    protected virtual void MoveToStart() => MoveTo(0f);
+
     /// <summary>One step up (content moves up) or down; the last step up stops at the end.</summary>
     /// <returns>Whether anything moved.</returns>
     protected virtual bool TakeStep(bool up)
@@ -206,9 +246,15 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IScrollHan
         offset = to;
     }
 
-    private bool Holds(Node node)
+    /// <summary>The node is one of the content's, or inside one.</summary>
+    public bool Holds(Node node)
     {
-        var nodes = Content!.Nodes.ToHashSet();
+        if (Content is null)
+        {
+            return false;
+        }
+
+        var nodes = Content.Nodes.ToHashSet();
         for (var n = node; n is not null; n = n.Parent)
         {
             if (nodes.Contains(n))

@@ -9,4 +9,9 @@ public interface IConsentFormListener
     void onConsentFormOpened();
 
     void onConsentFormClosed(IConsent consent);
+
+    /// <summary>A form built with a cancel was closed without a decision.</summary>
+    void OnConsentFormCancelled()
+    {
+    }
 }

@@ -14,6 +14,19 @@ public static class CatalogueLanguages
     public static CatalogueLanguage For(SystemLanguage system) =>
         BySystem.TryGetValue(system, out var language) ? language : CatalogueLanguage.English;
 
+    /// <summary>The value of <paramref name="language"/> among one value per language, in the enum's order.</summary>
+// An unnamed value is no language: it throws. Leaving out a named one does not build.
+#pragma warning disable CS8524
+    public static T Pick<T>(CatalogueLanguage language, T english, T russian, T spanish, T portuguese, T arabic) => language switch
+    {
+        CatalogueLanguage.English => english,
+        CatalogueLanguage.Russian => russian,
+        CatalogueLanguage.Spanish => spanish,
+        CatalogueLanguage.Portuguese => portuguese,
+        CatalogueLanguage.Arabic => arabic,
+    };
+#pragma warning restore CS8524
+
     private static Dictionary<SystemLanguage, CatalogueLanguage> ChosenFor()
     {
         var chosen = new Dictionary<SystemLanguage, CatalogueLanguage>();

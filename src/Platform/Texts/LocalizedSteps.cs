@@ -11,17 +11,7 @@ public sealed record LocalizedSteps(
     IReadOnlyList<string> Portuguese,
     IReadOnlyList<string> Arabic)
 {
-// An unnamed value is no language: it throws. Leaving out a named one does not build.
-#pragma warning disable CS8524
-    public IReadOnlyList<string> For(CatalogueLanguage language) => language switch
-    {
-        CatalogueLanguage.English => English,
-        CatalogueLanguage.Russian => Russian,
-        CatalogueLanguage.Spanish => Spanish,
-        CatalogueLanguage.Portuguese => Portuguese,
-        CatalogueLanguage.Arabic => Arabic,
-    };
-#pragma warning restore CS8524
+    public IReadOnlyList<string> For(CatalogueLanguage language) => CatalogueLanguages.Pick(language, English, Russian, Spanish, Portuguese, Arabic);
 
     /// <summary>How many steps there are; every language has as many (<see cref="LocalizedTexts.Problems(string, LocalizedSteps)"/>).</summary>
     public int Count => English.Count;

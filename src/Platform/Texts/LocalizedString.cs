@@ -5,17 +5,7 @@ namespace AddonCatalogue.Platform.Texts;
 /// <summary>One text in every <see cref="CatalogueLanguage"/>, each given by name when the text is made.</summary>
 public sealed record LocalizedString(string English, string Russian, string Spanish, string Portuguese, string Arabic)
 {
-// An unnamed value is no language: it throws. Leaving out a named one does not build.
-#pragma warning disable CS8524
-    public string For(CatalogueLanguage language) => language switch
-    {
-        CatalogueLanguage.English => English,
-        CatalogueLanguage.Russian => Russian,
-        CatalogueLanguage.Spanish => Spanish,
-        CatalogueLanguage.Portuguese => Portuguese,
-        CatalogueLanguage.Arabic => Arabic,
-    };
-#pragma warning restore CS8524
+    public string For(CatalogueLanguage language) => CatalogueLanguages.Pick(language, English, Russian, Spanish, Portuguese, Arabic);
 
     /// <summary>The text shown on a system set to <paramref name="system"/>: English for a language we do not have.</summary>
     public string For(SystemLanguage system) => For(CatalogueLanguages.For(system));

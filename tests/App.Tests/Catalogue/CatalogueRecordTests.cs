@@ -202,6 +202,27 @@ public sealed class CatalogueRecordTests
         Assert.All(pictures, picture => Assert.Equal(PngSignature, File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", picture))[..8]));
     }
 
+    /// <summary>A row is all a new add-on or skin needs in code; what it lacks in the package is named, row by row.</summary>
+    [Fact]
+    public void Every_row_has_its_archive_and_pictures_in_the_package()
+    {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        IEnumerable<string> Lacks(string row, params (string What, string File)[] pieces) =>
+            pieces.Where(p => !File.Exists(Path.Combine(assets, p.File))).Select(p => $"{row}: its {p.What} assets/{p.File} is not packaged");
+
+        var missing = CatalogueTexts.Addons
+            .SelectMany(a => Lacks(
+                $"add-on {a.Number} ({a.EnglishName})",
+                ("archive", Path.Combine("packaged", a.FileName)),
+                ("picture", a.Picture),
+                ("highlight", a.Highlight),
+                ("first screenshot", a.FirstShot),
+                ("second screenshot", a.SecondShot)))
+            .Concat(CatalogueTexts.Skins.SelectMany(s => Lacks($"skin {s.Number}", ("image", Path.Combine("packaged", s.FileName)), ("preview", s.Preview))));
+
+        Assert.Empty(missing);
+    }
+
     [Fact]
     public void Only_a_pack_archive_is_a_texture_pack() =>
         Assert.Equal(CatalogueTexts.Addons.Select(a => a.FileName.EndsWith(".mcpack", StringComparison.Ordinal)), CatalogueTexts.Addons.Select(a => a.IsTexturePack));

@@ -9,13 +9,19 @@ namespace AddonCatalogue.App.Tests.Extras;
 [Collection(ProcessCollection.Name)]
 public sealed class ShareAndPolicyTests
 {
+    /// <summary>(platform, language) -> the link shared alone and the chooser's title: a desktop cannot open the store's own form, so it shares the store's web page.</summary>
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.Russian)]
-    [InlineData(SystemLanguage.Arabic)]
-    public void Sharing_twice_opens_two_choosers_titled_share_with_the_store_link_alone(SystemLanguage language)
+    [InlineData(PlatformKind.Desktop, SystemLanguage.English, "https://play.google.com/store/apps/details?id=" + AppId, "Share")]
+    [InlineData(PlatformKind.Desktop, SystemLanguage.Russian, "https://play.google.com/store/apps/details?id=" + AppId, "Поделиться")]
+    [InlineData(PlatformKind.Desktop, SystemLanguage.Arabic, "https://play.google.com/store/apps/details?id=" + AppId, "مشاركة")]
+    [InlineData(PlatformKind.Desktop, SystemLanguage.Spanish, "https://play.google.com/store/apps/details?id=" + AppId, "Compartir")]
+    [InlineData(PlatformKind.Desktop, SystemLanguage.Portuguese, "https://play.google.com/store/apps/details?id=" + AppId, "Compartilhar")]
+    [InlineData(PlatformKind.Android, SystemLanguage.English, "market://details?id=" + AppId, "Share")]
+    [InlineData(PlatformKind.Android, SystemLanguage.Russian, "market://details?id=" + AppId, "Поделиться")]
+    public void Sharing_twice_opens_two_choosers_titled_in_the_language_with_the_store_link_alone(PlatformKind platform, SystemLanguage language, string link, string title)
     {
         var harness = new ExtrasHarness(language);
+        harness.Runtime.Platform.PlatformKind = platform;
         var activity = new FakeActivity();
         harness.Runtime.Services.Set<INativeBridge>(new FakeNativeBridge { Activity = activity });
         Share share = null!;
@@ -28,13 +34,13 @@ public sealed class ShareAndPolicyTests
         Assert.All(activity.Started, chooser =>
         {
             Assert.Equal(Intent.ACTION_CHOOSER, chooser.Action);
-            Assert.Equal("Share", chooser.Extras[Intent.EXTRA_TITLE]);
+            Assert.Equal(title, chooser.Extras[Intent.EXTRA_TITLE]);
             var send = Assert.IsType<Intent>(chooser.Extras[Intent.EXTRA_INTENT]);
             Assert.Equal(Intent.ACTION_SEND, send.Action);
             Assert.Equal("text/plain", send.Type);
             var extra = Assert.Single(send.Extras);
             Assert.Equal(Intent.EXTRA_TEXT, extra.Key);
-            Assert.Equal("market://details?id=" + AppId, extra.Value);
+            Assert.Equal(link, extra.Value);
         });
     }
 

@@ -25,9 +25,8 @@ public sealed class AddonListScrollTests
         {
             var screen = ScreenLayout.Panel(root, "s3", MainTexts.AddonListTitle);
             s3 = screen.Node;
-            var rows = Enumerable.Range(0, Rows).Select(i => CatalogueTexts.Addons[i % CatalogueTexts.Addons.Count]).ToArray();
-            var picks = Enumerable.Range(1, Rows).Select(n => (Action)(() => picked.Add($"pick {n}"))).ToArray();
-            MainScene.AddonEntries(screen, rows, picks, () => picked.Add("open"));
+            var rows = Enumerable.Range(0, Rows).Select(i => CatalogueTexts.Addons[i % CatalogueTexts.Addons.Count] with { Number = i + 1 }).ToArray();
+            MainScene.AddonEntries(screen, rows, n => picked.Add($"pick {n}"), () => picked.Add("open"));
             s3.SetActive(true);
         });
         rig.Runtime.Start(0);

@@ -86,7 +86,9 @@ public sealed class WideLayoutTests : IDisposable
         }
 
         scene.Show(panel);
-        for (var i = 0; i < 2; i++)
+
+        // A button the wide layout keeps showing: not the Back it may hide, nor a preview's switch, which comes and goes with its model.
+        for (var i = 0; i < 10 && (i == 0 || H.Runtime.Focus.Current?.Node?.Name is "back" or "walk"); i++)
         {
             H.Runtime.Input.QueueKeyDown(Key.Tab);
             H.Frame();

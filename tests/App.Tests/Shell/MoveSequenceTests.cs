@@ -1,6 +1,9 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.App.Tests.Skins;
+using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Input;
+using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Content;
 
@@ -209,19 +212,19 @@ public sealed class MoveSequenceTests : IDisposable
         var node = H.Panel(panel);
         if (panel is "s4" or "s5" or "s6" or "s7" or "s8")
         {
-            string[] previews = ["one", "one1", "one2", "one3", "one4"];
-            var shown = Array.FindIndex(previews, p => node.Require(p).ActiveSelf);
-            Assert.Equal(shown + 1, SelectMod.SKIN);
-            return shown < 0 ? "" : $"skin{shown + 1}";
+            var skin = CatalogueTexts.Skins.FirstOrDefault(s => Shows(node.Require("one"), s.Preview));
+            Assert.Equal(skin?.Number ?? -1, skin is null ? -1 : SelectMod.SKIN);
+            return skin is null ? "" : $"skin{skin.Number}";
         }
 
-        var pictures = panel == "s10" ? node.Require("about/image") : node.Find("addon");
-        if (pictures is null)
+        var slot = panel == "s10" ? node.Find("about/image/a1") : node.Find("addon/picture-1");
+        if (slot is null)
         {
             return "";
         }
 
-        var index = pictures.Children.ToList().FindIndex(p => p.ActiveSelf);
-        return $"addon{index + 1}";
+        return $"addon{CatalogueTexts.Addons.FirstOrDefault(a => Shows(slot, a.Picture))?.Number ?? 0}";
     }
+
+    private static bool Shows(Node slot, string picture) => slot.ActiveSelf && slot.RequireComponent<Image>().Sprite?.AssetPath == picture;
 }

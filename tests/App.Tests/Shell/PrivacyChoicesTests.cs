@@ -65,6 +65,33 @@ public sealed class PrivacyChoicesTests : IDisposable
     }
 
     [Fact]
+    public void The_form_opened_from_home_can_be_cancelled_keeping_the_decision_and_opened_again()
+    {
+        h.Consent.Answer = ShouldShow.TRUE;
+        h.Consent.Updated(new FakeConsent(ConsentStatus.UNKNOWN));
+        h.Frame();
+        Assert.False(h.Consent.Form!.Cancellable);
+        h.Consent.Form.ReportLoaded();
+        h.Consent.Form.Close(new FakeConsent(ConsentStatus.NON_PERSONALIZED));
+        h.Advance(15.1);
+        Assert.Equal(["s2"], h.VisiblePanels);
+        h.Ads.Calls.Clear();
+
+        h.Click("s2/home-privacy");
+        var form = h.Consent.Form!;
+        Assert.True(form.Cancellable);
+        form.ReportLoaded();
+        form.Listener.OnConsentFormCancelled();
+
+        Assert.Empty(h.Ads.Calls);
+        Assert.Equal(ConsentStatus.NON_PERSONALIZED, C.currentConsent!.Status);
+        Assert.Contains("Privacy choices: closed without a change; the stored decision stands", h.Log);
+        h.Click("s2/home-privacy");
+        Assert.NotSame(form, h.Consent.Form);
+        Assert.Equal(["Load"], h.Consent.Form!.Calls);
+    }
+
+    [Fact]
     public void Pressing_again_while_the_form_loads_opens_one_form()
     {
         h.SkipStartUp();

@@ -26,6 +26,18 @@ public class NodeTreeTests
         Assert.ThrowsAny<ArgumentException>(() => new Node(name));
 
     [Fact]
+    public void A_node_is_found_by_its_aliases_and_keeps_its_own_name_in_its_path()
+    {
+        var root = new Node("root");
+        var slot = root.AddChild("s10").AddChild("shots").AddChild("one").AddAliases("one1", "one2");
+
+        Assert.Same(slot, root.Find("s10/shots/one2"));
+        Assert.Same(slot, root.Find("s10/shots/one"));
+        Assert.Null(root.Find("s10/shots/one3"));
+        Assert.Equal("s10/shots/one", slot.Path);
+    }
+
+    [Fact]
     public void Path_runs_from_below_the_root_and_finds_the_node_again()
     {
         var root = new Node("scene");

@@ -202,6 +202,28 @@ public sealed class LocalAdNetworkTests : IDisposable
         Assert.Equal(1, sceneClicks);
     }
 
+    [Fact]
+    public void The_banner_takes_presses_but_is_no_stop_of_the_keyboard_focus()
+    {
+        var sceneClicks = 0;
+        rig.Runtime.Scenes.Register(0, "scene", root => root.AddChild("screen-button", new Rect(60, 60, 400, 200)).AddComponent(new Button()).OnClick(() => sceneClicks++));
+        rig.Runtime.Start(0);
+        var ads = Network();
+        ads.Show(AdType.BannerBottom, AdType.DefaultPlacement);
+        rig.Advance(1.1);
+        Assert.NotNull(ads.BannerView);
+
+        Assert.Equal(["screen-button"], rig.Runtime.Focus.Candidates.Select(b => b.Node!.Name));
+        rig.Runtime.Input.QueueKeyDown(Engine.Input.Key.Tab);
+        rig.Runtime.Input.QueueKeyUp(Engine.Input.Key.Tab);
+        rig.Frame();
+        rig.Runtime.Input.QueueKeyDown(Engine.Input.Key.Tab);
+        rig.Runtime.Input.QueueKeyUp(Engine.Input.Key.Tab);
+        rig.Frame();
+        Assert.Equal("screen-button", rig.Runtime.Focus.Current?.Node?.Name);
+        Assert.Equal(0, sceneClicks);
+    }
+
     public static TheoryData<string, bool> Outcomes => new()
     {
         { "has-consent true", true },

@@ -66,21 +66,14 @@ public sealed class LocalAnalyticsTests : IDisposable
         var data = rig.Folder("data");
         var journal = Path.Combine(data, LocalAnalytics.JournalFileName);
         var outside = Path.Combine(rig.Root, "outside.txt");
-        switch (what)
+        if (!OddFile.TryMake(what, journal))
         {
-            case "a link to a file outside":
+            if (what == "a link to a file outside")
+            {
                 File.WriteAllText(outside, "someone else's file\n");
-                File.CreateSymbolicLink(journal, outside);
-                break;
-            case "a dangling link":
-                File.CreateSymbolicLink(journal, outside);
-                break;
-            case "a FIFO":
-                Fifo.Make(journal);
-                break;
-            default:
-                Directory.CreateDirectory(journal);
-                break;
+            }
+
+            File.CreateSymbolicLink(journal, outside);
         }
 
         var analytics = new LocalAnalytics(rig.Runtime, data);

@@ -41,6 +41,8 @@ public sealed class ConsentEvents(int mainThread) : IConsentInfoUpdateListener, 
         Add($"form closed {consent.Status}");
     }
 
+    public void OnConsentFormCancelled() => Add("form cancelled");
+
     private void Add(string text)
     {
         AllOnMainThread &= Environment.CurrentManagedThreadId == mainThread;

@@ -237,27 +237,21 @@ public sealed class LocalConsentManagerTests : IDisposable
     public void A_stored_decision_that_is_no_readable_file_is_a_refusal_and_nothing_hangs(string what)
     {
         var path = Path.Combine(data, LocalConsentManager.DecisionFileName);
-        switch (what)
+        if (!OddFile.TryMake(what, path))
         {
-            case "a folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "a link to a valid decision":
-                File.WriteAllText(Path.Combine(rig.Root, "elsewhere.json"), Valid);
-                File.CreateSymbolicLink(path, Path.Combine(rig.Root, "elsewhere.json"));
-                break;
-            case "a dangling link":
-                File.CreateSymbolicLink(path, Path.Combine(rig.Root, "gone.json"));
-                break;
-            case "a FIFO":
-                Fifo.Make(path);
-                break;
-            case "a link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                File.WriteAllText(path, Valid + new string(' ', 70_000));
-                break;
+            switch (what)
+            {
+                case "a link to a valid decision":
+                    File.WriteAllText(Path.Combine(rig.Root, "elsewhere.json"), Valid);
+                    File.CreateSymbolicLink(path, Path.Combine(rig.Root, "elsewhere.json"));
+                    break;
+                case "a dangling link":
+                    File.CreateSymbolicLink(path, Path.Combine(rig.Root, "gone.json"));
+                    break;
+                default:
+                    File.WriteAllText(path, Valid + new string(' ', 70_000));
+                    break;
+            }
         }
 
         var consent = Updated("zone=none");
@@ -376,6 +370,69 @@ public sealed class LocalConsentManagerTests : IDisposable
         Assert.Equal(changed ? Enumerable.Range(1, 10) : [], Ids(TcfDecoder.Decode(consent.Consent!.IabConsentString), "purposeConsents"));
         var next = Manager("zone=gdpr");
         Assert.Equal(changed, next.Decision!.AllowsPersonalisedAds);
+    }
+
+    /// <summary>(stored decision, way of closing) on a form built with a cancel: it says the decision, and closing it without one changes nothing.</summary>
+    [Theory]
+    [InlineData(null, "cancel", "You have not chosen yet.")]
+    [InlineData(true, "cancel", "Your current choice: accepted, ads may be personalised.")]
+    [InlineData(false, "cancel", "Your current choice: rejected, ads are not personalised.")]
+    [InlineData(true, "back", "Your current choice: accepted, ads may be personalised.")]
+    [InlineData(false, "back", "Your current choice: rejected, ads are not personalised.")]
+    public void A_form_with_a_cancel_shows_the_stored_decision_and_closes_keeping_it(bool? stored, string close, string said)
+    {
+        var consent = Updated("zone=gdpr");
+        if (stored is { } accept)
+        {
+            Decide(consent, accept);
+        }
+
+        var before = File.Exists(consent.DecisionPath) ? File.ReadAllBytes(consent.DecisionPath) : null;
+        var status = consent.ConsentStatus;
+        events.Heard.Clear();
+        var form = consent.CreateFormBuilder().WithListener(events).WithCancel().Build()!;
+        form.Load();
+        rig.Advance(0.6);
+        form.ShowAsDialog();
+        rig.Frame();
+        Assert.Equal(said, rig.TextOf("consent-current"));
+
+        if (close == "cancel")
+        {
+            rig.Click("consent-cancel");
+        }
+        else
+        {
+            rig.Runtime.Input.QueueKeyDown(Engine.Input.Key.Back);
+            rig.Runtime.Input.QueueKeyUp(Engine.Input.Key.Back);
+            rig.Frame();
+        }
+
+        rig.Frame();
+        Assert.Equal(["form loaded", "form opened", "form cancelled"], events.Heard);
+        Assert.False(form.IsShowing);
+        Assert.Null(rig.Visible("consent-form"));
+        Assert.Equal(status, consent.ConsentStatus);
+        Assert.Equal(before, File.Exists(consent.DecisionPath) ? File.ReadAllBytes(consent.DecisionPath) : null);
+    }
+
+    [Fact]
+    public void The_form_without_a_cancel_has_none_and_keeps_the_Back_key()
+    {
+        var consent = Updated("zone=gdpr");
+        var form = consent.CreateFormBuilder().WithListener(events).Build()!;
+        form.Load();
+        rig.Advance(0.6);
+        form.ShowAsDialog();
+        rig.Frame();
+        rig.Runtime.Input.QueueKeyDown(Engine.Input.Key.Back);
+        rig.Runtime.Input.QueueKeyUp(Engine.Input.Key.Back);
+        rig.Frame();
+
+        Assert.True(form.IsShowing);
+        Assert.Null(rig.Visible("consent-cancel"));
+        Assert.Null(rig.Visible("consent-current"));
+        Assert.Equal(ConsentStatus.UNKNOWN, consent.ConsentStatus);
     }
 
     private static IEnumerable<int> Ids(System.Text.Json.JsonElement tc, string name) =>

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -12,8 +13,7 @@ public static class TcfDecoder
         var validators = Path.Combine(root, "tools", "validators");
         if (!Directory.Exists(Path.Combine(validators, "node_modules", "@iabtcf", "core")))
         {
-            throw new InvalidOperationException(
-                $"The TC string decoder is not installed in {validators}; run `npm ci --prefix tools/validators` from the repository root.");
+            throw new MissingPrerequisite($"the TC string decoder (@iabtcf/core under {validators})", MissingPrerequisite.Validators);
         }
 
         var info = new ProcessStartInfo("node")
@@ -25,7 +25,17 @@ public static class TcfDecoder
         };
         info.ArgumentList.Add(Path.Combine(root, "tests", "Platform.Tests", "Consent", "decode-tc-string.cjs"));
         info.ArgumentList.Add(tcString);
-        using var node = Process.Start(info)!;
+        Process node;
+        try
+        {
+            node = Process.Start(info)!;
+        }
+        catch (Win32Exception)
+        {
+            throw new MissingPrerequisite("Node.js", MissingPrerequisite.Node);
+        }
+
+        using var _ = node;
         var output = node.StandardOutput.ReadToEndAsync();
         var errors = node.StandardError.ReadToEnd();
         if (!node.WaitForExit(30_000))

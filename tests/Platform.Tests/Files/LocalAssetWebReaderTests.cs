@@ -70,18 +70,7 @@ public sealed class LocalAssetWebReaderTests : IDisposable
     public void A_packaged_file_that_is_no_regular_file_is_a_read_error_not_a_hang(string what)
     {
         var path = Path.Combine(files.PackagedAssetsPath, "odd.mcaddon");
-        switch (what)
-        {
-            case "a FIFO":
-                Fifo.Make(path);
-                break;
-            case "a link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                Directory.CreateDirectory(path);
-                break;
-        }
+        Assert.True(OddFile.TryMake(what, path));
 
         using var reader = new LocalAssetWebReader(rig.Runtime, files.PackagedAssetsPath);
         using var request = reader.Read(path).Send();

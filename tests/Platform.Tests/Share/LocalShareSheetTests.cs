@@ -33,6 +33,33 @@ public sealed class LocalShareSheetTests : IDisposable
         Assert.Null(rig.Visible(LocalShareSheet.NodeName));
     }
 
+    /// <summary>(language) -> the short confirmation a copy shows, for two seconds; the other choices show none.</summary>
+    [Theory]
+    [InlineData(Engine.Platform.SystemLanguage.English, "Link copied")]
+    [InlineData(Engine.Platform.SystemLanguage.Russian, "Ссылка скопирована")]
+    [InlineData(Engine.Platform.SystemLanguage.Spanish, "Enlace copiado")]
+    [InlineData(Engine.Platform.SystemLanguage.Portuguese, "Link copiado")]
+    [InlineData(Engine.Platform.SystemLanguage.Arabic, "تم نسخ الرابط")]
+    public void Copy_link_says_so_for_a_moment_in_the_users_language(Engine.Platform.SystemLanguage language, string said)
+    {
+        rig.Runtime.Platform.SystemLanguage = language;
+        var sheet = new LocalShareSheet(rig.Runtime, clipboard);
+        sheet.Share(Link, "text/plain", "Share");
+        rig.Frame();
+        rig.Click(LocalShareSheet.CancelButton);
+        Assert.Null(rig.Visible(LocalShareSheet.CopiedToast));
+
+        sheet.Share(Link, "text/plain", "Share");
+        rig.Frame();
+        rig.Click(LocalShareSheet.CopyButton);
+        rig.Frame();
+        Assert.Equal(said, rig.Visible(LocalShareSheet.CopiedToast)?.Require("text").GetComponent<Engine.Ui.Label>()?.Text);
+        rig.Advance(LocalShareSheet.CopiedSeconds - 0.1);
+        Assert.NotNull(rig.Visible(LocalShareSheet.CopiedToast));
+        rig.Advance(0.2);
+        Assert.Null(rig.Visible(LocalShareSheet.CopiedToast));
+    }
+
     [Fact]
     public void Sharing_again_replaces_the_open_sheet()
     {

@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Input;
@@ -11,11 +12,15 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 /// Draws the next user action from what the screen offers now: a press on a button a finger
 /// can reach (its centre hits that button, not something above it), the Back key (now and then
 /// until home), a drag on a scrollable area, a wait, a change of the system language, now and
-/// then a relaunch, a kill, a damaged state file or a second instance on the same folders.
+/// then a relaunch, a kill, a damaged state file, another picture under a skin's album name or
+/// a second instance on the same folders.
 /// </summary>
 internal sealed class ActionPicker(Random random)
 {
     public static readonly string[] Languages = ["en", "ru", "es", "pt", "ar", "de"];
+
+    /// <summary>Skins 1..5 have their pages on s4..s8.</summary>
+    private const int SkinPages = 5;
 
     /// <summary>The buttons on the way to an install or a save, which a user who came for one presses more often than the rest.</summary>
     private static readonly HashSet<string> Forward =
@@ -63,18 +68,34 @@ internal sealed class ActionPicker(Random random)
             return new SoakAction.Drag(area.Path, random.Next(-300, 301), random.Next(-1200, 1201), events);
         }
 
-        if (roll < 0.985)
+        if (roll < 0.97)
         {
             return new SoakAction.Language(Languages[random.Next(Languages.Length)]);
         }
 
         return roll switch
         {
-            < 0.989 => new SoakAction.Kill(PackagedAssets.Archives[random.Next(PackagedAssets.Archives.Count)]),
-            < 0.992 => new SoakAction.DamageState(StateDamage.Kinds[random.Next(StateDamage.Kinds.Count)]),
-            < 0.994 => new SoakAction.SecondInstance(),
+            < 0.974 => new SoakAction.Kill(PackagedAssets.Archives[random.Next(PackagedAssets.Archives.Count)]),
+            < 0.984 => new SoakAction.DamageState(StateDamage.Kinds[random.Next(StateDamage.Kinds.Count)]),
+            < 0.99 => new SoakAction.ForeignPicture(SkinFileOnScreen(runtime) ?? CatalogueTexts.SkinFiles[random.Next(CatalogueTexts.SkinFiles.Count)]),
+            < 0.992 => new SoakAction.SecondInstance(),
             _ => new SoakAction.Relaunch(),
         };
+    }
+
+    /// <summary>The album name of the skin whose page is up, which the user may save next; null on other screens.</summary>
+    private static string? SkinFileOnScreen(Runtime runtime)
+    {
+        var controller = runtime.SceneRoot?.Find("controller");
+        for (var skin = 1; skin <= SkinPages; skin++)
+        {
+            if (controller?.Find("s" + (skin + 3)) is { ActiveSelf: true })
+            {
+                return CatalogueTexts.SkinFile(skin);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Visible, clickable buttons whose centre a press would land on.</summary>

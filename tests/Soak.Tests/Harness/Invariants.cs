@@ -87,13 +87,33 @@ internal sealed class Invariants
         sceneRoot = null;
         (videoUp, askedBy, finished) = (false, null, null);
         rewardSaves.Clear();
-        refusedFrom = Refused(launched) ? 0 : null;
+        var stored = StateDamage.Read(world.DataDir);
+        var read = launched.Layers.Consent.Decision;
+        Check(
+            stored switch
+            {
+                StoredDecision.Refusal => read is { AllowsPersonalisedAds: false },
+                StoredDecision.Acceptance => read is { AllowsPersonalisedAds: true },
+                _ => read is null,
+            },
+            InvariantKind.Personalised,
+            $"consent.json holds {(stored == StoredDecision.Unreadable ? "no readable decision" : stored.ToString().ToLowerInvariant())}, but the program read {(read is null ? "none" : read.Status.ToString())}");
+
+        // What could not be read may have been a refusal: ads stay non-personalised until the user decides again.
+        refusedFrom = stored is StoredDecision.Refusal or StoredDecision.Unreadable || Refused(launched) ? 0 : null;
         startUpRoot = null;
         home = false;
         startUpSeconds = 0;
         lastClock = 0;
         expectedHandOffs.Clear();
         launched.Reader.Released += OnReleased;
+    }
+
+    /// <summary>A file another program put there, which is no copy of ours; checked again once the program changes it.</summary>
+    public void PutFromOutside(string path)
+    {
+        var info = new FileInfo(path);
+        verified[path] = (info.Length, info.LastWriteTimeUtc);
     }
 
     /// <summary>A line put into the journal from outside (a record a crash cut short), which the program must leave on its own line.</summary>
@@ -137,9 +157,8 @@ internal sealed class Invariants
 
     private string AlbumFolder => Path.Combine(world.PicturesDir, SaveSkin.Album);
 
-    /// <summary>A refusal, stored or made now, or a stored decision that could not be read (it may have been one).</summary>
-    private static bool Refused(SoakSession s) =>
-        s.Layers.Consent.Decision is { AllowsPersonalisedAds: false } || (s.Layers.Consent.Decision is null && s.Layers.Consent.RefusalAssumed);
+    /// <summary>The program holds a refusal, read or made now.</summary>
+    private static bool Refused(SoakSession s) => s.Layers.Consent.Decision is { AllowsPersonalisedAds: false };
 
     /// <summary>
     /// A read of an add-on archive that succeeded is an install (nothing else reads them): with a
@@ -289,7 +308,10 @@ internal sealed class Invariants
         Check(visible.Count == 1, InvariantKind.Panels, visible.Count == 0 ? "no panel of s1..s14 is visible" : $"panels {string.Join(", ", visible)} are visible at once");
     }
 
-    /// <summary>Each saved-to-gallery toast that comes up follows a save the gallery made, whose file is there.</summary>
+    /// <summary>
+    /// Each saved-to-gallery toast that comes up follows a save the gallery made, whose file is
+    /// there in the album and holds the skin's packaged bytes, whatever else was under its name.
+    /// </summary>
     private void CheckSavedToast(SoakSession s)
     {
         if (s.Runtime.CurrentSceneIndex != SceneIndex.Main)
@@ -310,7 +332,10 @@ internal sealed class Invariants
         savedToastShowing = showing;
     }
 
-    /// <summary>From a refusal of personalised ads on (remembered, assumed or made now), the network is never asked for them, until the user accepts.</summary>
+    /// <summary>
+    /// From a refusal of personalised ads on (stored, a stored decision that cannot be read, or
+    /// made now), the network is never asked for them, until the user accepts.
+    /// </summary>
     private void CheckPersonalisation(SoakSession s)
     {
         var inits = s.Layers.Ads.Initialisations;
@@ -327,7 +352,7 @@ internal sealed class Invariants
         for (var i = from; i < inits.Count; i++)
         {
             var init = inits[i];
-            Check(!init.Personalised && init.HasConsent != true && init.ConsentStatus != ConsentStatus.PERSONALIZED, InvariantKind.Personalised, $"the ad network was initialised for personalised ads after a refusal (has consent: {init.HasConsent?.ToString() ?? "-"}, status: {init.ConsentStatus?.ToString() ?? "-"}, personalised: {init.Personalised})");
+            Check(!init.Personalised && init.HasConsent != true && init.ConsentStatus != ConsentStatus.PERSONALIZED, InvariantKind.Personalised, $"the ad network was initialised for personalised ads after a refusal, or with a stored decision that cannot be read (has consent: {init.HasConsent?.ToString() ?? "-"}, status: {init.ConsentStatus?.ToString() ?? "-"}, personalised: {init.Personalised})");
         }
 
         // Asked again (a stored decision could not be read), the user may accept this time.

@@ -8,8 +8,8 @@ namespace AddonCatalogue.Soak.Tests.Harness;
 /// One thing a user (or the machine) does. Most are automation script lines, so a reproduction
 /// reads as a script; the rest are comments there: a relaunch closes the program and opens it
 /// again on the same folders, a kill stops it in the middle of a copy, a damaged state file is put
-/// in place before a relaunch, a second instance runs on the same folders, and Back is pressed
-/// until home.
+/// in place before a relaunch, another program puts a picture into the album, a second instance
+/// runs on the same folders, and Back is pressed until home.
 /// </summary>
 public abstract record SoakAction
 {
@@ -79,6 +79,14 @@ public abstract record SoakAction
     public sealed record DamageState(string Kind) : SoakAction
     {
         public override string Line => $"# replace consent.json by {Kind}, and launch again";
+
+        public override ScriptCommand? Command => null;
+    }
+
+    /// <summary>Another program puts a picture into the album under <see cref="FileName"/>, the name a skin's save takes there, but not that skin's.</summary>
+    public sealed record ForeignPicture(string FileName) : SoakAction
+    {
+        public override string Line => $"# another program puts a different picture into the album as {FileName}";
 
         public override ScriptCommand? Command => null;
     }

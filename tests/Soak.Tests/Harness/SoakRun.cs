@@ -1,5 +1,7 @@
 using System.Globalization;
 using AddonCatalogue.App;
+using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Cli;
 using AddonCatalogue.Desktop.Scripting;
 using AddonCatalogue.Engine;
@@ -67,6 +69,9 @@ public sealed class SoakRun : IDisposable
             case SoakAction.DamageState damage:
                 StateDamage.Apply(world.DataDir, damage.Kind);
                 Relaunch();
+                break;
+            case SoakAction.ForeignPicture foreign:
+                PutForeignPicture(foreign.FileName);
                 break;
             case SoakAction.SecondInstance:
                 SecondInstance();
@@ -138,6 +143,16 @@ public sealed class SoakRun : IDisposable
         }
 
         Relaunch();
+    }
+
+    /// <summary>A picture of another skin (or bytes of no picture) under the name a skin's save takes in the album.</summary>
+    private void PutForeignPicture(string fileName)
+    {
+        var album = Directory.CreateDirectory(Path.Combine(world.PicturesDir, SaveSkin.Album)).FullName;
+        var other = CatalogueTexts.SkinFiles.Select(f => Path.Combine(world.PackagedDir, f)).FirstOrDefault(f => Path.GetFileName(f) != fileName && File.Exists(f));
+        var path = Path.Combine(album, fileName);
+        File.WriteAllBytes(path, other is null ? SoakWorld.Garbage[..1000] : File.ReadAllBytes(other));
+        invariants.PutFromOutside(path);
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed class FakeConsentForm(IConsentFormListener listener) : IConsentFor
 
     public bool IsShowing { get; private set; }
 
+    /// <summary>It was built with a cancel.</summary>
+    public bool Cancellable { get; init; }
+
     public void Load() => Calls.Add("Load");
 
     public void ShowAsDialog()

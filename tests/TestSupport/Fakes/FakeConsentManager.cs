@@ -61,6 +61,14 @@ public sealed class FakeConsentManager : IConsentManager
             return this;
         }
 
+        private bool cancel;
+
+        public IConsentFormBuilder WithCancel()
+        {
+            cancel = true;
+            return this;
+        }
+
         public IConsentForm? Build()
         {
             if (!manager.BuildsForm || listener is null)
@@ -68,7 +76,7 @@ public sealed class FakeConsentManager : IConsentManager
                 return null;
             }
 
-            manager.Form = new FakeConsentForm(listener);
+            manager.Form = new FakeConsentForm(listener) { Cancellable = cancel };
             return manager.Form;
         }
     }

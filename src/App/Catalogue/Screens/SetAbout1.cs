@@ -4,14 +4,13 @@ using AddonCatalogue.Engine.Ui;
 
 namespace AddonCatalogue.App.Catalogue.Screens;
 
-/// <summary>The description screen: the selected add-on's picture and its description in the user's language.</summary>
-public sealed class SetAbout1 : Component
+/// <summary>The description screen: the selected add-on's picture (one image, <c>a1</c>) and its description in the user's language.</summary>
+public sealed class SetAbout1 : Component, ILanguageChangeHandler
 {
     public Label AboutMode = null!;
     public Image a1 = null!;
-    public Image a2 = null!;
-    public Image a3 = null!;
-    public Image a4 = null!;
+
+    public void OnLanguageChanged() => OnActivated();
 
     protected override void OnActivated()
     {
@@ -20,12 +19,7 @@ public sealed class SetAbout1 : Component
             return;
         }
 
-        Image[] pictures = [a1, a2, a3, a4];
-        for (var i = 0; i < pictures.Length; i++)
-        {
-            pictures[i].Node!.SetActive(i + 1 == addon.Number);
-        }
-
+        a1.Sprite = new Sprite(addon.Picture);
         AboutMode.Text = addon.Description.For(Languages.ChooseLanguage());
     }
 }

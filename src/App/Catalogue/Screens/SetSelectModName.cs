@@ -6,15 +6,13 @@ namespace AddonCatalogue.App.Catalogue.Screens;
 /// <summary>The add-on list: the English name of every add-on whose list switch is "1", once per load.</summary>
 public class SetSelectModName : Component
 {
-    public Label Name1 = null!;
-    public Label Name2 = null!;
-    public Label Name3 = null!;
-    public Label Name4 = null!;
+    /// <summary>The entries' name labels (<c>Name1</c>, <c>Name2</c>, ...), one per add-on in catalogue order.</summary>
+    public IReadOnlyList<Label> Names { get; set; } = [];
 
     protected override void OnFirstRun()
     {
-        Label[] names = [Name1, Name2, Name3, Name4];
-        for (var n = 1; n <= names.Length; n++)
+        var names = Names;
+        for (var n = 1; n <= names.Count; n++)
         {
             if (CatalogueTexts.Addon(n) is { } addon && string.Equals(ListSwitch(n), "1", StringComparison.Ordinal))
             {

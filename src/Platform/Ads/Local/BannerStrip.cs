@@ -14,7 +14,9 @@ internal static class BannerStrip
     {
         var node = banners.AddChild(LocalAdNetwork.BannerNodeName, rect);
         node.AddComponent(new Image { Color = new Color(0, 0, 0, 230), RaycastTarget = true });
-        node.AddComponent(new Button()).OnClick(clicked);
+
+        // Not a stop of the keyboard focus: the strip spans the window's foot, where no ring would show whole.
+        node.AddComponent(new Button { TakesFocus = false }).OnClick(clicked);
 
         // The tag takes the strip's start, the art the rest, so the tag covers none of the faces;
         // right to left the tag is on the right and the art is turned round, its button on the left.

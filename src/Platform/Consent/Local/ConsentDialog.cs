@@ -12,12 +12,37 @@ internal static class ConsentDialog
     public const string NodeName = "consent-form";
     public const string AcceptButton = "consent-accept";
     public const string RejectButton = "consent-reject";
+    public const string CancelButton = "consent-cancel";
+    public const string CurrentChoice = "consent-current";
 
     private static readonly LocalizedString Title = new("Your privacy", "Ваша конфиденциальность", "Tu privacidad", "Sua privacidade", "خصوصيتك");
 
     internal static readonly LocalizedString Accept = new("Accept", "Принять", "Aceptar", "Aceitar", "قبول");
 
     internal static readonly LocalizedString Reject = new("Reject", "Отклонить", "Rechazar", "Rejeitar", "رفض");
+
+    private static readonly LocalizedString CancelCaption = new("Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء");
+
+    private static readonly LocalizedString Accepted = new(
+        "Your current choice: accepted, ads may be personalised.",
+        "Сейчас выбрано: принять, реклама может быть персонализированной.",
+        "Tu elección actual: aceptar, los anuncios pueden ser personalizados.",
+        "Sua escolha atual: aceitar, os anúncios podem ser personalizados.",
+        "اختيارك الحالي: القبول، قد تكون الإعلانات مخصصة.");
+
+    private static readonly LocalizedString Rejected = new(
+        "Your current choice: rejected, ads are not personalised.",
+        "Сейчас выбрано: отклонить, реклама не персонализируется.",
+        "Tu elección actual: rechazar, los anuncios no son personalizados.",
+        "Sua escolha atual: rejeitar, os anúncios não são personalizados.",
+        "اختيارك الحالي: الرفض، الإعلانات غير مخصصة.");
+
+    private static readonly LocalizedString Undecided = new(
+        "You have not chosen yet.",
+        "Вы ещё не сделали выбор.",
+        "Todavía no has elegido.",
+        "Você ainda não escolheu.",
+        "لم تختر بعد.");
 
     private static readonly LocalizedString Body = new(
         "We show ads to keep this app free. With your consent, the ad network may use data from this device to choose ads that match your interests. If you reject, you still see ads, but they are not personalised. Your choice is kept on this computer; you can change it later under Privacy choices.",
@@ -26,12 +51,17 @@ internal static class ConsentDialog
         "Mostramos anúncios para manter este aplicativo gratuito. Com o seu consentimento, a rede de anúncios pode usar dados deste dispositivo para escolher anúncios de acordo com os seus interesses. Se você rejeitar, continuará vendo anúncios, mas eles não serão personalizados. Sua escolha fica guardada neste computador; você pode alterá-la depois em “Opções de privacidade”.",
         "نعرض الإعلانات لإبقاء هذا التطبيق مجانيًا. بموافقتك، يمكن لشبكة الإعلانات استخدام بيانات من هذا الجهاز لاختيار إعلانات تناسب اهتماماتك. إذا رفضت، ستظل ترى الإعلانات لكنها لن تكون مخصصة. يُحفظ اختيارك على هذا الحاسوب، ويمكنك تغييره لاحقًا من «خيارات الخصوصية».");
 
-    /// <param name="measure">How text lays out, to fit the card to the body in this language; without one the card keeps room for the longest.</param>
     /// <summary>Body text on the canvas, as the app's screens draw it.</summary>
     private const float BodySize = 40;
 
-    public static Node Build(SystemLanguage language, bool asActivity, Action accept, Action reject, ITextMeasure? measure = null)
+    /// <summary>What the form's buttons do; without <paramref name="Cancel"/> the form asks for a decision.</summary>
+    public sealed record Choices(Action Accept, Action Reject, Action? Cancel);
+
+    /// <param name="current">The stored decision, shown on a form that can be cancelled.</param>
+    /// <param name="measure">How text lays out, to fit the card to the body in this language; without one the card keeps room for the longest.</param>
+    public static Node Build(SystemLanguage language, bool asActivity, Choices choices, LocalConsent? current, ITextMeasure? measure = null)
     {
+        var cancellable = choices.Cancel is not null;
         var root = OverlayUi.Screen(NodeName, asActivity ? OverlayUi.Paper : OverlayUi.Dim);
         var top = asActivity ? 300f : 50f;
         const float Width = 840, Longest = 640;
@@ -44,17 +74,42 @@ internal static class ConsentDialog
         var bodyHeight = measure is null ? Longest : Math.Min(Longest, MathF.Ceiling(measure.Measure(body, Width).Height) + 10);
         body.Node!.Rect = body.Node.Rect with { Height = bodyHeight };
         var buttons = top + 140 + bodyHeight + 40;
-        OverlayUi.AppStyled(card, AcceptButton, new Rect(60, buttons, Width, 120), Accept.For(language), accept);
-        OverlayUi.AppStyled(card, RejectButton, new Rect(60, buttons + 140, Width, 120), Reject.For(language), reject);
+        if (cancellable)
+        {
+            var said = current switch
+            {
+                { IsDecision: true, AllowsPersonalisedAds: true } => Accepted,
+                { IsDecision: true } => Rejected,
+                _ => Undecided,
+            };
+            OverlayUi.Text(card, CurrentChoice, new Rect(60, buttons - 10, Width, 130), said.For(language), BodySize, OverlayUi.Ink, TextAlign.Start, bold: true);
+            buttons += 140;
+        }
+
+        OverlayUi.AppStyled(card, AcceptButton, new Rect(60, buttons, Width, 120), Accept.For(language), choices.Accept);
+        OverlayUi.AppStyled(card, RejectButton, new Rect(60, buttons + 140, Width, 120), Reject.For(language), choices.Reject);
+        var end = buttons + 260;
+        if (choices.Cancel is { } cancel)
+        {
+            OverlayUi.AppStyled(card, CancelButton, new Rect(60, buttons + 280, Width, 120), CancelCaption.For(language), cancel);
+            end += 140;
+
+            // Back closes the form as Cancel does.
+            root.AddComponent(new OverlayBackKey { OnBack = cancel });
+        }
+        else
+        {
+            // The form asks for a decision: the Back key neither answers it nor reaches the screen beneath.
+            root.AddComponent(new OverlayBackKey());
+        }
+
         if (!asActivity)
         {
-            // The card ends below the buttons, and stands in the middle of the window.
-            var height = buttons + 140 + 120 + 50;
+            // The card ends below its buttons, and stands in the middle of the window.
+            var height = end + 50;
             card.Rect = new Rect(60, (Canvas.Height - height) / 2, 960, height);
         }
 
-        // The form asks for a decision: the Back key neither answers it nor reaches the screen beneath.
-        root.AddComponent(new OverlayBackKey());
         return root;
     }
 }

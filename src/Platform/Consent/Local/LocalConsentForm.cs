@@ -5,21 +5,24 @@ namespace AddonCatalogue.Platform.Consent.Local;
 /// <summary>
 /// The consent form: loads in <see cref="LocalConsentManager.FormLoadSeconds"/>, shows itself as an
 /// overlay with <c>consent-accept</c> and <c>consent-reject</c>, and reports the decision when closed.
-/// A form shows once; after it closes it must be loaded again.
+/// A form shows once; after it closes it must be loaded again. A form with a cancel also closes
+/// without a decision, through <c>consent-cancel</c> or the Back key, and shows the stored decision.
 /// </summary>
 public sealed class LocalConsentForm : IConsentForm
 {
     private readonly LocalConsentManager manager;
     private readonly Runtime runtime;
     private readonly IConsentFormListener? listener;
+    private readonly bool cancel;
     private bool loading;
     private Node? view;
 
-    internal LocalConsentForm(LocalConsentManager manager, Runtime runtime, IConsentFormListener? listener)
+    internal LocalConsentForm(LocalConsentManager manager, Runtime runtime, IConsentFormListener? listener, bool cancel)
     {
         this.manager = manager;
         this.runtime = runtime;
         this.listener = listener;
+        this.cancel = cancel;
     }
 
     public bool IsLoaded { get; private set; }
@@ -69,7 +72,8 @@ public sealed class LocalConsentForm : IConsentForm
             return;
         }
 
-        view = ConsentDialog.Build(runtime.Platform.SystemLanguage, asActivity, () => Decide(ConsentStatus.PERSONALIZED), () => Decide(ConsentStatus.NON_PERSONALIZED), runtime.Platform.TextMeasure);
+        var choices = new ConsentDialog.Choices(() => Decide(ConsentStatus.PERSONALIZED), () => Decide(ConsentStatus.NON_PERSONALIZED), cancel ? Cancel : null);
+        view = ConsentDialog.Build(runtime.Platform.SystemLanguage, asActivity, choices, cancel ? manager.Decision : null, runtime.Platform.TextMeasure);
         runtime.Overlay.Add(view);
         Emit(l => l.onConsentFormOpened());
     }
@@ -86,6 +90,19 @@ public sealed class LocalConsentForm : IConsentForm
         IsLoaded = false;
         var consent = manager.Decide(status);
         Emit(l => l.onConsentFormClosed(consent));
+    }
+
+    private void Cancel()
+    {
+        if (view is null)
+        {
+            return;
+        }
+
+        view.Destroy();
+        view = null;
+        IsLoaded = false;
+        Emit(l => l.OnConsentFormCancelled());
     }
 
     private void Emit(Action<IConsentFormListener> callback)

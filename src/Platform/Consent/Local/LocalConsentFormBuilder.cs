@@ -4,6 +4,7 @@ namespace AddonCatalogue.Platform.Consent.Local;
 internal sealed class LocalConsentFormBuilder(LocalConsentManager manager) : IConsentFormBuilder
 {
     private IConsentFormListener? listener;
+    private bool cancel;
 
     public IConsentFormBuilder WithListener(IConsentFormListener listener)
     {
@@ -11,5 +12,11 @@ internal sealed class LocalConsentFormBuilder(LocalConsentManager manager) : ICo
         return this;
     }
 
-    public IConsentForm? Build() => manager.BuildForm(listener);
+    public IConsentFormBuilder WithCancel()
+    {
+        cancel = true;
+        return this;
+    }
+
+    public IConsentForm? Build() => manager.BuildForm(listener, cancel);
 }

@@ -111,7 +111,7 @@ public sealed class LocalConsentManager : IConsentManager, IStoredConsent
 
     public Vendor? GetCustomVendor(string bundle) => bundle is null ? null : vendors.GetValueOrDefault(bundle);
 
-    internal LocalConsentForm? BuildForm(IConsentFormListener? listener)
+    internal LocalConsentForm? BuildForm(IConsentFormListener? listener, bool cancel)
     {
         if (!updated)
         {
@@ -119,7 +119,7 @@ public sealed class LocalConsentManager : IConsentManager, IStoredConsent
             return null;
         }
 
-        return new LocalConsentForm(this, runtime, listener);
+        return new LocalConsentForm(this, runtime, listener, cancel);
     }
 
     internal LocalConsent Decide(ConsentStatus status)

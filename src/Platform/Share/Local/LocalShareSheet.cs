@@ -7,7 +7,7 @@ namespace AddonCatalogue.Platform.Share.Local;
 
 /// <summary>
 /// An in-window chooser on the overlay layer, titled as asked: <c>share-copy</c> puts the text on
-/// the clipboard, <c>share-email</c> opens a mail with the text as its body, <c>share-cancel</c>
+/// the clipboard and says so for a moment (<c>share-copied</c>), <c>share-email</c> opens a mail with the text as its body, <c>share-cancel</c>
 /// and the Back key close it. One sheet at a time: sharing again replaces the open one.
 /// </summary>
 public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : IShareSheet
@@ -16,12 +16,21 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
     public const string CopyButton = "share-copy";
     public const string EmailButton = "share-email";
     public const string CancelButton = "share-cancel";
+    public const string CopiedToast = "share-copied";
+
+    /// <summary>How long the copy's confirmation shows.</summary>
+    public const double CopiedSeconds = 2;
+
+    /// <summary>Where the confirmation shows: the band above the banner that the screens keep free for their notices.</summary>
+    public static readonly Rect CopiedRect = new(60, 1662, 960, 96);
 
     private static readonly LocalizedString CopyCaption = new("Copy link", "Копировать ссылку", "Copiar enlace", "Copiar link", "نسخ الرابط");
     private static readonly LocalizedString EmailCaption = new("E-mail", "Эл. почта", "Correo", "E-mail", "البريد الإلكتروني");
     private static readonly LocalizedString CancelCaption = new("Cancel", "Отмена", "Cancelar", "Cancelar", "إلغاء");
+    private static readonly LocalizedString Copied = new("Link copied", "Ссылка скопирована", "Enlace copiado", "Link copiado", "تم نسخ الرابط");
 
     private Node? sheet;
+    private Node? copied;
 
     /// <summary>The sheet's node while it is open.</summary>
     public Node? Sheet => sheet;
@@ -51,6 +60,27 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
         clipboard.SetText(text);
         runtime.Platform.Log.Info("Share: the text is on the clipboard.");
         Close();
+        ShowCopied();
+    }
+
+    /// <summary>A short confirmation in the user's language; a new copy replaces the one still showing.</summary>
+    private void ShowCopied()
+    {
+        copied?.Destroy();
+        var toast = new Node(CopiedToast, CopiedRect);
+        toast.AddComponent(new Image { Color = new Color(10, 12, 16, 220), CornerRadius = CopiedRect.Height / 2 });
+        OverlayUi.Text(toast, "text", new Rect(0, 0, CopiedRect.Width, CopiedRect.Height), Copied.For(runtime.Platform.SystemLanguage), 34, OverlayUi.AppText);
+        runtime.Overlay.Add(toast);
+        copied = toast;
+        runtime.Schedule(CopiedSeconds, () =>
+        {
+            if (ReferenceEquals(copied, toast))
+            {
+                copied = null;
+            }
+
+            toast.Destroy();
+        });
     }
 
     private void Email(string text)

@@ -40,7 +40,8 @@ public sealed class CatalogueScreensTests
         harness.Load(root => about = AboutScreen(root));
 
         Assert.Same(CatalogueTexts.Addon(mod)!.Description.For(shown), about.AboutMode.Text);
-        Assert.Equal([mod == 1, mod == 2, mod == 3, mod == 4], Pictures(about).Select(Visible));
+        Assert.Equal(CatalogueTexts.Addon(mod)!.Picture, about.a1.Sprite?.AssetPath);
+        Assert.True(Visible(about.a1));
     }
 
     [Theory]
@@ -55,7 +56,7 @@ public sealed class CatalogueScreensTests
 
         Assert.Equal(0, SelectMod.MOD);
         Assert.Equal(LaidOut, about.AboutMode.Text);
-        Assert.Equal([true, false, true, false], Pictures(about).Select(Visible));
+        Assert.Null(about.a1.Sprite);
     }
 
     [Fact]
@@ -73,7 +74,7 @@ public sealed class CatalogueScreensTests
         panel.SetActive(true);
 
         Assert.Same(CatalogueTexts.Addon(3)!.Description.English, about.AboutMode.Text);
-        Assert.Equal([false, false, true, false], Pictures(about).Select(Visible));
+        Assert.Equal(CatalogueTexts.Addon(3)!.Picture, about.a1.Sprite?.AssetPath);
     }
 
     public static TheoryData<string[], bool[]> Switches => new()
@@ -95,7 +96,7 @@ public sealed class CatalogueScreensTests
 
         Assert.Equal(
             EnglishNames.Select((name, i) => filled[i] ? name : LaidOut),
-            new[] { list.Name1, list.Name2, list.Name3, list.Name4 }.Select(l => l.Text));
+            list.Names.Select(l => l.Text));
     }
 
     [Fact]
@@ -105,15 +106,13 @@ public sealed class CatalogueScreensTests
         SetSelectModName list = null!;
         var root = harness.Load(r => list = ListScreen(r, new SetSelectModName()));
 
-        Assert.Equal(
-            EnglishNames,
-            new[] { list.Name1, list.Name2, list.Name3, list.Name4 }.Select(l => l.Text));
+        Assert.Equal(EnglishNames, list.Names.Select(l => l.Text));
 
-        list.Name1.Text = "changed";
+        list.Names[0].Text = "changed";
         root.Require("s3").SetActive(false);
         root.Require("s3").SetActive(true);
         harness.Host.RunFrame();
-        Assert.Equal("changed", list.Name1.Text);
+        Assert.Equal("changed", list.Names[0].Text);
     }
 
     [Theory]
@@ -144,22 +143,14 @@ public sealed class CatalogueScreensTests
         var about = panel.AddComponent<SetAbout1>();
         about.AboutMode = AddLabel(panel, "AboutMode", LaidOut);
         about.a1 = AddImage(panel, "a1");
-        about.a2 = AddImage(panel, "a2", active: false);
-        about.a3 = AddImage(panel, "a3");
-        about.a4 = AddImage(panel, "a4", active: false);
         return about;
     }
-
-    private static Image[] Pictures(SetAbout1 about) => [about.a1, about.a2, about.a3, about.a4];
 
     private static SetSelectModName ListScreen(Node root, SetSelectModName list)
     {
         var panel = root.AddChild("s3");
         panel.AddComponent(list);
-        list.Name1 = AddLabel(panel, "Name1", LaidOut);
-        list.Name2 = AddLabel(panel, "Name2", LaidOut);
-        list.Name3 = AddLabel(panel, "Name3", LaidOut);
-        list.Name4 = AddLabel(panel, "Name4", LaidOut);
+        list.Names = [.. CatalogueTexts.Addons.Select(a => AddLabel(panel, $"Name{a.Number}", LaidOut))];
         return list;
     }
 
