@@ -174,7 +174,7 @@ internal sealed class WideLayout : StageFollower
         Place(s2, s2.Require("tagline"), new Rect(centre - 700, top + 350, 1400, 100));
 
         string[] actions = ["home-rate", "home-share", "home-policy", "home-help", "home-privacy", "home-settings", "home-exit"];
-        const float ActionWidth = 465, ActionHeight = 140, Gap = 30;
+        const float ActionWidth = 465, ActionHeight = 150, Gap = 30;
         var fits = Math.Clamp((int)((stage.Width - (2 * Margin) + Gap) / (ActionWidth + Gap)), 1, actions.Length);
         var perRow = (int)Math.Ceiling(actions.Length / Math.Ceiling(actions.Length / (double)fits));
         var rows = (int)Math.Ceiling(actions.Length / (double)perRow);
