@@ -30,8 +30,7 @@ public static class MainScene
     /// <summary>How far a list moves for one step of the wheel.</summary>
     private const float ListWheelStep = 120;
 
-    internal static readonly Rect ToastRect = new(60, 1662, 960, 96);
-    internal const float ToastSize = 34;
+    internal static readonly Rect ToastRect = new(60, 1662, 960, 100);
 
     public static void Build(Node root)
     {
@@ -383,7 +382,7 @@ public static class MainScene
         // Under the step names of the download screens and the lowest button of the screens that
         // show toasts, above the banner; a move to another screen takes it away.
         var node = ScreenLayout.Picture(parent, "toast", ToastRect, radius: ToastRect.Height / 2, active: false, color: Theme.ToastBackground).Node!;
-        return node.AddComponent(new Label { FontSize = ToastSize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
+        return node.AddComponent(new Label { FontSize = Theme.GuideSize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
     public const double CopiedSeconds = 2;
 
     /// <summary>Where the confirmation shows: the band above the banner that the screens keep free for their notices.</summary>
-    public static readonly Rect CopiedRect = new(60, 1662, 960, 96);
+    public static readonly Rect CopiedRect = new(60, 1662, 960, 100);
 
     private static readonly LocalizedString CopyCaption = new("Copy link", "Копировать ссылку", "Copiar enlace", "Copiar link", "نسخ الرابط");
     private static readonly LocalizedString EmailCaption = new("E-mail", "Эл. почта", "Correo", "E-mail", "البريد الإلكتروني");
@@ -69,7 +69,7 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
         copied?.Destroy();
         var toast = new Node(CopiedToast, CopiedRect);
         toast.AddComponent(new Image { Color = new Color(10, 12, 16, 220), CornerRadius = CopiedRect.Height / 2 });
-        OverlayUi.Text(toast, "text", new Rect(0, 0, CopiedRect.Width, CopiedRect.Height), Copied.For(runtime.Platform.SystemLanguage), 34, OverlayUi.AppText);
+        OverlayUi.Text(toast, "text", new Rect(0, 0, CopiedRect.Width, CopiedRect.Height), Copied.For(runtime.Platform.SystemLanguage), 40, OverlayUi.AppText);
         runtime.Overlay.Add(toast);
         copied = toast;
         runtime.Schedule(CopiedSeconds, () =>
