@@ -51,12 +51,15 @@ internal static class FrameBench
     /// Whole frames of the window (input, the runtime's frame, the draw and the swap, as the app's
     /// loop runs them, unpaced) while a drag scrolls the add-on page's description up and down, one
     /// step a frame, against the same-draw loop: an unpaced raylib loop replaying the page's last
-    /// draw list. Blocks of frames alternate; once with the description as it is, then ten and a
-    /// hundred times as long.
+    /// draw list. The description as it is, ten and a hundred times as long take turns block by
+    /// block, each followed by its same-draw block, so the machine's load falls on all alike; the
+    /// first frames after a change of text (which paint it again) are not timed.
     /// </summary>
     public static void RunScrolling(int blocks)
     {
         const int Frames = 30;
+        const int Settle = 3;
+        int[] lengths = [1, 10, 100];
         using var session = AppSession.Start("--assets-dir", Assets);
         session.RunUntilVisible("controller/s2");
         session.Run("click controller/s2/home-addons\nwait 1\nclick addon-1\nwait 1.5\nclick ad-close\nwait 1\n");
@@ -65,7 +68,7 @@ internal static class FrameBench
         var about = session.Runtime.SceneRoot!.Require("controller/s10/about");
         var block = about.Require("text");
         var label = about.Require("text/AboutMode").RequireComponent<Label>();
-        var original = label.Text;
+        var texts = lengths.ToDictionary(n => n, n => string.Join(' ', Enumerable.Repeat(label.Text, n)));
         var input = session.Runtime.Input;
         var at = about.CanvasRect.Center;
         var up = 1f;
@@ -82,46 +85,48 @@ internal static class FrameBench
         }
 
         input.QueueDragStart(at);
-        var medians = new Dictionary<int, double>();
-        foreach (var times in new[] { 1, 10, 100 })
+        var ours = lengths.ToDictionary(n => n, _ => new List<double>());
+        var theirs = lengths.ToDictionary(n => n, _ => new List<double>());
+        var longest = lengths.ToDictionary(n => n, _ => 0.0);
+        var (drawn, timed) = (0, 0);
+        for (var b = 0; b < blocks; b++)
         {
-            label.Text = string.Join(' ', Enumerable.Repeat(original, times));
-            var warm = Stopwatch.StartNew();
-            Step();
-            var first = warm.Elapsed.TotalMilliseconds;
-            for (var i = 0; i < 2 * Frames; i++)
+            for (var k = 0; k < lengths.Length; k++)
             {
-                Step();
-            }
+                var n = lengths[(b + k) % lengths.Length];
+                label.Text = texts[n];
+                for (var i = 0; i < Settle; i++)
+                {
+                    Step();
+                }
 
-            var bare = Prepare(host.Renderer, host.Viewport);
-            var ours = new List<double>();
-            var theirs = new List<double>();
-            var longest = 0.0;
-            var drawn = host.FramesDrawn;
-            for (var b = 0; b < blocks; b++)
-            {
+                var frames = host.FramesDrawn;
                 var sw = Stopwatch.StartNew();
                 for (var i = 0; i < Frames; i++)
                 {
                     var frame = sw.Elapsed.TotalMilliseconds;
                     Step();
-                    longest = Math.Max(longest, sw.Elapsed.TotalMilliseconds - frame);
+                    longest[n] = Math.Max(longest[n], sw.Elapsed.TotalMilliseconds - frame);
                 }
 
-                ours.Add(sw.Elapsed.TotalMilliseconds / Frames);
-                theirs.Add(Time(Frames, () => DrawBare(bare)));
+                ours[n].Add(sw.Elapsed.TotalMilliseconds / Frames);
+                (drawn, timed) = (drawn + host.FramesDrawn - frames, timed + Frames);
+                var bare = Prepare(host.Renderer, host.Viewport);
+                theirs[n].Add(Time(Frames, () => DrawBare(bare, host.Renderer, host.Viewport)));
             }
-
-            var a = Spread.Of(ours);
-            var t = Spread.Of(theirs);
-            medians[times] = a.Median;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scrolling the add-on page, description x{times} ({label.Text.Length} characters): whole frame {a.Format("F2")} ms, same-draw loop {t.Format("F2")} ms (min / median / max of {blocks} blocks of {Frames} frames; {host.FramesDrawn - drawn} of {blocks * Frames} frames drawn); ratio of medians {a.Median / t.Median:F2} (goal <= 1.15); longest frame {longest:F1} ms, first frame with the new text {first:F1} ms [load {Load.Now}]"));
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scroll frame, description x10 / x1 {medians[10] / medians[1]:F2}, x100 / x1 {medians[100] / medians[1]:F2} (goal <= 1.1)"));
         input.QueuePointerUp(at);
         host.RunFrame();
+        foreach (var n in lengths)
+        {
+            var a = Spread.Of(ours[n]);
+            var t = Spread.Of(theirs[n]);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scrolling the add-on page, description x{n} ({texts[n].Length} characters): whole frame {a.Format("F2")} ms, same-draw loop {t.Format("F2")} ms (min / median / max of {blocks} blocks of {Frames} frames); ratio of medians {a.Median / t.Median:F2} (goal <= 1.15); longest frame {longest[n]:F1} ms [load {Load.Now}]"));
+        }
+
+        var median = lengths.ToDictionary(n => n, n => Spread.Of(ours[n]).Median);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scroll frame, description x10 / x1 {median[10] / median[1]:F2}, x100 / x1 {median[100] / median[1]:F2} (goal <= 1.1); {drawn} of {timed} timed frames drawn"));
     }
 
     private static void Compare(string name, Runtime runtime, WindowHost host, int frames)
@@ -138,7 +143,7 @@ internal static class FrameBench
         for (var block = 0; block < 6; block++)
         {
             ours.Add(Time(frames / 6, () => renderer.Draw(runtime, viewport)));
-            theirs.Add(Time(frames / 6, () => DrawBare(bare)));
+            theirs.Add(Time(frames / 6, () => DrawBare(bare, renderer, viewport)));
         }
 
         var a = ours.Average();
@@ -211,6 +216,16 @@ internal static class FrameBench
                     }
 
                     break;
+                case DrawKind.Outline:
+                    var edge = viewport.ToWindowSnapped(command.Rect);
+                    var width = Math.Max(1f, command.LineWidth * viewport.Scale);
+                    var inner = new Rectangle(edge.X + width, edge.Y + width, edge.Width - (2 * width), edge.Height - (2 * width));
+                    var radius = Math.Max(0, (command.CornerRadius * viewport.Scale) - width);
+                    calls.Add(new BareCall(BareKind.Outline, inner, default, color, radius > 0 ? Math.Min(1f, 2 * radius / Math.Min(inner.Width, inner.Height)) : 0, null, width));
+                    break;
+                case DrawKind.Model:
+                    calls.Add(new BareCall(BareKind.Model, default, default, color, 0, null, Command: command));
+                    break;
                 case DrawKind.Clip:
                     calls.Add(Scissor(viewport.ToPixels(command.HasClip ? command.Rect : Canvas.Bounds), ratio));
                     break;
@@ -223,7 +238,8 @@ internal static class FrameBench
     private static BareCall Scissor(Rect pixels, float ratio) =>
         new(BareKind.Scissor, new Rectangle(MathF.Round(pixels.X / ratio), MathF.Round(pixels.Y / ratio), MathF.Round(pixels.Width / ratio), MathF.Round(pixels.Height / ratio)), default, default, 0, null);
 
-    private static void DrawBare(List<BareCall> calls)
+    /// <summary>The prepared calls; a model, whose quads are made per frame, is drawn by the renderer's own model pass.</summary>
+    private static void DrawBare(List<BareCall> calls, RaylibRenderer renderer, CanvasViewport viewport)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var premultiplied = false;
@@ -255,6 +271,12 @@ internal static class FrameBench
                 case BareKind.Fill:
                     Raylib.DrawRectangleRec(call.Dest, call.Color);
                     break;
+                case BareKind.Outline:
+                    Raylib.DrawRectangleRoundedLinesEx(call.Dest, call.Roundness, 8, call.LineWidth, call.Color);
+                    break;
+                case BareKind.Model:
+                    renderer.Models.Draw(call.Command!.Value, viewport);
+                    break;
                 default:
                     Raylib.DrawTexturePro(call.Texture!.Value, call.Source, call.Dest, Vector2.Zero, 0, call.Color);
                     break;
@@ -272,10 +294,12 @@ internal static class FrameBench
     private enum BareKind
     {
         Fill,
+        Outline,
         Picture,
         Text,
+        Model,
         Scissor,
     }
 
-    private readonly record struct BareCall(BareKind Kind, Rectangle Dest, Rectangle Source, Raylib_cs.Color Color, float Roundness, Texture2D? Texture);
+    private readonly record struct BareCall(BareKind Kind, Rectangle Dest, Rectangle Source, Raylib_cs.Color Color, float Roundness, Texture2D? Texture, float LineWidth = 0, DrawCommand? Command = null);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Shell;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Desktop.Cli;
@@ -193,6 +194,27 @@ public sealed class DescriptionScrollTests : IDisposable
         return page.Text.LocalPosition.Y - rest;
     }
 
+    /// <summary>(language) -> every toast keeps to one line of its plate, laid out by the real text engine.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    [InlineData("es")]
+    [InlineData("pt")]
+    [InlineData("ar")]
+    public void EveryToastKeepsToOneLineOfItsPlate(string lang)
+    {
+        var page = Page(1, lang);
+        var toast = page.Runtime.SceneRoot!.Require("controller/toast");
+        var label = toast.RequireComponent<Label>();
+        var language = Languages.ChooseLanguage();
+        foreach (var text in new[] { ToastTexts.Saved, ToastTexts.NotSaved, ToastTexts.NoVideo, ToastTexts.PrivacyChoicesUnavailable })
+        {
+            label.Text = text.For(language);
+            var extent = page.Measure.Measure(label, toast.Rect.Width - toast.Rect.Height);
+            Assert.True(extent.Lines == 1 && extent.Height <= toast.Rect.Height, $"'{label.Text}' takes {extent.Lines} line(s), {extent.Height} px");
+        }
+    }
+
     private AddonPage Page(int addon, string lang)
     {
         var options = CommandLine.Parse(["--headless", "--lang", lang, "--scene", "2", "--consent", "zone=none", "--data-dir", dir["data"], "--pictures-dir", dir["pictures"]], TextWriter.Null)!;
@@ -214,6 +236,8 @@ public sealed class DescriptionScrollTests : IDisposable
     {
         public Runtime Runtime { get; } = runtime;
 
+        public ITextMeasure Measure { get; } = measure;
+
         public ScrollImage Scroll { get; } = about.RequireComponent<ScrollImage>();
 
         public Node Picture { get; } = about.Require("image");
@@ -228,7 +252,7 @@ public sealed class DescriptionScrollTests : IDisposable
 
         private Node Label { get; } = about.Require("text/AboutMode");
 
-        private TextExtent Extent => measure.Measure(Label.RequireComponent<Label>(), Label.Rect.Width);
+        private TextExtent Extent => Measure.Measure(Label.RequireComponent<Label>(), Label.Rect.Width);
 
         public int Lines => Extent.Lines;
 

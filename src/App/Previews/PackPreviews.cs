@@ -79,12 +79,24 @@ public static class PackPreviews
             var texturePath = Default(description, "textures");
             var geometry = FindGeometry(pack, root, geometryId);
             var texture = Texture(pack, root + texturePath + ".png", geometry);
-            var walk = description.TryGetProperty("animations", out var animations) && animations.ValueKind == JsonValueKind.Object
-                && animations.TryGetProperty("walk", out var walkId) && walkId.ValueKind == JsonValueKind.String
-                ? FindWalk(pack, root, walkId.GetString()!)
-                : null;
+            WalkAnimation? walk = null;
+            string? walkProblem = null;
+            if (description.TryGetProperty("animations", out var animations) && animations.ValueKind == JsonValueKind.Object
+                && animations.TryGetProperty("walk", out var walkId) && walkId.ValueKind == JsonValueKind.String)
+            {
+                // A walk that cannot be read costs the walk only: the creature still stands there.
+                try
+                {
+                    walk = FindWalk(pack, root, walkId.GetString()!);
+                }
+                catch (PreviewException ex)
+                {
+                    walkProblem = $"{file}: its walk: {ex.Message}";
+                }
+            }
+
             var name = order >= 0 ? names[order].Value : id;
-            return (order >= 0 ? order : int.MaxValue, new PreviewSubject(name, new PreviewModel(name, geometry, texture, walk), null));
+            return (order >= 0 ? order : int.MaxValue, new PreviewSubject(name, new PreviewModel(name, geometry, texture, walk), walkProblem));
         }
         catch (PreviewException ex)
         {

@@ -16,6 +16,6 @@ internal static class PreviewTexts
         "No preview",
         "Нет предпросмотра",
         "Sin vista previa",
-        "Sem pré-visualização",
+        "Sem prévia",
         "لا توجد معاينة");
 }

@@ -30,8 +30,7 @@ public static class MainScene
     /// <summary>How far a list moves for one step of the wheel.</summary>
     private const float ListWheelStep = 120;
 
-    internal static readonly Rect ToastRect = new(60, 1662, 960, 96);
-    internal const float ToastSize = 34;
+    internal static readonly Rect ToastRect = new(60, 1662, 960, 100);
 
     public static void Build(Node root)
     {
@@ -126,6 +125,7 @@ public static class MainScene
         addons.OnClick(() => c.LoadScene(c.s3));
 
         var skins = s2.Button(node, "home-skins", null, new Rect(555, 540, 465, 520));
+        ScreenLayout.Picture(skins.Node!, "well", new Rect(20, 20, 425, 300), radius: 20, color: Theme.PreviewCard);
         for (var i = 0; i < 3; i++)
         {
             ScreenLayout.Picture(skins.Node!, $"picture-{i + 1}", new Rect(32 + (i * 140), 20, 120, 300), CatalogueTexts.Skins[2 * i].Preview, radius: 0);
@@ -329,6 +329,7 @@ public static class MainScene
             }
 
             row.Add(entry.Node!);
+            ScreenLayout.Picture(entry.Node!, "well", new Rect(20, 16, 260, 496), radius: 20, color: Theme.PreviewCard);
             ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), CatalogueTexts.Skins[i].Preview, radius: 0);
             s9.Caption(entry.Node!, "name", MainTexts.Skin(i + 1), new Rect(10, 520, 280, 80), Theme.SmallCaptionSize);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(page));
@@ -381,7 +382,7 @@ public static class MainScene
         // Under the step names of the download screens and the lowest button of the screens that
         // show toasts, above the banner; a move to another screen takes it away.
         var node = ScreenLayout.Picture(parent, "toast", ToastRect, radius: ToastRect.Height / 2, active: false, color: Theme.ToastBackground).Node!;
-        return node.AddComponent(new Label { FontSize = ToastSize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
+        return node.AddComponent(new Label { FontSize = Theme.GuideSize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
     }
 
     /// <summary>

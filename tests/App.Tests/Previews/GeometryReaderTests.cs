@@ -136,6 +136,27 @@ public sealed class GeometryReaderTests
         Assert.Equal((1, 1), (subject.Model!.BoneCount, subject.Model.CubeCount));
     }
 
+    [Theory]
+    [InlineData("""{ "walk": { "bones": { "body": { "rotation": { "0.0": [0, 0, 0], "0.5": [30, 0, 0] } } } } }""", "neither one value nor three")]
+    [InlineData("""{ "walk": { "bones": { "body": { "rotation": ["math.cos(query.anim_time * ", 0, 0] } } } }""", "cannot be read")]
+    [InlineData("""{ "other": {} }""", "no animation walk")]
+    public void A_walk_that_cannot_be_read_leaves_the_creature_standing_with_the_reason(string animations, string reason)
+    {
+        var entity = """{ "format_version": "1.10.0", "minecraft:client_entity": { "description": { "identifier": "test:thing", "textures": { "default": "textures/entity/thing" }, "geometry": { "default": "geometry.test.thing" }, "animations": { "walk": "walk" } } } }""";
+        var archive = PreviewFixtures.Pack(
+            Thing(),
+            null,
+            ("RP/entity/thing.entity.json", Encoding.UTF8.GetBytes(entity)),
+            ("RP/animations/thing.animation.json", Encoding.UTF8.GetBytes($$"""{ "format_version": "1.8.0", "animations": {{animations}} }""")));
+
+        var subject = Assert.Single(PackPreviews.Read(archive));
+
+        Assert.NotNull(subject.Model);
+        Assert.Null(subject.Model.Walk);
+        Assert.Contains("its walk: ", subject.Problem, StringComparison.Ordinal);
+        Assert.Contains(reason, subject.Problem, StringComparison.Ordinal);
+    }
+
     private static byte[] WithoutTexture()
     {
         var files = new Dictionary<string, byte[]>

@@ -6,7 +6,6 @@ using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Ads.Local;
-using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.App.Tests.Scenes;
 
@@ -20,11 +19,9 @@ public sealed class ScreenFollowsTests
     /// <summary>The screens a toast comes up on: home (privacy choices), the skin pages (saves, no video) and the gate (no video).</summary>
     private static readonly string[] ToastScreens = ["s2", "s4", "s5", "s6", "s7", "s8", "s14"];
 
-    private static readonly LocalizedString[] Toasts = [ToastTexts.Saved, ToastTexts.NotSaved, ToastTexts.NoVideo, ToastTexts.PrivacyChoicesUnavailable];
-
     public static TheoryData<SystemLanguage> EveryLanguage() => [.. Languages];
 
-    /// <summary>(language) x (screen that shows toasts) x (toast): on one line inside its plate, over nothing of the screen, above the banner.</summary>
+    /// <summary>(language) x (screen that shows toasts): the toast lies over nothing of the screen, above the banner (its texts keep to one line: the desktop's text tests).</summary>
     [Theory]
     [MemberData(nameof(EveryLanguage))]
     public void The_toast_covers_no_content_of_the_screens_it_shows_on(SystemLanguage language)
@@ -34,13 +31,7 @@ public sealed class ScreenFollowsTests
         SelectMod.MOD = 1;
         var toast = h.Root.Require("toast");
         var rect = toast.CanvasRect;
-        var label = toast.RequireComponent<Label>();
         Assert.True(rect.Bottom <= Canvas.Height - LocalAdNetwork.BannerHeight, "the toast ends above the banner");
-        foreach (var text in Toasts)
-        {
-            var said = text.For(App.Catalogue.Languages.ChooseLanguage());
-            Assert.True(TextFit.Height(said, label.FontSize, rect.Width - rect.Height, $"toast '{said}'") <= rect.Height, $"'{said}' keeps to one line of the toast");
-        }
 
         foreach (var screen in ToastScreens)
         {
