@@ -8,12 +8,6 @@ public sealed class HighContrastTests
 {
     private static readonly Color Screen = new(18, 24, 32);
 
-    private static double Ratio(Color a, Color b)
-    {
-        var (la, lb) = (HighContrast.Luminance(a), HighContrast.Luminance(b));
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
     /// <summary>The fills the screens and overlays draw: backgrounds, cards, tracks, the theme's and the dialogs' buttons, paper.</summary>
     public static TheoryData<string, byte, byte, byte, bool> Fills => new()
     {
@@ -39,7 +33,7 @@ public sealed class HighContrastTests
 
         var background = HighContrast.Map(Screen);
         var edge = drawn.Skip(1).SingleOrDefault(c => c.Kind == DrawKind.Outline);
-        var stands = Ratio(face, background) >= 3 || (edge.Kind == DrawKind.Outline && Ratio(edge.Color, background) >= 3 && Ratio(edge.Color, face) >= 3);
+        var stands = Contrast.Ratio(face, background) >= 3 || (edge.Kind == DrawKind.Outline && Contrast.Ratio(edge.Color, background) >= 3 && Contrast.Ratio(edge.Color, face) >= 3);
         Assert.True(stands || what == "screen", $"{what} does not stand out from the screen");
     }
 
@@ -50,6 +44,6 @@ public sealed class HighContrastTests
         HighContrast.Add(new DrawCommand(DrawKind.Outline, default, DrawListBuilder.RingHalo), drawn);
         HighContrast.Add(new DrawCommand(DrawKind.Outline, default, Color.White), drawn);
         Assert.Equal(Color.Black, drawn[0].Color);
-        Assert.True(Ratio(drawn[1].Color, drawn[0].Color) >= 3);
+        Assert.True(Contrast.Ratio(drawn[1].Color, drawn[0].Color) >= 3);
     }
 }

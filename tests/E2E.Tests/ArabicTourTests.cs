@@ -11,23 +11,30 @@ public sealed class ArabicTourTests(XDisplay display)
     private static readonly Color CaptionColour = new(0, 222, 26);
     private static readonly Color BodyText = new(236, 240, 244);
 
-    /// <summary>Screenshot, node, colour and the least share of the node's pixels that must show it.</summary>
+    /// <summary>The middle of every button, inside its edge of the button colour.</summary>
+    private static readonly Color ButtonFace = new(10, 38, 40);
+
+    /// <summary>
+    /// Screenshot, node, colour and the least share of the node's pixels that must show it: each
+    /// button shows the theme's button colour all round its edge and the dark face inside.
+    /// </summary>
     private static readonly (string Shot, string Node, Color Colour, double Share)[] Probes =
     [
-        ("home", "controller/s2/home-addons", ButtonColour, 0.3),
-        ("home", "controller/s2/home-rate", ButtonColour, 0.5),
+        ("home", "controller/s2/home-addons", ButtonColour, 0.04),
+        ("home", "controller/s2/home-addons", ButtonFace, 0.3),
+        ("home", "controller/s2/home-rate", ButtonColour, 0.08),
+        ("home", "controller/s2/home-rate", ButtonFace, 0.6),
         ("home", "controller/s2/title", TitleColour, 0.01),
         ("home", "controller/s2/home-addons/caption", CaptionColour, 0.005),
         ("home", "controller/s2/home-exit/caption", CaptionColour, 0.005),
-        ("addon-page", "controller/s10/download", ButtonColour, 0.5),
-        // Back is small: its caption's plate takes half of it.
-        ("addon-page", "controller/s10/back", ButtonColour, 0.3),
+        ("addon-page", "controller/s10/download", ButtonColour, 0.08),
+        ("addon-page", "controller/s10/back", ButtonColour, 0.1),
         ("addon-page", "controller/s10/Name", TitleColour, 0.01),
         ("addon-page", "controller/s10/download/caption", CaptionColour, 0.005),
-        ("skin-saved", "controller/s7/save", ButtonColour, 0.5),
+        ("skin-saved", "controller/s7/save", ButtonColour, 0.08),
         ("skin-saved", "controller/s7/title", TitleColour, 0.01),
         ("skin-saved", "controller/s7/save-video/caption", CaptionColour, 0.005),
-        ("rating", "controller/rat/close", ButtonColour, 0.5),
+        ("rating", "controller/rat/close", ButtonColour, 0.08),
         ("rating", "controller/rat/question", TitleColour, 0.01),
         ("rating", "controller/rat/close/caption", CaptionColour, 0.005),
     ];

@@ -14,11 +14,7 @@ public static class TextContrast
     private const int LeastTextPixels = 8;
 
     /// <summary>The WCAG contrast ratio of two colours, 1 to 21.</summary>
-    public static double Ratio(Color a, Color b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
+    public static double Ratio(Color a, Color b) => Contrast.Ratio(a, b);
 
     /// <summary>The colour high contrast draws text of this colour in: black or white, whichever it lies nearer in contrast.</summary>
     public static Color InHighContrast(Color c) => Ratio(c, Color.Black) >= Ratio(c, Color.White) ? Color.White : Color.Black;
@@ -110,12 +106,5 @@ public static class TextContrast
     private static bool Near(Color a, Color b) =>
         Math.Abs(a.R - b.R) <= Tolerance && Math.Abs(a.G - b.G) <= Tolerance && Math.Abs(a.B - b.B) <= Tolerance;
 
-    private static double Luminance(Color c) =>
-        (0.2126 * Linear(c.R)) + (0.7152 * Linear(c.G)) + (0.0722 * Linear(c.B));
-
-    private static double Linear(byte channel)
-    {
-        var v = channel / 255.0;
-        return v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-    }
+    private static double Luminance(Color c) => Contrast.Luminance(c);
 }

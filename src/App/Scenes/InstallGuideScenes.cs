@@ -39,9 +39,10 @@ internal static class InstallGuideScenes
         {
             var card = ScreenLayout.Picture(screen.Node, $"step-{i + 1}", new Rect(0, 0, 1000, RowHeight - RowGap), radius: 28).Node!;
             cards.Add(card);
-            ScreenLayout.Picture(card, "picture", new Rect(24, 48, 192, 144), $"images/guide-{pictures[i]}.png", radius: 0);
-            screen.NumberBadge(card, new Rect(4, 4, 64, 64), i + 1, Theme.BodySize, Theme.BodyText, Theme.Background);
-            screen.Text(card, "text", steps.Step(i), new Rect(236, 12, 744, RowHeight - 44), Theme.GuideSize);
+            // The number above the picture, clear of it; the text kept well inside the card's edges.
+            screen.NumberBadge(card, new Rect(20, 16, 60, 60), i + 1, Theme.BodySize, Theme.BodyText, Theme.Background);
+            ScreenLayout.Picture(card, "picture", new Rect(24, 92, 176, 132), $"images/guide-{pictures[i]}.png", radius: 0);
+            screen.Text(card, "text", steps.Step(i), new Rect(226, 20, 744, RowHeight - RowGap - 40), Theme.GuideSize);
         }
 
         cards.Arrange(new Rect(40, top, 1000, Theme.ContentBottom - top));

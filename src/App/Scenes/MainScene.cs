@@ -125,6 +125,7 @@ public static class MainScene
         addons.OnClick(() => c.LoadScene(c.s3));
 
         var skins = s2.Button(node, "home-skins", null, new Rect(555, 540, 465, 520));
+        ScreenLayout.Picture(skins.Node!, "well", new Rect(20, 20, 425, 300), radius: 20, color: Theme.PreviewCard);
         for (var i = 0; i < 3; i++)
         {
             ScreenLayout.Picture(skins.Node!, $"picture-{i + 1}", new Rect(32 + (i * 140), 20, 120, 300), CatalogueTexts.Skins[2 * i].Preview, radius: 0);
@@ -328,6 +329,7 @@ public static class MainScene
             }
 
             row.Add(entry.Node!);
+            ScreenLayout.Picture(entry.Node!, "well", new Rect(20, 16, 260, 496), radius: 20, color: Theme.PreviewCard);
             ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), CatalogueTexts.Skins[i].Preview, radius: 0);
             s9.Caption(entry.Node!, "name", MainTexts.Skin(i + 1), new Rect(10, 520, 280, 80), Theme.SmallCaptionSize);
             entry.OnClick(picks[i]).OnClick(() => c.LoadScene(page));

@@ -80,7 +80,6 @@ internal sealed class ScreenLayout(Node screen)
     {
         var label = Text(parent, name, text, rect, size, align);
         label.Bold = true;
-        label.Plate = Theme.CaptionPlate;
         captions.Add(label);
         return label;
     }
@@ -109,10 +108,15 @@ internal sealed class ScreenLayout(Node screen)
         label.Color = ink;
     }
 
-    /// <summary>A rounded button painted with the theme, with a centred caption when given one.</summary>
+    /// <summary>
+    /// A rounded button: an edge painted with the theme's button colour around a dark face, with a
+    /// centred caption in the theme's caption colour when given one.
+    /// </summary>
     public Button Button(Node parent, string name, LocalizedString? caption, Rect rect, string captionName = "caption", float size = Theme.CaptionSize)
     {
         var image = Picture(parent, name, rect, radius: Math.Min(Theme.Radius, rect.Height / 2), color: Theme.UnpaintedButton);
+        image.Face = Theme.ButtonFace;
+        image.EdgeWidth = Theme.ButtonEdge;
         buttons.Add(image);
         if (caption is not null)
         {

@@ -26,7 +26,7 @@ internal static class Theme
     public static readonly Rect ContentArea = new(60, ContentTop + 20, 960, ContentBottom - ContentTop - 20);
 
     public static readonly Rect BackRect = new(40, 40, 240, 100);
-    public static readonly Rect TitleRect = new(60, 145, 960, 155);
+    public static readonly Rect TitleRect = new(60, 150, 960, 155);
 
     public static readonly Color Background = new(18, 24, 32);
     public static readonly Color Card = new(34, 44, 58);
@@ -37,10 +37,13 @@ internal static class Theme
     public static readonly Color Rail = new(110, 122, 140);
     public static readonly Color BodyText = new(236, 240, 244);
     /// <summary>
-    /// Beneath every caption: the theme's caption colour is barely lighter than its button colour,
-    /// and on this plate it reads clearly whatever the theme.
+    /// The middle of every button, inside an edge of the theme's button colour: the theme's caption
+    /// colour is barely lighter than its button colour, and on this face it reads clearly.
     /// </summary>
-    public static readonly Color CaptionPlate = new(10, 38, 40, 235);
+    public static readonly Color ButtonFace = new(10, 38, 40);
+
+    /// <summary>Canvas pixels of the theme's button colour around a button's face.</summary>
+    public const float ButtonEdge = 8;
 
     /// <summary>Behind skin previews: light enough for the darkest skin, dark enough for the lightest.</summary>
     public static readonly Color PreviewCard = new(84, 98, 116);

@@ -174,7 +174,7 @@ internal sealed class WideLayout : StageFollower
         Place(s2, s2.Require("tagline"), new Rect(centre - 700, top + 350, 1400, 100));
 
         string[] actions = ["home-rate", "home-share", "home-policy", "home-help", "home-privacy", "home-settings", "home-exit"];
-        const float ActionWidth = 465, ActionHeight = 140, Gap = 30;
+        const float ActionWidth = 465, ActionHeight = 150, Gap = 30;
         var fits = Math.Clamp((int)((stage.Width - (2 * Margin) + Gap) / (ActionWidth + Gap)), 1, actions.Length);
         var perRow = (int)Math.Ceiling(actions.Length / Math.Ceiling(actions.Length / (double)fits));
         var rows = (int)Math.Ceiling(actions.Length / (double)perRow);
@@ -182,7 +182,16 @@ internal sealed class WideLayout : StageFollower
         for (var i = 0; i < actions.Length; i++)
         {
             var x = centre - (rowWidth / 2) + (i % perRow * (ActionWidth + Gap));
-            Place(s2, s2.Require(actions[i]), new Rect(x, top + 480 + (i / perRow * (ActionHeight + Gap)), ActionWidth, ActionHeight));
+            var action = s2.Require(actions[i]);
+            var built = rects.Built(action);
+            Place(s2, action, new Rect(x, top + 480 + (i / perRow * (ActionHeight + Gap)), ActionWidth, ActionHeight));
+
+            // The caption keeps its margins in the button's new size.
+            foreach (var child in action.Children)
+            {
+                var r = rects.Built(child);
+                Move(child, r with { Width = ActionWidth - (built.Width - r.Width), Height = ActionHeight - (built.Height - r.Height) });
+            }
         }
 
         var cardsTop = top + 480 + (rows * (ActionHeight + Gap)) + 20;

@@ -172,6 +172,11 @@ internal sealed class RaylibRenderer : IDisposable
         var (dest, source) = command.FillFromRight
             ? (viewport.ToWindow(rect with { X = rect.Right - (rect.Width * command.Fill), Width = rect.Width * command.Fill }), new Rectangle(texture.Width * (1 - command.Fill), 0, texture.Width * command.Fill, texture.Height))
             : (viewport.ToWindow(rect with { Width = rect.Width * command.Fill }), new Rectangle(0, 0, texture.Width * command.Fill, texture.Height));
+        if (command.Flipped)
+        {
+            source = source with { Width = -source.Width };
+        }
+
         Raylib.DrawTexturePro(texture, source, Rl(dest), Vector2.Zero, 0, Rl(command.Color));
     }
 

@@ -566,11 +566,13 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             ReadTextSizeKeys();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.PageDown) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown))
+        // The page keys scroll a stage taller than the window; otherwise they reach the screen's lists and text.
+        var stagePages = overflow > 0;
+        if (stagePages && (pressed.Contains(KeyboardKey.PageDown) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown)))
         {
             ScrollStage(viewport.Scale > 0 ? Raylib.GetScreenHeight() / viewport.Scale * 0.8f : 0);
         }
-        else if (Raylib.IsKeyPressed(KeyboardKey.PageUp) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp))
+        else if (stagePages && (pressed.Contains(KeyboardKey.PageUp) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp)))
         {
             ScrollStage(viewport.Scale > 0 ? -Raylib.GetScreenHeight() / viewport.Scale * 0.8f : 0);
         }
@@ -593,6 +595,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         Pass(input, KeyboardKey.Tab, Key.Tab, repeats: true);
         Pass(input, KeyboardKey.Up, Key.Up, repeats: true);
         Pass(input, KeyboardKey.Down, Key.Down, repeats: true);
+
         // Alt+Left is Back, as in a browser; its release ends the key its press began.
         if (pressed.Contains(KeyboardKey.Left))
         {
@@ -601,8 +604,12 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         Pass(input, KeyboardKey.Left, leftKey, repeats: leftKey == Key.Left);
         Pass(input, KeyboardKey.Right, Key.Right, repeats: true);
-        Pass(input, KeyboardKey.PageUp, Key.PageUp, repeats: true);
-        Pass(input, KeyboardKey.PageDown, Key.PageDown, repeats: true);
+        if (!stagePages)
+        {
+            Pass(input, KeyboardKey.PageUp, Key.PageUp, repeats: true);
+            Pass(input, KeyboardKey.PageDown, Key.PageDown, repeats: true);
+        }
+
         Pass(input, KeyboardKey.Home, Key.Home, repeats: false);
         Pass(input, KeyboardKey.End, Key.End, repeats: false);
         Pass(input, KeyboardKey.Space, Key.Space, repeats: false);

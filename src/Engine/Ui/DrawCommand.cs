@@ -14,6 +14,7 @@ public readonly record struct DrawCommand(
     bool FillFromRight = false,
     float LineWidth = 0,
     bool Control = false,
+    bool Flipped = false,
     ModelFrame? Model = null)
 {
     public static DrawCommand ClipTo(Rect? clip) =>

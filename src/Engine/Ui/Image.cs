@@ -8,6 +8,7 @@ public sealed class Image : Widget
     private float fillAmount = 1f;
     private float cornerRadius;
     private bool fillFromRight;
+    private Color face = Color.Clear;
 
     public Sprite? Sprite
     {
@@ -43,6 +44,22 @@ public sealed class Image : Widget
         set => Set(ref cornerRadius, value);
     }
 
+    /// <summary>
+    /// Without a sprite: the colour of the middle, inset by <see cref="EdgeWidth"/>, so that
+    /// <see cref="Color"/> is left as an edge around it; clear fills it all with <see cref="Color"/>.
+    /// </summary>
+    public Color Face
+    {
+        get => face;
+        set => Set(ref face, value);
+    }
+
+    /// <summary>Canvas pixels of <see cref="Color"/> left around the <see cref="Face"/>.</summary>
+    public float EdgeWidth { get; set; }
+
+    /// <summary>The sprite is drawn turned left for right, as a picture laid out right to left.</summary>
+    public bool FlipX { get; set; }
+
     /// <summary>Keep the sprite's proportions inside the rect.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -75,12 +92,17 @@ public sealed class Image : Widget
         var rect = paint.Rect;
         if (Sprite is { } picture)
         {
-            paint.Add(new DrawCommand(DrawKind.Sprite, rect, paint.Shade(Color), 0, picture, FillAmount, PreserveAspect, FillFromRight: FillFromRight));
+            paint.Add(new DrawCommand(DrawKind.Sprite, rect, paint.Shade(Color), 0, picture, FillAmount, PreserveAspect, FillFromRight: FillFromRight, Flipped: FlipX));
             return;
         }
 
         var width = rect.Width * FillAmount;
         var filled = FillFromRight ? rect with { X = rect.Right - width, Width = width } : rect with { Width = width };
         paint.Add(new DrawCommand(DrawKind.Fill, filled, paint.Shade(Color), CornerRadius));
+        if (Face.A > 0 && filled.Width > 2 * EdgeWidth && filled.Height > 2 * EdgeWidth)
+        {
+            var inner = new Rect(filled.X + EdgeWidth, filled.Y + EdgeWidth, filled.Width - (2 * EdgeWidth), filled.Height - (2 * EdgeWidth));
+            paint.Add(new DrawCommand(DrawKind.Fill, inner, paint.Shade(Face), Math.Max(0, CornerRadius - EdgeWidth)));
+        }
     }
 }

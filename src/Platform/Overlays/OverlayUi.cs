@@ -9,15 +9,16 @@ internal static class OverlayUi
     public static readonly Color Ink = new(33, 33, 33);
     public static readonly Color Paper = new(250, 250, 250);
     public static readonly Color Accent = new(46, 125, 50);
-    public static readonly Color Muted = new(224, 224, 224);
     public static readonly Color Dim = new(0, 0, 0, 170);
 
     /// <summary>The catalogue app's own look, for overlays that stand in for a part of the app.</summary>
     public static readonly Color AppCard = new(34, 44, 58);
     public static readonly Color AppText = new(236, 240, 244);
     public static readonly Color AppButton = new(79, 195, 189);
-    public static readonly Color AppButtonText = new(10, 38, 40);
-    public static readonly Color AppQuietButton = new(64, 76, 92);
+
+    /// <summary>The app's buttons: a dark face inside an edge of the button colour, the caption in the theme's caption colour.</summary>
+    public static readonly Color AppButtonFace = new(10, 38, 40);
+    public static readonly Color AppCaption = new(0, 222, 26);
 
     /// <summary>A full-window node whose background catches every press, so nothing beneath gets it.</summary>
     public static Node Screen(string name, Color background)
@@ -53,6 +54,16 @@ internal static class OverlayUi
             VerticalAlign = VerticalAlign.Middle,
             Bold = bold,
         });
+    }
+
+    /// <summary>A button in the app's one style, as the dialogs that stand in for part of the app show them.</summary>
+    public static Button AppStyled(Node parent, string name, Rect rect, string caption, Action onClick)
+    {
+        var button = Button(parent, name, rect, caption, AppButton, AppCaption, onClick);
+        var image = button.Node!.RequireComponent<Image>();
+        image.Face = AppButtonFace;
+        image.EdgeWidth = 8;
+        return button;
     }
 
     /// <summary>A coloured button with a centred caption in a child node named "label".</summary>

@@ -7,17 +7,30 @@ namespace AddonCatalogue.Platform.Ads.Local;
 /// <summary>The banner's view: the house banner art across the strip, with its tag and call to action.</summary>
 internal static class BannerStrip
 {
+    /// <summary>The tag's text: no smaller than body text.</summary>
+    private const float TagSize = 40;
+
     public static Node Add(Node banners, Rect rect, AdContext context, Action clicked)
     {
         var node = banners.AddChild(LocalAdNetwork.BannerNodeName, rect);
-        node.AddComponent(new Image { Sprite = new Sprite(HouseAdCreatives.Banner), RaycastTarget = true });
+        node.AddComponent(new Image { Color = new Color(0, 0, 0, 230), RaycastTarget = true });
+
         // Not a stop of the keyboard focus: the strip spans the window's foot, where no ring would show whole.
         node.AddComponent(new Button { TakesFocus = false }).OnClick(clicked);
 
-        // The tag sits on the strip's corner, clear of the faces; the call to action on the art's button.
-        var tag = OverlayUi.Box(node, "tag", new Rect(0, 0, context.Testing ? 280 : 150, 40), new Color(0, 0, 0, 190), 10);
-        AdViewParts.AddCaption(tag, new Rect(0, 0, tag.Rect.Width, 40), context, 26, TextAlign.Center);
-        AdViewParts.AddCallToAction(node, HouseAdCreatives.BannerButton, context, 36);
+        // The tag takes the strip's start, the art the rest, so the tag covers none of the faces;
+        // right to left the tag is on the right and the art is turned round, its button on the left.
+        var rightToLeft = context.Language == Engine.Platform.SystemLanguage.Arabic;
+        var tagWidth = context.Testing ? 360f : 200f;
+        var tag = OverlayUi.Box(node, "tag", new Rect(rightToLeft ? rect.Width - tagWidth : 0, 0, tagWidth, rect.Height), new Color(0, 0, 0, 230));
+        AdViewParts.AddCaption(tag, new Rect(0, 0, tagWidth, rect.Height), context, TagSize, TextAlign.Center);
+        var room = rect.Width - tagWidth;
+        var scale = Math.Min(room / Canvas.Width, rect.Height / LocalAdNetwork.BannerHeight);
+        var art = new Rect(rightToLeft ? 0 : tagWidth, (rect.Height - (LocalAdNetwork.BannerHeight * scale)) / 2, Canvas.Width * scale, LocalAdNetwork.BannerHeight * scale);
+        node.AddChild("art", art).AddComponent(new Image { Sprite = new Sprite(HouseAdCreatives.Banner), FlipX = rightToLeft });
+        var b = HouseAdCreatives.BannerButton;
+        var button = new Rect(art.X + ((rightToLeft ? Canvas.Width - b.Right : b.X) * scale), art.Y + (b.Y * scale), b.Width * scale, b.Height * scale);
+        AdViewParts.AddCallToAction(node, button, context, 36);
         return node;
     }
 }

@@ -13,7 +13,7 @@ public static class HouseAdCreatives
 
     public const string Banner = "images/ad-banner.png";
 
-    /// <summary>Where the banner's art, drawn over the whole strip, has its blank button.</summary>
+    /// <summary>Where the banner's art, 1080 x 150, has its blank button.</summary>
     public static readonly Rect BannerButton = new(760, 33, 280, 84);
 
     /// <summary>Where an interstitial card's art, fitted into the card by its height, has its blank button.</summary>

@@ -51,24 +51,29 @@ internal static class ConsentDialog
         "Mostramos anúncios para manter este aplicativo gratuito. Com o seu consentimento, a rede de anúncios pode usar dados deste dispositivo para escolher anúncios de acordo com os seus interesses. Se você rejeitar, continuará vendo anúncios, mas eles não serão personalizados. Sua escolha fica guardada neste computador; você pode alterá-la depois em “Opções de privacidade”.",
         "نعرض الإعلانات لإبقاء هذا التطبيق مجانيًا. بموافقتك، يمكن لشبكة الإعلانات استخدام بيانات من هذا الجهاز لاختيار إعلانات تناسب اهتماماتك. إذا رفضت، ستظل ترى الإعلانات لكنها لن تكون مخصصة. يُحفظ اختيارك على هذا الحاسوب، ويمكنك تغييره لاحقًا من «خيارات الخصوصية».");
 
+    /// <summary>Body text on the canvas, as the app's screens draw it.</summary>
+    private const float BodySize = 40;
+
     /// <summary>What the form's buttons do; without <paramref name="Cancel"/> the form asks for a decision.</summary>
     public sealed record Choices(Action Accept, Action Reject, Action? Cancel);
 
     /// <param name="current">The stored decision, shown on a form that can be cancelled.</param>
-    public static Node Build(SystemLanguage language, bool asActivity, Choices choices, LocalConsent? current)
+    /// <param name="measure">How text lays out, to fit the card to the body in this language; without one the card keeps room for the longest.</param>
+    public static Node Build(SystemLanguage language, bool asActivity, Choices choices, LocalConsent? current, ITextMeasure? measure = null)
     {
         var cancellable = choices.Cancel is not null;
         var root = OverlayUi.Screen(NodeName, asActivity ? OverlayUi.Paper : OverlayUi.Dim);
-        var height = cancellable ? 1360 : 1080;
-        var cardRect = asActivity ? Canvas.Bounds : new Rect(60, (Canvas.Height - height) / 2, 960, height);
-        var card = OverlayUi.Box(root, "card", cardRect, OverlayUi.Paper, asActivity ? 0 : 40);
         var top = asActivity ? 300f : 50f;
-        var width = cardRect.Width - 120;
+        const float Width = 840, Longest = 640;
+        var card = OverlayUi.Box(root, "card", asActivity ? Canvas.Bounds : new Rect(60, 420, 960, 1080), OverlayUi.Paper, asActivity ? 0 : 40);
+
         // Sized so that the longest title, the Russian one, keeps to one line.
-        OverlayUi.Text(card, "title", new Rect(60, top, width, 120), Title.For(language), 52, OverlayUi.Ink, TextAlign.Start, bold: true);
-        var body = OverlayUi.Text(card, "body", new Rect(60, top + 140, width, 560), Body.For(language), 38, OverlayUi.Ink, TextAlign.Start);
+        OverlayUi.Text(card, "title", new Rect(60, top, Width, 120), Title.For(language), 52, OverlayUi.Ink, TextAlign.Start, bold: true);
+        var body = OverlayUi.Text(card, "body", new Rect(60, top + 140, Width, Longest), Body.For(language), BodySize, OverlayUi.Ink, TextAlign.Start);
         body.VerticalAlign = VerticalAlign.Top;
-        var buttons = top + 730;
+        var bodyHeight = measure is null ? Longest : Math.Min(Longest, MathF.Ceiling(measure.Measure(body, Width).Height) + 10);
+        body.Node!.Rect = body.Node.Rect with { Height = bodyHeight };
+        var buttons = top + 140 + bodyHeight + 40;
         if (cancellable)
         {
             var said = current switch
@@ -77,15 +82,17 @@ internal static class ConsentDialog
                 { IsDecision: true } => Rejected,
                 _ => Undecided,
             };
-            OverlayUi.Text(card, CurrentChoice, new Rect(60, buttons - 10, width, 130), said.For(language), 38, OverlayUi.Ink, TextAlign.Start, bold: true);
+            OverlayUi.Text(card, CurrentChoice, new Rect(60, buttons - 10, Width, 130), said.For(language), BodySize, OverlayUi.Ink, TextAlign.Start, bold: true);
             buttons += 140;
         }
 
-        OverlayUi.Button(card, AcceptButton, new Rect(60, buttons, width, 120), Accept.For(language), OverlayUi.Accent, Color.White, choices.Accept);
-        OverlayUi.Button(card, RejectButton, new Rect(60, buttons + 140, width, 120), Reject.For(language), OverlayUi.Muted, OverlayUi.Ink, choices.Reject);
+        OverlayUi.AppStyled(card, AcceptButton, new Rect(60, buttons, Width, 120), Accept.For(language), choices.Accept);
+        OverlayUi.AppStyled(card, RejectButton, new Rect(60, buttons + 140, Width, 120), Reject.For(language), choices.Reject);
+        var end = buttons + 260;
         if (choices.Cancel is { } cancel)
         {
-            OverlayUi.Button(card, CancelButton, new Rect(60, buttons + 280, width, 120), CancelCaption.For(language), OverlayUi.Paper, OverlayUi.Ink, cancel);
+            OverlayUi.AppStyled(card, CancelButton, new Rect(60, buttons + 280, Width, 120), CancelCaption.For(language), cancel);
+            end += 140;
 
             // Back closes the form as Cancel does.
             root.AddComponent(new OverlayBackKey { OnBack = cancel });
@@ -94,6 +101,13 @@ internal static class ConsentDialog
         {
             // The form asks for a decision: the Back key neither answers it nor reaches the screen beneath.
             root.AddComponent(new OverlayBackKey());
+        }
+
+        if (!asActivity)
+        {
+            // The card ends below its buttons, and stands in the middle of the window.
+            var height = end + 50;
+            card.Rect = new Rect(60, (Canvas.Height - height) / 2, 960, height);
         }
 
         return root;

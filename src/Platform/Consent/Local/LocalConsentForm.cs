@@ -73,7 +73,7 @@ public sealed class LocalConsentForm : IConsentForm
         }
 
         var choices = new ConsentDialog.Choices(() => Decide(ConsentStatus.PERSONALIZED), () => Decide(ConsentStatus.NON_PERSONALIZED), cancel ? Cancel : null);
-        view = ConsentDialog.Build(runtime.Platform.SystemLanguage, asActivity, choices, cancel ? manager.Decision : null);
+        view = ConsentDialog.Build(runtime.Platform.SystemLanguage, asActivity, choices, cancel ? manager.Decision : null, runtime.Platform.TextMeasure);
         runtime.Overlay.Add(view);
         Emit(l => l.onConsentFormOpened());
     }

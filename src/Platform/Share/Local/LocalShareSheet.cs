@@ -44,9 +44,9 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
         var card = OverlayUi.Box(root, "card", new Rect(90, 1030, 900, 700), OverlayUi.AppCard, 40);
         OverlayUi.Text(card, "title", new Rect(60, 30, 780, 110), title ?? string.Empty, 56, OverlayUi.AppText, bold: true);
         OverlayUi.Text(card, "text", new Rect(60, 140, 780, 90), text, 32, OverlayUi.AppText, TextAlign.Start).Wrap = false;
-        OverlayUi.Button(card, CopyButton, new Rect(60, 250, 780, 120), CopyCaption.For(language), OverlayUi.AppButton, OverlayUi.AppButtonText, () => Copy(text));
-        OverlayUi.Button(card, EmailButton, new Rect(60, 390, 780, 120), EmailCaption.For(language), OverlayUi.AppButton, OverlayUi.AppButtonText, () => Email(text));
-        OverlayUi.Button(card, CancelButton, new Rect(60, 540, 780, 120), CancelCaption.For(language), OverlayUi.AppQuietButton, OverlayUi.AppText, Close);
+        OverlayUi.AppStyled(card, CopyButton, new Rect(60, 250, 780, 120), CopyCaption.For(language), () => Copy(text));
+        OverlayUi.AppStyled(card, EmailButton, new Rect(60, 390, 780, 120), EmailCaption.For(language), () => Email(text));
+        OverlayUi.AppStyled(card, CancelButton, new Rect(60, 540, 780, 120), CancelCaption.For(language), Close);
         root.AddComponent(new OverlayBackKey { OnBack = Close });
         runtime.Overlay.Add(root);
         sheet = root;
