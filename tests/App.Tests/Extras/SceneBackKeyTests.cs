@@ -12,14 +12,10 @@ public sealed class SceneBackKeyTests : IDisposable
 
     public void Dispose() => app.Dispose();
 
+    public static TheoryData<int> DeliveryScenes => new(App.Scenes.DeliveryScenes.Table.Select(s => s.Index));
+
     [Theory]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(11)]
-    [InlineData(16)]
-    [InlineData(21)]
-    [InlineData(30)]
+    [MemberData(nameof(DeliveryScenes))]
     public void The_Back_key_does_what_the_scenes_own_back_does(int scene)
     {
         app.Start(scene);

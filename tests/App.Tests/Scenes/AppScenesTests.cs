@@ -10,17 +10,10 @@ namespace AddonCatalogue.App.Tests.Scenes;
 [Collection(ProcessCollection.Name)]
 public sealed class AppScenesTests
 {
+    public static TheoryData<int> NamedScenes => new(NamedIndices());
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(11)]
-    [InlineData(16)]
-    [InlineData(21)]
-    [InlineData(30)]
+    [MemberData(nameof(NamedScenes))]
     public void Every_scene_of_the_map_is_in_the_build_and_loads_cleanly(int index)
     {
         var harness = new ExtrasHarness();
@@ -39,11 +32,7 @@ public sealed class AppScenesTests
     [Fact]
     public void Every_named_index_is_registered_and_every_registration_is_named()
     {
-        var named = typeof(SceneIndex).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.FieldType == typeof(int))
-            .Select(f => (int)f.GetRawConstantValue()!)
-            .Order()
-            .ToArray();
+        var named = NamedIndices();
         var harness = new ExtrasHarness();
         AppScenes.Register(harness.Runtime);
 
@@ -68,4 +57,11 @@ public sealed class AppScenesTests
         Assert.Equal(1, analytics.Calls.Count(c => c == "Start"));
         Assert.Single(harness.InfoLines, l => l.StartsWith(AnalyticsStart.StartEvent + " event status", StringComparison.Ordinal));
     }
+
+    /// <summary>The build indices <see cref="SceneIndex"/> names, in order.</summary>
+    private static int[] NamedIndices() =>
+        [.. typeof(SceneIndex).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(int))
+            .Select(f => (int)f.GetRawConstantValue()!)
+            .Order()];
 }
