@@ -52,8 +52,9 @@ internal static class FrameBench
     /// loop runs them, unpaced) while a drag scrolls the add-on page's description up and down, one
     /// step a frame, against the same-draw loop: an unpaced raylib loop replaying the page's last
     /// draw list. The description as it is, ten and a hundred times as long take turns block by
-    /// block, each followed by its same-draw block, so the machine's load falls on all alike; the
-    /// first frames after a change of text (which paint it again) are not timed.
+    /// block, each from where the description rests and followed by its same-draw block, so the
+    /// machine's load falls on all alike; the first frames after a change of text (which paint it
+    /// again) are not timed.
     /// </summary>
     public static void RunScrolling(int blocks)
     {
@@ -67,6 +68,8 @@ internal static class FrameBench
         host.Open();
         var about = session.Runtime.SceneRoot!.Require("controller/s10/about");
         var block = about.Require("text");
+        var picture = about.Require("image");
+        var rest = (Block: block.LocalPosition, Picture: picture.LocalPosition);
         var label = about.Require("text/AboutMode").RequireComponent<Label>();
         var texts = lengths.ToDictionary(n => n, n => string.Join(' ', Enumerable.Repeat(label.Text, n)));
         var input = session.Runtime.Input;
@@ -93,8 +96,10 @@ internal static class FrameBench
         {
             for (var k = 0; k < lengths.Length; k++)
             {
+                // Each block scrolls the same way from where the description rests.
                 var n = lengths[(b + k) % lengths.Length];
                 label.Text = texts[n];
+                (block.LocalPosition, picture.LocalPosition, up) = (rest.Block, rest.Picture, 1f);
                 for (var i = 0; i < Settle; i++)
                 {
                     Step();

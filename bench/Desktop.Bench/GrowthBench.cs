@@ -22,58 +22,74 @@ internal static class GrowthBench
 {
     private static string Assets => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>The three lists are scenes of one window, loaded in turn block by block, so the machine's load falls on all alike.</summary>
     public static void Lists(int blocks)
     {
         const int Frames = 30;
-        var medians = new List<(int Entries, double Ms)>();
-        foreach (var entries in new[] { 4, 40, 400 })
+        const int Settle = 5;
+        int[] sizes = [4, 40, 400];
+        var runtime = new Runtime(new FrameClock());
+        foreach (var entries in sizes)
         {
-            var runtime = new Runtime(new FrameClock());
-            runtime.Scenes.Register(0, "list", root => BuildList(root, entries));
-            runtime.Start(0);
-            using var host = new WindowHost(runtime, WindowSize.Default, Assets, Task.FromResult(TextEngine.Create(Assets))) { FastClock = true };
-            host.Open();
+            runtime.Scenes.Register(entries, $"list of {entries}", root => BuildList(root, entries));
+        }
+
+        runtime.Start(sizes[0]);
+        using var host = new WindowHost(runtime, WindowSize.Default, Assets, Task.FromResult(TextEngine.Create(Assets))) { FastClock = true };
+        host.Open();
+        var at = new System.Numerics.Vector2(540, 900);
+        var up = 1f;
+        void Step()
+        {
             var first = runtime.SceneRoot!.Require("entry0");
-            var at = new System.Numerics.Vector2(540, 900);
-            var up = 1f;
-            runtime.Input.QueueDragStart(at);
-            void Step()
+            var before = first.LocalPosition.Y;
+            at.Y -= 40 * up;
+            runtime.Input.QueuePointerMove(at);
+            host.RunFrame();
+            if (first.LocalPosition.Y == before)
             {
-                var before = first.LocalPosition.Y;
-                at.Y -= 40 * up;
-                runtime.Input.QueuePointerMove(at);
-                host.RunFrame();
-                if (first.LocalPosition.Y == before)
+                up = -up;
+            }
+        }
+
+        var frames = sizes.ToDictionary(n => n, _ => new List<double>());
+        for (var b = 0; b < blocks; b++)
+        {
+            for (var k = 0; k < sizes.Length; k++)
+            {
+                var entries = sizes[(b + k) % sizes.Length];
+                if (b + k > 0)
                 {
-                    up = -up;
+                    runtime.Input.QueuePointerUp(at);
+                    runtime.LoadScene(entries);
+                    host.RunFrame();
                 }
-            }
 
-            for (var i = 0; i < Frames; i++)
-            {
-                Step();
-            }
+                at = new System.Numerics.Vector2(540, 900);
+                runtime.Input.QueueDragStart(at);
+                for (var i = 0; i < Settle; i++)
+                {
+                    Step();
+                }
 
-            var frames = new List<double>();
-            for (var b = 0; b < blocks; b++)
-            {
                 var sw = Stopwatch.StartNew();
                 for (var i = 0; i < Frames; i++)
                 {
                     Step();
                 }
 
-                frames.Add(sw.Elapsed.TotalMilliseconds / Frames);
+                frames[entries].Add(sw.Elapsed.TotalMilliseconds / Frames);
             }
-
-            runtime.Input.QueuePointerUp(at);
-            host.RunFrame();
-            host.Dispose();
-            medians.Add((entries, Spread.Of(frames).Median));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"list of {entries} entries scrolled by a drag: whole frame {Spread.Of(frames).Format("F2")} ms (min / median / max of {blocks} blocks of {Frames}) [load {Load.Now}]"));
         }
 
-        PerStep("list entries", medians);
+        runtime.Input.QueuePointerUp(at);
+        host.RunFrame();
+        foreach (var entries in sizes)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"list of {entries} entries scrolled by a drag: whole frame {Spread.Of(frames[entries]).Format("F2")} ms (min / median / max of {blocks} blocks of {Frames}, the sizes in turn) [load {Load.Now}]"));
+        }
+
+        PerStep("list entries", [.. sizes.Select(n => (n, Spread.Of(frames[n]).Median))]);
     }
 
     public static void Saves(int runs)
