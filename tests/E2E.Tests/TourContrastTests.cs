@@ -40,6 +40,13 @@ public sealed class TourContrastTests(ITestOutputHelper output)
                     var cover = state.Nodes.LastOrDefault(n => n.Visible && n.Path.StartsWith("overlay/", StringComparison.Ordinal) && n.Rect == Canvas.Bounds
                         && n.Name is not ("ad-screens" or "ad-banners"));
                     var shown = cover is null ? state.Nodes : state.Nodes.Where(n => n.Path.StartsWith(cover.Path + "/", StringComparison.Ordinal));
+
+                    // The rating prompt shades the banner, as it dims the screen: neither is read then.
+                    if (state.IsVisible("overlay/ad-banners/shade"))
+                    {
+                        shown = shown.Where(n => !n.Path.StartsWith("overlay/ad-banners/ad-banner/", StringComparison.Ordinal));
+                    }
+
                     foreach (var node in shown.Where(n => n.Visible && n.Fill is null && !string.IsNullOrWhiteSpace(n.Text) && n.Color is not null))
                     {
                         Assert.True(HtmlColor.TryParse(node.Color, out var colour), $"{node.Path}: colour {node.Color}");

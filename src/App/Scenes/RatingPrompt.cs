@@ -21,6 +21,7 @@ internal sealed class RatingPrompt
         Grey = ScreenLayout.Picture(parent, "grey", Canvas.Bounds, radius: 0, active: false, color: Theme.Backdrop);
         Grey.RaycastTarget = true;
         Dismiss = Grey.Node!.AddComponent<Button>();
+        Grey.Node.AddComponent<BannerShade>();
 
         var node = parent.AddChild("rat", new Rect(90, 560, 900, 760));
         node.SetActive(false);
