@@ -189,7 +189,8 @@ internal static class FrameBench
     private static List<BareCall> Prepare(RaylibRenderer renderer, CanvasViewport viewport)
     {
         var ratio = viewport.PixelRatio;
-        var calls = new List<BareCall> { Scissor(viewport.ToPixels(Canvas.Bounds), ratio) };
+        var clip = viewport.ToPixels(Canvas.Bounds);
+        var calls = new List<BareCall> { Scissor(clip, ratio) };
         foreach (var command in renderer.LastCommands)
         {
             var color = new Raylib_cs.Color(command.Color.R, command.Color.G, command.Color.B, command.Color.A);
@@ -213,11 +214,17 @@ internal static class FrameBench
                     calls.Add(new BareCall(BareKind.Picture, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), new Rectangle(0, 0, texture.Width * command.Fill, texture.Height), color, 0, texture));
                     break;
                 case DrawKind.Text:
-                    var label = command.Label!;
-                    if (renderer.Labels.Get(LabelRequest.For(label, command.Rect, viewport)) is { Texture: { } t } entry)
+                    var request = LabelRequest.For(command.Label!, command.Rect, viewport);
+                    var pixels = viewport.ToPixels(command.Rect);
+                    if (!RaylibRenderer.Banded(request, pixels, clip, out var from, out var to))
                     {
-                        var pixels = viewport.ToPixels(command.Rect);
-                        calls.Add(new BareCall(BareKind.Text, new Rectangle(pixels.X / ratio, (pixels.Y + entry.Top) / ratio, t.Width / ratio, t.Height / ratio), new Rectangle(0, 0, t.Width, t.Height), entry.Tint, 0, t));
+                        Text(calls, renderer.Labels.Get(request), pixels, ratio);
+                        break;
+                    }
+
+                    for (var top = from; top < to; top += RaylibRenderer.BandRows)
+                    {
+                        Text(calls, renderer.Labels.Get(RaylibRenderer.Band(request, top)), pixels, ratio);
                     }
 
                     break;
@@ -232,12 +239,21 @@ internal static class FrameBench
                     calls.Add(new BareCall(BareKind.Model, default, default, color, 0, null, Command: command));
                     break;
                 case DrawKind.Clip:
-                    calls.Add(Scissor(viewport.ToPixels(command.HasClip ? command.Rect : Canvas.Bounds), ratio));
+                    clip = viewport.ToPixels(command.HasClip ? command.Rect : Canvas.Bounds);
+                    calls.Add(Scissor(clip, ratio));
                     break;
             }
         }
 
         return calls;
+    }
+
+    private static void Text(List<BareCall> calls, LabelTextureCache.Entry? entry, Rect pixels, float ratio)
+    {
+        if (entry is { Texture: { } t })
+        {
+            calls.Add(new BareCall(BareKind.Text, new Rectangle((pixels.X + entry.Left) / ratio, (pixels.Y + entry.Top) / ratio, t.Width / ratio, t.Height / ratio), new Rectangle(0, 0, t.Width, t.Height), entry.Tint, 0, t));
+        }
     }
 
     private static BareCall Scissor(Rect pixels, float ratio) =>

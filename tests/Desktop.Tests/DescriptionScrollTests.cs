@@ -129,6 +129,45 @@ public sealed class DescriptionScrollTests : IDisposable
         Assert.Equal([1, 1, 1], layouts);
     }
 
+    /// <summary>(times the description) -> dragged to the end, its last line shows in the clip and inside the label's box, which the text is drawn in; dragged back, all is where it rested.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(100)]
+    public void A_description_of_any_length_scrolls_to_its_last_line_inside_its_box_and_back(int times)
+    {
+        var page = Page(1, "en");
+        page.Description.Text = string.Join(' ', Enumerable.Repeat(page.Description.Text, times));
+        var (picture, block) = (page.Picture.LocalPosition, page.Text.LocalPosition);
+        var steps = Steps(() => page.Scroll.OnDrag(new PointerEvent(Grab, new Vector2(0, 30))), page);
+
+        var label = page.Text.Require("AboutMode");
+        Assert.True(page.LinesInClip().Last, $"x{times}: the last of {page.Lines} lines shows after {steps} steps");
+        Assert.True(label.Rect.Y + label.Rect.Height <= page.Text.Rect.Height, "the block holds the box");
+        Assert.InRange(page.Extent.Height, 0, label.Rect.Height);
+        Assert.True(page.Picture.CanvasRect.Bottom <= page.Clip.Y || page.Text.CanvasRect.Y <= page.Clip.Y, "the picture is scrolled away or covered");
+
+        Steps(() => page.Scroll.OnDrag(new PointerEvent(Grab, new Vector2(0, -30))), page);
+        Assert.Equal((picture, block), (page.Picture.LocalPosition, page.Text.LocalPosition));
+        Assert.True(page.LinesInClip().First);
+    }
+
+    /// <summary>Repeats a step until the text stops moving, within a bound; the steps that moved it.</summary>
+    private static int Steps(Action step, AddonPage page)
+    {
+        for (var steps = 0; steps < 10_000; steps++)
+        {
+            var before = page.Text.LocalPosition.Y;
+            step();
+            if (page.Text.LocalPosition.Y == before)
+            {
+                return steps;
+            }
+        }
+
+        throw new InvalidOperationException("the text never stopped");
+    }
+
     private static void Repeat(Action action)
     {
         for (var i = 0; i < Events; i++)
@@ -252,7 +291,7 @@ public sealed class DescriptionScrollTests : IDisposable
 
         private Node Label { get; } = about.Require("text/AboutMode");
 
-        private TextExtent Extent => Measure.Measure(Label.RequireComponent<Label>(), Label.Rect.Width);
+        public TextExtent Extent => Measure.Measure(Label.RequireComponent<Label>(), Label.Rect.Width);
 
         public int Lines => Extent.Lines;
 

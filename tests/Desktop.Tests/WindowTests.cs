@@ -234,6 +234,58 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("could not be made", Assert.Single(errors), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A label far taller than any texture, in a clip, scrolled so that its end shows: the clip
+    /// shows its text from top to its last line and nothing below, drawn from bands about the clip.
+    /// </summary>
+    [Fact]
+    public void ALabelTallerThanAnyTextureIsDrawnInBandsAboutTheClip_DownToItsLastLine()
+    {
+        var text = string.Join(' ', Enumerable.Repeat("The quick brown fox jumps over the lazy dog, 42 times.", 800));
+        var clip = new Rect(40, 100, 1000, 1600);
+        var extent = default(TextExtent);
+        using var window = new TestWindow(root =>
+        {
+            root.AddChild("backdrop", Canvas.Bounds).AddComponent<Panel>().Background = Backdrop;
+            var area = root.AddChild("clip", clip);
+            area.ClipChildren = true;
+            var label = new Label { Text = text, FontSize = 40, Color = White, Wrap = true, VerticalAlign = VerticalAlign.Top };
+            extent = new LabelMeasure(() => TestWindow.Rasterizer).Measure(label, clip.Width);
+            // The box is a few lines taller than the text, its end 300 px above the clip's bottom.
+            var height = MathF.Ceiling(extent.Height + (3 * extent.LineHeight));
+            area.AddChild("label", new Rect(0, clip.Height - 300 - height, clip.Width, height)).AddComponent(label);
+        });
+        var errors = new List<string>();
+        window.Runtime.Platform.Log.Written += e => errors.Add(e.Text);
+        var host = window.Host;
+        var box = host.Viewport.ToPixels(window.Runtime.SceneRoot!.Require("clip/label").CanvasRect);
+        window.Host.RunFrame();
+        using var shot = window.Screenshot(dir["tall-label.png"]);
+
+        Assert.True(box.Height > TextRasterizer.MaxSide, $"a {box.Height} px box fits one texture");
+        Assert.Empty(errors);
+        var scale = host.Viewport.Scale;
+        var (top, end, line) = ((int)(clip.Y * scale), (int)(box.Y + (extent.Height * scale)), extent.LineHeight * scale);
+        var inked = Enumerable.Range(top, (int)((clip.Bottom * scale) - top)).Where(y => Inked(shot, y, (int)(clip.X * scale), (int)(clip.Right * scale))).ToList();
+        Assert.InRange(inked[0], top, top + line);
+        Assert.InRange(inked[^1], end - line, end + line);
+        Assert.True(inked.Count > 0.5 * (end - top), $"{inked.Count} of the clip's {end - top} text rows have ink");
+        Assert.InRange(host.Renderer.Labels.Bytes, 1, 2 * box.Width * ((clip.Height * scale) + (2 * (RaylibRenderer.BandRows + RaylibRenderer.BandMargin))));
+    }
+
+    private static bool Inked(SKBitmap shot, int y, int left, int right)
+    {
+        for (var x = left; x < right; x++)
+        {
+            if (Pixel(shot, x, y) != Backdrop)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     [Fact]
     public void HoverAndTheFocusRingChangeTheDrawnButton()
     {

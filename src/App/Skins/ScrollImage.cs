@@ -13,7 +13,9 @@ namespace AddonCatalogue.App.Skins;
 /// Given the <see cref="Description"/> label and a text measure, the steps also stay inside what
 /// the text needs: from where it rests (picture shown whole, text from its first line) up to
 /// where its last line has come into the clip and the block covers the picture, and not at all
-/// when everything fits. The thumb, when given, shows where in that range the text is.
+/// when everything fits. The thumb, when given, shows where in that range the text is. A text
+/// longer than its box grows the box and the block with it, so every line is drawn, and goes on
+/// scrolling once the picture has gone as far as it goes.
 /// </remarks>
 public sealed class ScrollImage : ScrollView
 {
@@ -27,6 +29,12 @@ public sealed class ScrollImage : ScrollView
 
     /// <summary>The label inside <see cref="text"/> whose laid-out height bounds the scrolling.</summary>
     public Label? Description { get; set; }
+
+    /// <summary>Steps the text has taken up while the picture held at its bound.</summary>
+    private int heldSteps;
+
+    /// <summary>The description's and the block's heights as laid out, which a longer text outgrows.</summary>
+    private (float Label, float Block)? least;
 
     public ScrollImage() => StepSize = TextStep.Y;
 
@@ -42,19 +50,36 @@ public sealed class ScrollImage : ScrollView
                 return null;
             }
 
+            var height = measure.Measure(Description, label.Rect.Width).Height;
+            Fit(label, height);
             var block = text.Node!.Rect;
             var box = Node!.Rect.Height;
-            var textBottom = block.Y + label.Rect.Y + measure.Measure(Description, label.Rect.Width).Height;
+            var textBottom = block.Y + label.Rect.Y + height;
             return textBottom <= box ? 0f : Math.Max(textBottom + EndMargin - box, block.Y);
         }
     }
 
-    /// <summary>The picture and the text back where they rest: each has moved its own step for every step of the text's.</summary>
+    /// <summary>The description's box as tall as its text where that is taller, and the block round it, keeping its margin below.</summary>
+    private void Fit(Node label, float height)
+    {
+        var block = text.Node!;
+        least ??= (label.Rect.Height, block.Rect.Height);
+        var (leastLabel, leastBlock) = least.Value;
+        var fitted = Math.Max(leastLabel, MathF.Ceiling(height));
+        if (fitted != label.Rect.Height)
+        {
+            label.Rect = label.Rect with { Height = fitted };
+            block.Rect = block.Rect with { Height = leastBlock + fitted - leastLabel };
+        }
+    }
+
+    /// <summary>The picture and the text back where they rest: each has moved its own step for every step of the text's, but for those the picture held.</summary>
     protected override void MoveToStart()
     {
         var steps = text.Node!.LocalPosition.Y / TextStep.Y;
-        image.Node!.LocalPosition -= ImageStep * steps;
+        image.Node!.LocalPosition -= ImageStep * (steps - heldSteps);
         text.Node.LocalPosition -= TextStep * steps;
+        heldSteps = 0;
     }
 
     protected override bool TakeStep(bool up)
@@ -64,22 +89,42 @@ public sealed class ScrollImage : ScrollView
         var range = Range;
         if (up)
         {
-            if (imageNode.LocalPosition.Y >= UpperBound || (range is { } r && textNode.LocalPosition.Y >= r))
+            if (range is { } r && textNode.LocalPosition.Y >= r)
             {
                 return false;
             }
 
-            imageNode.LocalPosition += ImageStep;
+            if (imageNode.LocalPosition.Y >= UpperBound)
+            {
+                if (range is null)
+                {
+                    return false;
+                }
+
+                heldSteps++;
+            }
+            else
+            {
+                imageNode.LocalPosition += ImageStep;
+            }
+
             textNode.LocalPosition += TextStep;
         }
         else
         {
-            if (imageNode.LocalPosition.Y <= LowerBound || (range is not null && textNode.LocalPosition.Y <= 0f))
+            if (heldSteps > 0)
+            {
+                heldSteps--;
+            }
+            else if (imageNode.LocalPosition.Y <= LowerBound || (range is not null && textNode.LocalPosition.Y <= 0f))
             {
                 return false;
             }
+            else
+            {
+                imageNode.LocalPosition -= ImageStep;
+            }
 
-            imageNode.LocalPosition -= ImageStep;
             textNode.LocalPosition -= TextStep;
         }
 

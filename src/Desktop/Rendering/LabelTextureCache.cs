@@ -10,7 +10,7 @@ namespace AddonCatalogue.Desktop.Rendering;
 /// that comes back, or another label showing the same, draws the texture already made. A texture not
 /// drawn for <see cref="KeepUnusedFrames"/> drawn frames is freed, and beyond <see cref="MaxEntries"/>
 /// textures or <see cref="MaxBytes"/> of pixels the least recently drawn go first; what the current
-/// frame draws is never freed. A label of one colour (no plate behind it) is kept as its coverage
+/// frame draws is never freed; a band of a long label goes as soon as a frame does not draw it. A label of one colour (no plate behind it) is kept as its coverage
 /// alone, two bytes a pixel, and drawn tinted with its colour. A label whose picture or texture
 /// cannot be made is logged once and not drawn.
 /// </summary>
@@ -97,7 +97,7 @@ internal sealed class LabelTextureCache(Func<TextEngine> text, PlatformLog log) 
     {
         foreach (var (request, entry) in entries)
         {
-            if (frame - entry.LastUsed > KeepUnusedFrames)
+            if (frame - entry.LastUsed > (request.BandHeight > 0 ? 0 : KeepUnusedFrames))
             {
                 stale.Add(request);
             }

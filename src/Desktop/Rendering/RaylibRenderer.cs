@@ -17,9 +17,18 @@ internal sealed class RaylibRenderer : IDisposable
 {
     private const int CornerSegments = 8;
 
+    /// <summary>Framebuffer rows a label's box may have and still be drawn as one texture.</summary>
+    public const int TallestWhole = 4096;
+
+    /// <summary>Rows of each band a taller label is drawn in, and how far beyond the clip bands are made ahead.</summary>
+    public const int BandRows = 1024;
+
+    public const int BandMargin = 256;
+
     private readonly List<DrawCommand> commands = [];
     private readonly List<DrawCommand> built = [];
     private bool premultiplied;
+    private Rect clip;
 
     public RaylibRenderer(string assetsDir, PlatformLog log, Func<TextEngine> text)
     {
@@ -190,6 +199,35 @@ internal sealed class RaylibRenderer : IDisposable
             request = request with { Color = HighContrast.Map(label.Color), Plate = HighContrast.Map(label.Plate) };
         }
 
+        if (!Banded(request, box, clip, out var from, out var to))
+        {
+            Label(viewport, box, request);
+            return;
+        }
+
+        for (var top = from; top < to; top += BandRows)
+        {
+            Label(viewport, box, Band(request, top));
+        }
+    }
+
+    /// <summary>
+    /// Whether a label is drawn in bands, and the box's rows from the first band's top to where
+    /// the last ends: a long text is drawn only about the clip, so no texture grows with it.
+    /// </summary>
+    internal static bool Banded(in TextRequest request, Rect box, Rect clip, out int from, out int to)
+    {
+        from = Math.Max(0, (int)MathF.Floor(clip.Y - box.Y) - BandMargin) / BandRows * BandRows;
+        to = Math.Min(request.BoxHeight, (int)MathF.Ceiling(clip.Bottom - box.Y) + BandMargin);
+        return request.BoxHeight > TallestWhole && request.Plate.A == 0;
+    }
+
+    /// <summary>The band of the label's box from this row.</summary>
+    internal static TextRequest Band(in TextRequest request, int top) =>
+        request with { BandTop = top, BandHeight = Math.Min(BandRows, request.BoxHeight - top) };
+
+    private void Label(CanvasViewport viewport, Rect box, in TextRequest request)
+    {
         if (Labels.Get(request) is not { Texture: { } texture } entry)
         {
             return;
@@ -222,6 +260,7 @@ internal sealed class RaylibRenderer : IDisposable
     private void Clip(CanvasViewport viewport, Rect pixels)
     {
         Normal();
+        clip = pixels;
         var ratio = viewport.PixelRatio;
         Raylib.BeginScissorMode(
             (int)MathF.Round(pixels.X / ratio),

@@ -34,11 +34,16 @@ public sealed class TextRasterizer
     private readonly BundledFontMapper mapper;
     private readonly TextBlock block = new();
 
+    /// <summary>The last text painted in bands, laid out once for all of them.</summary>
+    private readonly TextBlock banded = new();
+    private TextRequest? bandedRequest;
+
     public TextRasterizer(FontLibrary fonts)
     {
         ArgumentNullException.ThrowIfNull(fonts);
         mapper = new BundledFontMapper(fonts);
         block.FontMapper = mapper;
+        banded.FontMapper = mapper;
         lock (MatcherLock)
         {
             // Fallback is process-wide in RichTextKit and outlives any one engine's faces, which
@@ -51,8 +56,11 @@ public sealed class TextRasterizer
     }
 
     /// <summary>Lays the text out in its box; the block stays valid until the next call.</summary>
-    public TextBlock Layout(in TextRequest request)
+    public TextBlock Layout(in TextRequest request) => Layout(request, block);
+
+    private TextBlock Layout(in TextRequest request, TextBlock into)
     {
+        var block = into;
         block.Clear();
         block.MaxWidth = request.Wrap ? Math.Max(1, request.BoxWidth) : null;
         block.RenderWidth = request.Wrap ? null : request.BoxWidth;
@@ -141,8 +149,9 @@ public sealed class TextRasterizer
     }
 
     /// <summary>
-    /// The text's pixels inside its box, on its plate when it has one; null when nothing of it shows.
-    /// A picture too large to be made throws <see cref="InsufficientMemoryException"/>.
+    /// The text's pixels inside its box, or inside the band of it asked for, on its plate when it
+    /// has one; null when nothing of it shows. A picture too large to be made throws
+    /// <see cref="InsufficientMemoryException"/>. The bands of one text share one layout.
     /// </summary>
     public RasterizedText? Rasterize(in TextRequest request)
     {
@@ -151,14 +160,15 @@ public sealed class TextRasterizer
             return null;
         }
 
-        var laidOut = Layout(request);
+        var laidOut = request.BandHeight > 0 ? LaidOutForBands(request.Whole) : Layout(request);
         var shift = request.Plate.A > 0 ? PlateShift(ref laidOut, request) : 0f;
         var textTop = TextTop(laidOut, request);
         var plate = request.Plate.A > 0 ? PlateRect(laidOut, request, textTop, shift) : SKRect.Empty;
         var inkTop = plate.IsEmpty ? textTop : Math.Min(textTop, plate.Top);
         var inkBottom = plate.IsEmpty ? textTop + laidOut.MeasuredHeight : Math.Max(textTop + laidOut.MeasuredHeight, plate.Bottom);
-        var top = (int)Math.Clamp(MathF.Floor(inkTop), 0, request.BoxHeight);
-        var bottom = (int)Math.Clamp(MathF.Ceiling(inkBottom), 0, request.BoxHeight);
+        var (from, to) = request.BandHeight > 0 ? (request.BandTop, request.BandTop + request.BandHeight) : (0, request.BoxHeight);
+        var top = (int)Math.Clamp(MathF.Floor(inkTop), Math.Max(0, from), Math.Min(to, request.BoxHeight));
+        var bottom = (int)Math.Clamp(MathF.Ceiling(inkBottom), Math.Max(0, from), Math.Min(to, request.BoxHeight));
         if (bottom <= top)
         {
             return null;
@@ -181,6 +191,17 @@ public sealed class TextRasterizer
         }
 
         return Cropped(bitmap, top);
+    }
+
+    private TextBlock LaidOutForBands(in TextRequest whole)
+    {
+        if (bandedRequest != whole)
+        {
+            Layout(whole, banded);
+            bandedRequest = whole;
+        }
+
+        return banded;
     }
 
     /// <summary>
