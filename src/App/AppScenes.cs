@@ -7,7 +7,10 @@ namespace AddonCatalogue.App;
 /// <summary>The app's scenes, each at its <see cref="SceneIndex"/>: the splashes, the main scene, the install, guide and sample scenes.</summary>
 public static class AppScenes
 {
-    public static void Register(Runtime runtime)
+    public static void Register(Runtime runtime) => Register(runtime, CatalogueTexts.Skins);
+
+    /// <summary>The scenes with a main scene of one page per row of <paramref name="skins"/>.</summary>
+    internal static void Register(Runtime runtime, IReadOnlyList<CatalogueSkin> skins)
     {
         ArgumentNullException.ThrowIfNull(runtime);
 
@@ -18,7 +21,7 @@ public static class AppScenes
         }
 
         SplashScenes.Register(runtime);
-        runtime.Scenes.Register(SceneIndex.Main, MainScene.Name, MainScene.Build);
+        runtime.Scenes.Register(SceneIndex.Main, MainScene.Name, root => MainScene.Build(root, skins));
         DeliveryScenes.Register(runtime);
     }
 }

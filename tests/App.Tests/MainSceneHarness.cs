@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Scenes;
 using AddonCatalogue.App.Shell;
 using AddonCatalogue.Engine;
@@ -14,12 +15,13 @@ public sealed class MainSceneHarness : IDisposable
 
     private readonly TestRuntime rig;
 
-    public MainSceneHarness(SystemLanguage language = SystemLanguage.English)
+    /// <param name="skins">The catalogue's skins, when a test gives its own rows.</param>
+    public MainSceneHarness(SystemLanguage language = SystemLanguage.English, IReadOnlyList<CatalogueSkin>? skins = null)
     {
         rig = new TestRuntime(language);
         Runtime.Services.Set<IAdNetwork>(Ads);
         Runtime.Services.Set<IConsentManager>(Consent);
-        AppScenes.Register(Runtime);
+        AppScenes.Register(Runtime, skins ?? CatalogueTexts.Skins);
         Runtime.Start(SceneIndex.Main);
         Host.RunFrame();
     }
@@ -42,7 +44,7 @@ public sealed class MainSceneHarness : IDisposable
     public double Time => Runtime.Clock.Time;
 
     /// <summary>The panels that are up, by name.</summary>
-    public string[] VisiblePanels => [.. PanelNames.Where(n => Root.Require(n).ActiveSelf)];
+    public string[] VisiblePanels => [.. Controller.Panels.Where(p => p.ActiveSelf).Select(p => p.Name)];
 
     public Node Panel(string name) => Root.Require(name);
 

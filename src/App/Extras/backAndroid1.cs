@@ -26,10 +26,13 @@ public sealed class backAndroid1 : Component, ITickHandler
     public Node s13 = null!;
     public Node s14 = null!;
 
+    /// <summary>The panels after <c>s14</c>: the pages of the skins after the fifth.</summary>
+    public IReadOnlyList<Node> FurtherPanels { get; set; } = [];
+
     // A panel shown by another screen's Back key in this frame must not take the same press.
     private long activatedInFrame = -1;
 
-    public void NotAd(Node scene) => PanelSwitch.Show(ShellSession.Of(Runtime), scene, [s1, s2, s3, s4, s5, s6, s7, s8, s9, s10, s11, s12, s13, s14]);
+    public void NotAd(Node scene) => PanelSwitch.Show(ShellSession.Of(Runtime), scene, [s1, s2, s3, s4, s5, s6, s7, s8, s9, s10, s11, s12, s13, s14, .. FurtherPanels]);
 
     protected override void OnActivated() => activatedInFrame = Runtime.FrameCount;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Catalogue.Screens;
 using AddonCatalogue.App.Delivery;
@@ -12,8 +13,8 @@ namespace AddonCatalogue.App.Scenes;
 
 /// <summary>
 /// The main scene: the root <c>controller</c> with the shell, the selection handlers and the
-/// install and scene-loading components, the fourteen panels <c>s1</c>..<c>s14</c> (only <c>s1</c>
-/// up at start), the toast and the rating prompt.
+/// install and scene-loading components, the fourteen panels <c>s1</c>..<c>s14</c> and a page per
+/// skin after the fifth (only <c>s1</c> up at start), the toast and the rating prompt.
 /// </summary>
 public static class MainScene
 {
@@ -25,18 +26,25 @@ public static class MainScene
     /// <summary>Taller than any description needs, so that the block still fills the clip at the end of its range.</summary>
     private const float TextBlockHeight = 2400;
     private const int SkinsPerRow = 3;
-    /// <summary>The skin pages are fixed panels, <c>s4</c>..<c>s8</c>; the gallery's sixth slot is the bare extension.</summary>
-    private const int SkinPages = 5;
+    /// <summary>The first skins' pages are the fixed panels <c>s4</c>..<c>s8</c>.</summary>
+    private const int FixedSkinPages = 5;
     /// <summary>How far a list moves for one step of the wheel.</summary>
     private const float ListWheelStep = 120;
 
     internal static readonly Rect ToastRect = new(60, 1662, 960, 100);
 
-    public static void Build(Node root)
+    public static void Build(Node root) => Build(root, CatalogueTexts.Skins);
+
+    /// <summary>The page of skin <paramref name="number"/>: <c>s4</c>..<c>s8</c> for the first five, then <c>skin-page-n</c>.</summary>
+    internal static string SkinPageName(int number) =>
+        number <= FixedSkinPages ? $"s{number + 3}" : "skin-page-" + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The main scene with one page per row of <paramref name="skins"/>, numbered 1, 2, ... in turn.</summary>
+    internal static void Build(Node root, IReadOnlyList<CatalogueSkin> skins)
     {
-        if (CatalogueTexts.Skins.Count != SkinPages)
+        if (skins.Count < FixedSkinPages || skins.Where((skin, i) => skin.Number != i + 1).Any())
         {
-            throw new InvalidOperationException($"The catalogue has {CatalogueTexts.Skins.Count} skins; the main scene has the {SkinPages} fixed skin pages s4..s8, with their saves save1..save5.");
+            throw new InvalidOperationException($"The catalogue's skins are numbered {string.Join(", ", skins.Select(s => s.Number))}; the main scene needs them numbered from 1 in turn, at least {FixedSkinPages} for the fixed skin pages s4..s8.");
         }
 
         var node = root.AddChild("controller", Canvas.Bounds);
@@ -50,7 +58,7 @@ public static class MainScene
         var s1 = StartUp(node);
         var s2 = ScreenLayout.Hidden(node, "s2");
         var s3 = ScreenLayout.Panel(node, "s3", MainTexts.AddonListTitle);
-        var pages = CatalogueTexts.Skins.Select(skin => ScreenLayout.Panel(node, $"s{skin.Number + 3}", MainTexts.Skin(skin.Number))).ToArray();
+        var pages = skins.Select(skin => ScreenLayout.Panel(node, SkinPageName(skin.Number), MainTexts.Skin(skin.Number))).ToArray();
         var s9 = ScreenLayout.Panel(node, "s9", MainTexts.SkinListTitle);
         var s10 = ScreenLayout.Panel(node, "s10", null, titleName: "Name");
         var s11 = ScreenLayout.Panel(node, "s11", MainTexts.ProgressTitle);
@@ -59,10 +67,11 @@ public static class MainScene
         var s14 = ScreenLayout.Panel(node, "s14", MainTexts.GateTitle);
         (c.s1, c.s2, c.s3, c.s9, c.s10, c.s11, c.s12, c.s13, c.s14) = (s1.Node, s2.Node, s3.Node, s9.Node, s10.Node, s11.Node, s12.Node, s13.Node, s14.Node);
         (c.s4, c.s5, c.s6, c.s7, c.s8) = (pages[0].Node, pages[1].Node, pages[2].Node, pages[3].Node, pages[4].Node);
+        c.Skins = skins;
+        c.FurtherSkinPages = [.. pages.Skip(FixedSkinPages).Select(p => p.Node)];
 
         c.toast = Toast(node);
         var saver = node.AddComponent(new SaveSkin { toast = c.toast, ad = c });
-        Action[] saves = [saver.SaveSkinToGallery1, saver.SaveSkinToGallery2, saver.SaveSkinToGallery3, saver.SaveSkinToGallery4, saver.SaveSkinToGallery5];
         var overlays = new ScreenLayout(node);
         var prompt = RatingPrompt.ForHome(node, overlays);
         overlays.Paint();
@@ -77,7 +86,8 @@ public static class MainScene
         SkinList(s9, c, select);
         for (var i = 0; i < pages.Length; i++)
         {
-            SkinPage(pages[i], CatalogueTexts.Skins[i], c, saves[i]);
+            var skin = skins[i];
+            SkinPage(pages[i], skin, c, () => saver.SaveSkinToGallery(skin));
         }
 
         SkinGuide(s13, c, loader);
@@ -314,14 +324,14 @@ public static class MainScene
 
     private static void SkinList(ScreenLayout s9, MainController c, SelectMod select)
     {
-        Action[] picks = [select.skin1, select.skin2, select.skin3, select.skin4, select.skin5];
-        Node[] pages = [c.s4, c.s5, c.s6, c.s7, c.s8];
-        // Rows of three, each centred, so the last row's two sit between the three above.
+        var pages = c.SkinPages;
+        // Rows of three, each centred, so a last row of two sits between the three above.
         var rows = new StackLayout { Spacing = 40, Align = StackAlign.Center };
         var row = rows;
-        for (var i = 0; i < picks.Length; i++)
+        for (var i = 0; i < pages.Length; i++)
         {
             var page = pages[i];
+            var number = c.Skins[i].Number;
             var entry = s9.Button(s9.Node, $"skin-{i + 1}", null, new Rect(0, 0, 300, 620));
             if (i % SkinsPerRow == 0)
             {
@@ -330,9 +340,9 @@ public static class MainScene
 
             row.Add(entry.Node!);
             ScreenLayout.Picture(entry.Node!, "well", new Rect(20, 16, 260, 496), radius: 20, color: Theme.PreviewCard);
-            ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), CatalogueTexts.Skins[i].Preview, radius: 0);
-            s9.Caption(entry.Node!, "name", MainTexts.Skin(i + 1), new Rect(10, 520, 280, 80), Theme.SmallCaptionSize);
-            entry.OnClick(picks[i]).OnClick(() => c.LoadScene(page));
+            ScreenLayout.Picture(entry.Node!, "preview", new Rect(30, 24, 240, 480), c.Skins[i].Preview, radius: 0);
+            s9.Caption(entry.Node!, "name", MainTexts.Skin(number), new Rect(10, 520, 280, 80), Theme.SmallCaptionSize);
+            entry.OnClick(() => select.PickSkin(number)).OnClick(() => c.LoadScene(page));
         }
 
         Scrolling(s9.Node, rows, Theme.ContentArea with { X = 0, Width = Canvas.Width });
@@ -354,7 +364,7 @@ public static class MainScene
         // The flat front view beside the model, as the gallery saves it.
         var preview = ScreenLayout.Picture(node, "one", new Rect(110, 330, 160, 320), CatalogueTexts.Skins[0].Preview, radius: 0, active: false);
         preview.Node!.AddAliases("one1", "one2", "one3", "one4");
-        node.AddComponent(new SetSkinImage { one = preview });
+        node.AddComponent(new SetSkinImage { one = preview, Skins = c.Skins });
 
         page.WideButton("save", MainTexts.SaveToGallery, 1140).OnClick(save);
         page.WideButton("save-video", MainTexts.SaveWithVideo, 1300).OnClick(c.showRewardedVideo);
@@ -395,7 +405,7 @@ public static class MainScene
         (Node From, Node To)[] steps =
         [
             (c.s3, c.s2), (c.s9, c.s2), (c.s10, c.s3), (c.s11, c.s10), (c.s12, c.s10), (c.s14, c.s10),
-            (c.s4, c.s9), (c.s5, c.s9), (c.s6, c.s9), (c.s7, c.s9), (c.s8, c.s9),
+            .. c.SkinPages.Select(page => (page, c.s9)),
         ];
         c.s13.AddComponent(new BackKeyButton { Back = skinGuideBack });
         foreach (var (from, to) in steps)
@@ -403,6 +413,7 @@ public static class MainScene
             var back = from.AddComponent(new backAndroid1 { NumberScene = to });
             (back.s1, back.s2, back.s3, back.s4, back.s5, back.s6, back.s7) = (c.s1, c.s2, c.s3, c.s4, c.s5, c.s6, c.s7);
             (back.s8, back.s9, back.s10, back.s11, back.s12, back.s13, back.s14) = (c.s8, c.s9, c.s10, c.s11, c.s12, c.s13, c.s14);
+            back.FurtherPanels = c.FurtherSkinPages;
         }
     }
 }

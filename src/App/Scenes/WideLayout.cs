@@ -40,10 +40,9 @@ internal sealed class WideLayout : StageFollower
     /// <summary>The panel whose Back button and key give way to its companion's.</summary>
     public Node? Quiet { get; private set; }
 
-    internal Node[] Panels =>
-        [Shell.s1, Shell.s2, Shell.s3, Shell.s4, Shell.s5, Shell.s6, Shell.s7, Shell.s8, Shell.s9, Shell.s10, Shell.s11, Shell.s12, Shell.s13, Shell.s14];
+    internal Node[] Panels => Shell.Panels;
 
-    private Node[] SkinPages => [Shell.s4, Shell.s5, Shell.s6, Shell.s7, Shell.s8];
+    private Node[] SkinPages => Shell.SkinPages;
 
     /// <summary>Whether the Back key of <paramref name="panel"/> gives way to the panel beside it.</summary>
     internal static bool IsQuiet(Node panel) =>

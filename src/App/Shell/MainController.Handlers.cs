@@ -46,9 +46,9 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
 
     public void isSkinFalse()
     {
-        for (var skin = 1; skin <= 5; skin++)
+        foreach (var skin in Skins)
         {
-            SaveSkin.SetPending(skin, false);
+            SaveSkin.SetPending(skin.Number, false);
         }
     }
 

@@ -1,3 +1,4 @@
+using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
@@ -48,6 +49,17 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
     private ShellPrivacyChoices? privacy;
     private ShellToasts? toasts;
     private ShellConsentDiagnostics? diagnostics;
+
+    /// <summary>The catalogue's skins, one page each: <c>s4</c>..<c>s8</c> for the first five, then <see cref="FurtherSkinPages"/>.</summary>
+    internal IReadOnlyList<CatalogueSkin> Skins { get; set; } = CatalogueTexts.Skins;
+
+    /// <summary>The pages of the skins after the fifth, in the catalogue's order.</summary>
+    internal Node[] FurtherSkinPages { get; set; } = [];
+
+    internal Node[] SkinPages => [s4, s5, s6, s7, s8, .. FurtherSkinPages];
+
+    /// <summary>Every panel, of which one is up at a time: <c>s1</c>..<c>s14</c>, then the further skin pages.</summary>
+    internal Node[] Panels => [s1, s2, s3, s4, s5, s6, s7, s8, s9, s10, s11, s12, s13, s14, .. FurtherSkinPages];
 
     public static string appKey
     {

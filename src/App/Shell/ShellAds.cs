@@ -129,8 +129,9 @@ internal sealed class ShellAds(MainController shell)
         }
         else if (page is not null && Array.IndexOf(shell.Navigation.SkinPages, page) is >= 0 and var skin)
         {
-            shell.StartRoutine(SkinSave(skin + 1));
-            SaveSkin.SetPending(skin + 1, false);
+            var row = shell.Skins[skin];
+            shell.StartRoutine(shell.saveskin.Save(row));
+            SaveSkin.SetPending(row.Number, false);
             shell.NotAd(page);
         }
 
@@ -178,15 +179,6 @@ internal sealed class ShellAds(MainController shell)
     /// <summary>The screen a video shown now would pay for: the gate, a skin page, or none.</summary>
     private Node? RewardPage() =>
         shell.s14.ActiveInHierarchy ? shell.s14 : Array.Find(shell.Navigation.SkinPages, p => p.ActiveInHierarchy);
-
-    private IEnumerator SkinSave(int skin) => skin switch
-    {
-        1 => shell.saveskin.save1(),
-        2 => shell.saveskin.save2(),
-        3 => shell.saveskin.save3(),
-        4 => shell.saveskin.save4(),
-        _ => shell.saveskin.save5(),
-    };
 
     /// <summary>A show the network accepted but never reported gives the slot up: it is cached again and the user told.</summary>
     private IEnumerator WatchRewardedShow(int show)

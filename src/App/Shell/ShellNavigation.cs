@@ -18,9 +18,9 @@ internal sealed class ShellNavigation(MainController shell)
     private Routine? progress;
     private int progressRuns;
 
-    public Node[] Panels => [shell.s1, shell.s2, shell.s3, shell.s4, shell.s5, shell.s6, shell.s7, shell.s8, shell.s9, shell.s10, shell.s11, shell.s12, shell.s13, shell.s14];
+    public Node[] Panels => shell.Panels;
 
-    public Node[] SkinPages => [shell.s4, shell.s5, shell.s6, shell.s7, shell.s8];
+    public Node[] SkinPages => shell.SkinPages;
 
     private static ShellFlags Flags => ShellFlags.Process;
 
@@ -148,7 +148,7 @@ internal sealed class ShellNavigation(MainController shell)
 
     private void StartProgress() => progress = shell.StartRoutine(shell.load());
 
-    /// <summary>The page of skin n (1..5), else null.</summary>
+    /// <summary>The page of skin n, else null.</summary>
     private Node? SkinPage(int skin)
     {
         var pages = SkinPages;

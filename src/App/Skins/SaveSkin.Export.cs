@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Shell;
 using AddonCatalogue.Engine.Routines;
@@ -40,6 +41,51 @@ public sealed partial class SaveSkin
 
     public IEnumerator save6() => Export(CatalogueTexts.SkinFile(6)!, tellsHandOver: false, Reported);
 
+    /// <summary>
+    /// The save button of <paramref name="skin"/>'s page: the first five skins' are the fixed
+    /// handlers above; a further skin's routine is named after its number, past the gallery's slots.
+    /// </summary>
+    public void SaveSkinToGallery(CatalogueSkin skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        switch (skin.Number)
+        {
+            case 1:
+                SaveSkinToGallery1();
+                break;
+            case 2:
+                SaveSkinToGallery2();
+                break;
+            case 3:
+                SaveSkinToGallery3();
+                break;
+            case 4:
+                SaveSkinToGallery4();
+                break;
+            case 5:
+                SaveSkinToGallery5();
+                break;
+            default:
+                SaveToGallery(FurtherRoutine(skin), skin.FileName, tellsHandOver: false);
+                break;
+        }
+    }
+
+    /// <summary>The export of <paramref name="skin"/> that a rewarded video pays for; only the listener hears how it ended.</summary>
+    public IEnumerator Save(CatalogueSkin skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        return skin.Number switch
+        {
+            1 => save1(),
+            2 => save2(),
+            3 => save3(),
+            4 => save4(),
+            5 => save5(),
+            _ => Export(skin.FileName, tellsHandOver: false, Reported),
+        };
+    }
+
     /// <summary>Shows the saved-to-gallery toast for 2 s, once no interstitial is up.</summary>
     public void Toast() => StartRoutine(e(), nameof(e));
 
@@ -60,6 +106,8 @@ public sealed partial class SaveSkin
 
         StartRoutine(Export(skin, tellsHandOver, ShowOutcome), routine);
     }
+
+    private static string FurtherRoutine(CatalogueSkin skin) => "save-skin-" + skin.Number.ToString(CultureInfo.InvariantCulture);
 
     private IEnumerator Export(string skin, bool tellsHandOver, Action<GallerySaveResult> report)
     {

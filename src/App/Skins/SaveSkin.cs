@@ -22,8 +22,12 @@ public sealed partial class SaveSkin : Component
     public static bool isSkin4;
     public static bool isSkin5;
 
+    // The waiting saves of the skins after the fifth, which have no fixed flag.
+    private static readonly HashSet<int> FurtherPending = [];
+
     static SaveSkin() => ProcessState.Register(() =>
     {
+        FurtherPending.Clear();
         isSkin1 = false;
         isSkin2 = false;
         isSkin3 = false;
@@ -31,7 +35,7 @@ public sealed partial class SaveSkin : Component
         isSkin5 = false;
     });
 
-    /// <summary>Marks or clears the save of skin <paramref name="skin"/> (1..5) that waits for a rewarded video; another number changes nothing.</summary>
+    /// <summary>Marks or clears the save of skin <paramref name="skin"/> that waits for a rewarded video: <c>isSkin1</c>..<c>isSkin5</c> for the first five.</summary>
     public static void SetPending(int skin, bool waiting)
     {
         switch (skin)
@@ -51,8 +55,25 @@ public sealed partial class SaveSkin : Component
             case 5:
                 isSkin5 = waiting;
                 break;
+            case > 5 when waiting:
+                FurtherPending.Add(skin);
+                break;
+            case > 5:
+                FurtherPending.Remove(skin);
+                break;
         }
     }
+
+    /// <summary>Whether the save of skin <paramref name="skin"/> waits for a rewarded video.</summary>
+    public static bool IsPending(int skin) => skin switch
+    {
+        1 => isSkin1,
+        2 => isSkin2,
+        3 => isSkin3,
+        4 => isSkin4,
+        5 => isSkin5,
+        _ => FurtherPending.Contains(skin),
+    };
 
     /// <summary>
     /// Hears how each run of an export routine (<c>save1</c>..<c>save6</c>) ended, once per run: the

@@ -25,35 +25,22 @@ public sealed class SelectMod : Component
     /// <summary>The pick of the add-on list's entry for add-on <paramref name="addon"/>; the fixed handlers above are its first four.</summary>
     public void Pick(int addon) => MOD = addon;
 
-    public void skin1()
+    /// <summary>The pick of the skin list's entry for skin <paramref name="skin"/>, whose save then waits for a video; the fixed handlers below are its first five.</summary>
+    public void PickSkin(int skin)
     {
-        SKIN = 1;
-        SaveSkin.SetPending(1, true);
+        SKIN = skin;
+        SaveSkin.SetPending(skin, true);
     }
 
-    public void skin2()
-    {
-        SKIN = 2;
-        SaveSkin.SetPending(2, true);
-    }
+    public void skin1() => PickSkin(1);
 
-    public void skin3()
-    {
-        SKIN = 3;
-        SaveSkin.SetPending(3, true);
-    }
+    public void skin2() => PickSkin(2);
 
-    public void skin4()
-    {
-        SKIN = 4;
-        SaveSkin.SetPending(4, true);
-    }
+    public void skin3() => PickSkin(3);
 
-    public void skin5()
-    {
-        SKIN = 5;
-        SaveSkin.SetPending(5, true);
-    }
+    public void skin4() => PickSkin(4);
+
+    public void skin5() => PickSkin(5);
 
     protected override void OnFirstRun() => MOD = 1;
 }

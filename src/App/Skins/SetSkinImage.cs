@@ -10,9 +10,12 @@ public sealed class SetSkinImage : Component
 {
     public Image one = null!;
 
+    /// <summary>The catalogue's skins, by number.</summary>
+    public IReadOnlyList<CatalogueSkin> Skins { get; init; } = CatalogueTexts.Skins;
+
     protected override void OnActivated()
     {
-        CataloguePicture.Show(one, CatalogueTexts.Skin(SelectMod.SKIN)?.Preview);
+        CataloguePicture.Show(one, Skins.FirstOrDefault(s => s.Number == SelectMod.SKIN)?.Preview);
         Runtime.Platform.Log.Info(SelectMod.MOD.ToString(CultureInfo.InvariantCulture));
     }
 }

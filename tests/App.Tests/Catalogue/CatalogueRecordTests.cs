@@ -1,5 +1,6 @@
 using System.Reflection;
 using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Scenes;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Platform.Texts;
 
@@ -206,11 +207,29 @@ public sealed class CatalogueRecordTests
     [Fact]
     public void Every_row_has_its_archive_and_pictures_in_the_package()
     {
+        var missing = MissingPieces(CatalogueTexts.Addons, CatalogueTexts.Skins).ToList();
+        Assert.True(missing.Count == 0, string.Join('\n', missing));
+    }
+
+    /// <summary>A skin row given no files is told each one it lacks, with its page, as a new row would be.</summary>
+    [Fact]
+    public void A_skin_row_without_its_files_is_told_each_one()
+    {
+        Assert.Equal(
+            [
+                "skin 6 (page skin-page-6): its image assets/packaged/bronalnsk6.png is not packaged",
+                "skin 6 (page skin-page-6): its preview assets/images/skin-6-preview.png is not packaged",
+            ],
+            MissingPieces([], [new CatalogueSkin(6, "bronalnsk6.png")]));
+    }
+
+    private static IEnumerable<string> MissingPieces(IEnumerable<CatalogueAddon> addons, IEnumerable<CatalogueSkin> skins)
+    {
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         IEnumerable<string> Lacks(string row, params (string What, string File)[] pieces) =>
             pieces.Where(p => !File.Exists(Path.Combine(assets, p.File))).Select(p => $"{row}: its {p.What} assets/{p.File} is not packaged");
 
-        var missing = CatalogueTexts.Addons
+        return addons
             .SelectMany(a => Lacks(
                 $"add-on {a.Number} ({a.EnglishName})",
                 ("archive", Path.Combine("packaged", a.FileName)),
@@ -218,9 +237,10 @@ public sealed class CatalogueRecordTests
                 ("highlight", a.Highlight),
                 ("first screenshot", a.FirstShot),
                 ("second screenshot", a.SecondShot)))
-            .Concat(CatalogueTexts.Skins.SelectMany(s => Lacks($"skin {s.Number}", ("image", Path.Combine("packaged", s.FileName)), ("preview", s.Preview))));
-
-        Assert.True(!missing.Any(), string.Join('\n', missing));
+            .Concat(skins.SelectMany(s => Lacks(
+                $"skin {s.Number} (page {MainScene.SkinPageName(s.Number)})",
+                ("image", Path.Combine("packaged", s.FileName)),
+                ("preview", s.Preview))));
     }
 
     [Fact]

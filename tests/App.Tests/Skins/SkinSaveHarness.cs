@@ -8,7 +8,7 @@ using AddonCatalogue.Platform.Gallery;
 namespace AddonCatalogue.App.Tests.Skins;
 
 /// <summary>
-/// The main scene past start-up with packaged skins 1..5 on disk, a fake gallery, and a skin-page
+/// The main scene past start-up with the packaged skins on disk, a fake gallery, and a skin-page
 /// <see cref="SaveSkin"/> wired as the scene wires it: the scene's toast label and controller.
 /// </summary>
 public sealed class SkinSaveHarness : IDisposable
@@ -16,17 +16,18 @@ public sealed class SkinSaveHarness : IDisposable
     public static readonly string[] Skins =
         [morxentolnedfor.Skin1, morxentolnedfor.Skin2, morxentolnedfor.Skin3, morxentolnedfor.Skin4, morxentolnedfor.Skin5, morxentolnedfor.Skin6];
 
-    public SkinSaveHarness(SystemLanguage language = SystemLanguage.English)
+    /// <param name="skins">The catalogue's skins, when a test gives its own rows; each one's image is packaged.</param>
+    public SkinSaveHarness(SystemLanguage language = SystemLanguage.English, IReadOnlyList<CatalogueSkin>? skins = null)
     {
-        Main = new MainSceneHarness(language);
+        Main = new MainSceneHarness(language, skins);
         Main.Runtime.Services.Set<IFileSystem>(Files);
         Main.Runtime.Services.Set<IAssetWebReader>(Reader);
         Main.Runtime.Services.Set<IGallery>(Gallery);
         Main.Runtime.Platform.Log.Written += Entries.Add;
         Main.SkipStartUp();
-        for (var n = 1; n <= 5; n++)
+        foreach (var skin in skins ?? CatalogueTexts.Skins)
         {
-            Packaged[n] = Files.PutAsset(Skins[n - 1], n);
+            Packaged[skin.Number] = Files.PutAsset(skin.FileName, skin.Number);
         }
 
         Saver = Main.Runtime.Overlay.AddChild("skin-save").AddComponent<SaveSkin>();
