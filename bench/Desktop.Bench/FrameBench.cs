@@ -62,9 +62,12 @@ internal static class FrameBench
         const int Settle = 3;
         int[] lengths = [1, 10, 100];
         using var session = AppSession.Start("--assets-dir", Assets);
+        // The text measured as the program measures it, so the scroll's range follows the text.
+        var text = TextEngine.Create(Assets);
+        session.Runtime.Platform.TextMeasure = new LabelMeasure(() => text.Rasterizer);
         session.RunUntilVisible("controller/s2");
         session.Run("click controller/s2/home-addons\nwait 1\nclick addon-1\nwait 1.5\nclick ad-close\nwait 1\n");
-        using var host = new WindowHost(session.Runtime, WindowSize.Default, Assets, Task.FromResult(TextEngine.Create(Assets))) { FastClock = true };
+        using var host = new WindowHost(session.Runtime, WindowSize.Default, Assets, Task.FromResult(text)) { FastClock = true };
         host.Open();
         var about = session.Runtime.SceneRoot!.Require("controller/s10/about");
         var block = about.Require("text");
