@@ -49,6 +49,7 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
     private ShellPrivacyChoices? privacy;
     private ShellToasts? toasts;
     private ShellConsentDiagnostics? diagnostics;
+    private ShellSceneState? sceneState;
 
     /// <summary>The catalogue's skins, one page each: <c>s4</c>..<c>s8</c> for the first five, then <see cref="FurtherSkinPages"/>.</summary>
     internal IReadOnlyList<CatalogueSkin> Skins { get; set; } = CatalogueTexts.Skins;
@@ -111,11 +112,18 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
 
     internal ShellSession Session => ShellSession.Of(Runtime);
 
+    /// <summary>The parts' state of this scene, begun in the session when the scene makes the controller.</summary>
+    internal ShellSceneState SceneState => sceneState ??= Session.BeginScene();
+
     internal IAdNetwork AdNetwork => Runtime.Services.Get<IAdNetwork>();
 
     internal void Log(string text) => Runtime.Platform.Log.Info(text);
 
-    protected override void OnCreated() => AdNetwork.RequestRuntimePermissions(this);
+    protected override void OnCreated()
+    {
+        sceneState ??= Session.BeginScene();
+        AdNetwork.RequestRuntimePermissions(this);
+    }
 
     protected override void OnFirstRun() => Startup.FirstRun();
 

@@ -15,14 +15,10 @@ namespace AddonCatalogue.App.Shell;
 /// </summary>
 internal sealed class ShellAds(MainController shell)
 {
-    // The screen the video on show was asked for; dropped when the user leaves that screen.
-    private Node? rewardFor;
-
-    // Counts rewarded shows and their reports, so a time-out knows whether its show was reported.
-    private int rewardedShows;
-
     /// <summary>A rewarded video is on screen, from its shown report to its closed one.</summary>
-    public bool VideoUp { get; private set; }
+    public bool VideoUp => State.VideoUp;
+
+    private ShellSceneState State => shell.SceneState;
 
     private ShellSession Session => shell.Session;
 
@@ -50,17 +46,17 @@ internal sealed class ShellAds(MainController shell)
             return;
         }
 
-        rewardFor = RewardPage();
+        State.RewardFor = RewardPage();
         AdNetwork.Show(AdType.RewardedVideo, AdType.RewardPlacement);
-        shell.StartRoutine(WatchRewardedShow(++rewardedShows));
+        shell.StartRoutine(WatchRewardedShow(++State.RewardedShows));
     }
 
     /// <summary>A video paid for a screen the user has left pays for nothing.</summary>
     public void DropLeftReward()
     {
-        if (rewardFor is { ActiveInHierarchy: false })
+        if (State.RewardFor is { ActiveInHierarchy: false })
         {
-            rewardFor = null;
+            State.RewardFor = null;
         }
     }
 
@@ -101,16 +97,16 @@ internal sealed class ShellAds(MainController shell)
     public void RewardedVideoShowFailed()
     {
         shell.Log("onRewardedVideoShowFailed");
-        rewardedShows++;
-        rewardFor = null;
+        State.RewardedShows++;
+        State.RewardFor = null;
         shell.NoVideoNotice();
     }
 
     public void RewardedVideoShown()
     {
         shell.Log("onRewardedVideoShown");
-        rewardedShows++;
-        VideoUp = true;
+        State.RewardedShows++;
+        State.VideoUp = true;
     }
 
     /// <summary>
@@ -120,9 +116,9 @@ internal sealed class ShellAds(MainController shell)
     /// </summary>
     public void RewardedVideoFinished(double amount, string name)
     {
-        rewardedShows++;
-        var page = rewardFor is { ActiveInHierarchy: true } asked ? asked : null;
-        rewardFor = null;
+        State.RewardedShows++;
+        var page = State.RewardFor is { ActiveInHierarchy: true } asked ? asked : null;
+        State.RewardFor = null;
         if (page is not null && page == shell.s14)
         {
             shell.Navigation.DownloadPaid();
@@ -140,8 +136,8 @@ internal sealed class ShellAds(MainController shell)
 
     public void RewardedVideoClosed(bool finished)
     {
-        rewardedShows++;
-        VideoUp = false;
+        State.RewardedShows++;
+        State.VideoUp = false;
         AdNetwork.Cache(AdType.RewardedVideo);
         shell.Log("onRewardedVideoClosed. Finished - " + finished);
     }
@@ -184,11 +180,11 @@ internal sealed class ShellAds(MainController shell)
     private IEnumerator WatchRewardedShow(int show)
     {
         yield return new WaitForSeconds(MainController.RewardedShowTimeout);
-        if (show == rewardedShows)
+        if (show == State.RewardedShows)
         {
             shell.Log("The rewarded video was not shown within 5 s; caching a new one");
-            rewardedShows++;
-            rewardFor = null;
+            State.RewardedShows++;
+            State.RewardFor = null;
             AdNetwork.Cache(AdType.RewardedVideo);
             shell.NoVideoNotice();
         }

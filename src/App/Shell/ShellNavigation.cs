@@ -14,13 +14,11 @@ namespace AddonCatalogue.App.Shell;
 /// </summary>
 internal sealed class ShellNavigation(MainController shell)
 {
-    // The download's bar run of this scene, and how many have started, so an older run leaves the bar alone.
-    private Routine? progress;
-    private int progressRuns;
-
     public Node[] Panels => shell.Panels;
 
     public Node[] SkinPages => shell.SkinPages;
+
+    private ShellSceneState State => shell.SceneState;
 
     private static ShellFlags Flags => ShellFlags.Process;
 
@@ -71,7 +69,7 @@ internal sealed class ShellNavigation(MainController shell)
         if (Session.UnlockedAddons.Contains(SelectMod.MOD))
         {
             Flags.DownloadWaits = false;
-            NotAd(progress is { IsDone: false } ? shell.s11 : shell.s12);
+            NotAd(State.Progress is { IsDone: false } ? shell.s11 : shell.s12);
         }
         else if (Flags.DownloadToGate)
         {
@@ -103,11 +101,11 @@ internal sealed class ShellNavigation(MainController shell)
     /// <summary>About five seconds of bar in single-precision steps of 0.01, then the install button again.</summary>
     public IEnumerator Progress()
     {
-        var run = ++progressRuns;
+        var run = ++State.ProgressRuns;
         shell.btnInstall.Node!.SetActive(false);
         yield return ProgressCounter.Run(fill =>
         {
-            if (run == progressRuns)
+            if (run == State.ProgressRuns)
             {
                 shell.loadingImage.FillAmount = fill;
                 shell.loadingImageText.FillAmount = fill;
@@ -115,7 +113,7 @@ internal sealed class ShellNavigation(MainController shell)
         });
 
         // A newer run owns the bar now.
-        if (run != progressRuns)
+        if (run != State.ProgressRuns)
         {
             yield break;
         }
@@ -146,7 +144,7 @@ internal sealed class ShellNavigation(MainController shell)
         shell.s2.SetActive(true);
     }
 
-    private void StartProgress() => progress = shell.StartRoutine(shell.load());
+    private void StartProgress() => State.Progress = shell.StartRoutine(shell.load());
 
     /// <summary>The page of skin n, else null.</summary>
     private Node? SkinPage(int skin)

@@ -13,9 +13,7 @@ namespace AddonCatalogue.App.Shell;
 /// </summary>
 internal sealed class ShellPrivacyChoices(MainController shell)
 {
-    private IConsentForm? privacyForm;
-    private int privacyInfoRequests;
-    private bool privacyInfoPending;
+    private ShellSceneState State => shell.SceneState;
 
     public void Open()
     {
@@ -25,13 +23,13 @@ internal sealed class ShellPrivacyChoices(MainController shell)
             return;
         }
 
-        if (privacyForm is not null)
+        if (State.PrivacyForm is not null)
         {
             return;
         }
 
-        privacyForm = shell.consentClient.CreateFormBuilder().WithListener(new PrivacyChoicesListener(this)).WithCancel().Build();
-        if (privacyForm is null)
+        State.PrivacyForm = shell.consentClient.CreateFormBuilder().WithListener(new PrivacyChoicesListener(this)).WithCancel().Build();
+        if (State.PrivacyForm is null)
         {
             shell.Log("Privacy choices: the consent manager cannot show its form now");
             shell.Toasts.PrivacyChoicesUnavailable();
@@ -39,14 +37,14 @@ internal sealed class ShellPrivacyChoices(MainController shell)
             return;
         }
 
-        privacyForm.Load();
+        State.PrivacyForm.Load();
     }
 
     private void Log(string text) => shell.Log(text);
 
     private void FormLoaded()
     {
-        if (!shell.IsDestroyed && privacyForm is { IsShowing: false } form)
+        if (!shell.IsDestroyed && State.PrivacyForm is { IsShowing: false } form)
         {
             form.ShowAsDialog();
         }
@@ -54,7 +52,7 @@ internal sealed class ShellPrivacyChoices(MainController shell)
 
     private void FormFailed(ConsentError error)
     {
-        privacyForm = null;
+        State.PrivacyForm = null;
         shell.Log("Privacy choices: the consent form failed, reason - " + error.Reason);
         if (!shell.IsDestroyed)
         {
@@ -65,13 +63,13 @@ internal sealed class ShellPrivacyChoices(MainController shell)
     /// <summary>One request at a time; one never answered no longer counts after the start-up's time-out.</summary>
     private void RequestPrivacyInfo()
     {
-        if (privacyInfoPending)
+        if (State.PrivacyInfoPending)
         {
             return;
         }
 
-        privacyInfoPending = true;
-        var request = ++privacyInfoRequests;
+        State.PrivacyInfoPending = true;
+        var request = ++State.PrivacyInfoRequests;
         shell.consentClient.RequestConsentInfoUpdate(MainController.appKey, new PrivacyInfoListener(this, request));
         shell.StartRoutine(PrivacyInfoTimeout(request));
     }
@@ -88,18 +86,18 @@ internal sealed class ShellPrivacyChoices(MainController shell)
     /// <summary>True when this is the answer of the request still waited for.</summary>
     private bool PrivacyInfoAnswered(int request)
     {
-        if (shell.IsDestroyed || !privacyInfoPending || request != privacyInfoRequests)
+        if (shell.IsDestroyed || !State.PrivacyInfoPending || request != State.PrivacyInfoRequests)
         {
             return false;
         }
 
-        privacyInfoPending = false;
+        State.PrivacyInfoPending = false;
         return true;
     }
 
     private void Decided(IConsent consent)
     {
-        privacyForm = null;
+        State.PrivacyForm = null;
         shell.currentConsent = consent;
         shell.Log($"Privacy choices: consentStatus - {consent.Status}");
         if (shell.Session.NetworkStarted)
@@ -110,7 +108,7 @@ internal sealed class ShellPrivacyChoices(MainController shell)
 
     private void Cancelled()
     {
-        privacyForm = null;
+        State.PrivacyForm = null;
         shell.Log("Privacy choices: closed without a change; the stored decision stands");
     }
 

@@ -3,11 +3,15 @@ using AddonCatalogue.Engine;
 namespace AddonCatalogue.App.Shell;
 
 /// <summary>
-/// The shell's state that outlives one main scene. The runtime keeps it, so a main scene loaded
-/// again finds it, and a fresh process starts without it.
+/// The shell's state: what outlives one main scene, and the state of the scene on show
+/// (<see cref="Scene"/>). The runtime keeps it, so a main scene loaded again finds what outlives
+/// it, and a fresh process starts without it.
 /// </summary>
 internal sealed class ShellSession
 {
+    /// <summary>The parts' state of the latest main scene; a main scene begins its own, so one loaded again starts afresh.</summary>
+    public ShellSceneState Scene { get; private set; } = new();
+
     /// <summary>The ad network has been initialised in this process.</summary>
     public bool NetworkStarted { get; set; }
 
@@ -25,6 +29,9 @@ internal sealed class ShellSession
 
     /// <summary>The add-ons a finished rewarded video paid for, each until it has been handed over.</summary>
     public HashSet<int> UnlockedAddons { get; } = [];
+
+    /// <summary>A main scene's controller begins its parts' state.</summary>
+    public ShellSceneState BeginScene() => Scene = new ShellSceneState();
 
     /// <summary>The session of this runtime, begun on first use.</summary>
     public static ShellSession Of(Runtime runtime)

@@ -14,10 +14,10 @@ namespace AddonCatalogue.App.Shell;
 /// </summary>
 internal sealed class ShellStartup(MainController shell)
 {
-    private bool formShowing;
-
     /// <summary>Start-up has been settled, by consent or without it; later consent answers change nothing.</summary>
-    public bool Decided { get; private set; }
+    public bool Decided => State.Decided;
+
+    private ShellSceneState State => shell.SceneState;
 
     private IAdNetwork AdNetwork => shell.AdNetwork;
 
@@ -47,7 +47,7 @@ internal sealed class ShellStartup(MainController shell)
         flags.DownloadToGate = true;
         if (returning)
         {
-            Decided = true;
+            State.Decided = true;
             RegisterAdListeners();
             AdNetwork.Cache(AdType.Interstitial);
             AdNetwork.Cache(AdType.RewardedVideo);
@@ -103,7 +103,7 @@ internal sealed class ShellStartup(MainController shell)
     {
         if (shell.consentForm is { } form)
         {
-            formShowing = true;
+            State.FormShowing = true;
             show(form);
         }
         else
@@ -167,14 +167,14 @@ internal sealed class ShellStartup(MainController shell)
     public void ConsentFormError(ConsentError exception)
     {
         shell.Log("ConsentFormListener - onConsentFormError, reason - " + exception.Reason);
-        formShowing = false;
+        State.FormShowing = false;
         GoOnWithoutConsent("The consent form failed; going on without consent");
     }
 
     public void ConsentFormClosed(IConsent consent)
     {
         shell.currentConsent = consent;
-        formShowing = false;
+        State.FormShowing = false;
         shell.Log($"ConsentFormListener - onConsentFormClosed, consentStatus - {consent.Status}");
         if (Decide())
         {
@@ -209,7 +209,7 @@ internal sealed class ShellStartup(MainController shell)
     private IEnumerator WatchConsentAnswer()
     {
         yield return new WaitForSeconds(MainController.ConsentTimeout);
-        if (!formShowing)
+        if (!State.FormShowing)
         {
             GoOnWithoutConsent("The consent manager did not answer within 10 s; going on without consent");
         }
@@ -223,7 +223,7 @@ internal sealed class ShellStartup(MainController shell)
             return false;
         }
 
-        Decided = true;
+        State.Decided = true;
         return true;
     }
 
