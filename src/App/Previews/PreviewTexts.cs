@@ -14,7 +14,7 @@ internal static class PreviewTexts
 
     public static LocalizedString Unavailable => new(
         "No preview",
-        "Нет предпросмотра",
+        "Нет превью",
         "Sin vista previa",
         "Sem prévia",
         "لا توجد معاينة");
