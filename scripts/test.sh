@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The one test command, for users and CI: builds and runs every test project in Release and, at the
 # same time, publishes the native program and runs the end-to-end smoke check on it
-# (scripts/publish.sh --check, which builds in folders of its own). Its output follows the tests'.
+# (scripts/publish.sh --check, which builds in folders of its own), and checks that the code is as
+# `dotnet format` leaves it. Their output follows the tests'.
 # Exits non-zero when the build, any test or the release check fails.
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -36,7 +37,8 @@ ci="${ADDON_CATALOGUE_CI:-}"
 [[ "$ci" != 1 ]] || release_options+=(--install-deb)
 bash scripts/publish.sh "${release_options[@]}" >"$results/release.log" 2>&1 &
 release_pid=$!
-trap 'kill "$release_pid" $npm_pid 2>/dev/null; exit 130' INT TERM
+format_pid=
+trap 'kill "$release_pid" $npm_pid $format_pid 2>/dev/null; exit 130' INT TERM
 
 status=0
 dotnet build AddonCatalogue.slnx -c Release || status=$?
@@ -51,6 +53,12 @@ if [[ -n $npm_pid ]]; then
     fi
 fi
 
+# The code as `dotnet format` leaves it, checked on the build's restore while the tests run.
+if ((status == 0)); then
+    dotnet format AddonCatalogue.slnx --verify-no-changes --no-restore >"$results/format.log" 2>&1 &
+    format_pid=$!
+fi
+
 if ((status == 0)); then
     dotnet test AddonCatalogue.slnx -c Release --no-build \
         --logger "console;verbosity=normal" \
@@ -58,9 +66,18 @@ if ((status == 0)); then
         --results-directory "$results" || status=$?
 fi
 
+format=
+if [[ -n $format_pid ]]; then
+    format=0
+    wait "$format_pid" || format=$?
+fi
 release=0
 wait "$release_pid" || release=$?
 trap - INT TERM
+if [[ -n $format ]]; then
+    echo "--- format (dotnet format --verify-no-changes) ---"
+    if ((format == 0)); then echo "no changes"; else cat "$results/format.log"; fi
+fi
 echo "--- release check (scripts/publish.sh --check) ---"
 cat "$results/release.log"
 
@@ -69,12 +86,12 @@ outside="$(comm -13 "$results/home-before.txt" "$results/home-after.txt" | cut -
 echo "--- written outside the clone, in $HOME ---"
 echo "${outside:-nothing}"
 
-# One closing line over all test projects, the release check and the home folder's listing, read
-# from their result files.
+# One closing line over all test projects, the format check, the release check and the home
+# folder's listing, read from their result files.
 shopt -s nullglob
 trx=("$results"/*.trx)
 if ((${#trx[@]} > 0)); then
-    awk -v release="$release" -v outside="${outside:+1}" -v ci="$ci" '
+    awk -v release="$release" -v format="$format" -v outside="${outside:+1}" -v ci="$ci" '
         /<Counters / {
             for (i = 1; i <= NF; i++) {
                 if (split($i, kv, "=") == 2) {
@@ -85,6 +102,7 @@ if ((${#trx[@]} > 0)); then
         }
         END {
             if (release == 0) n["passed"]++; else n["failed"]++
+            if (format == "0") n["passed"]++; else if (format != "") n["failed"]++
             if (ci == 1) { if (outside == "") n["passed"]++; else n["failed"]++ }
             printf "%d passed, %d failed, %d skipped\n", n["passed"], n["failed"] + n["error"] + n["timeout"] + n["aborted"], n["notExecuted"]
         }
@@ -93,6 +111,10 @@ fi
 
 if ((status != 0)); then
     echo "the build or the tests failed (status $status); see the output above." >&2
+fi
+if [[ -n $format ]] && ((format != 0)); then
+    echo "the code is not as dotnet format leaves it (listed above); run \`dotnet format AddonCatalogue.slnx\`." >&2
+    status=1
 fi
 if [[ -n $outside && $ci == 1 ]]; then
     echo "the test command wrote into $HOME (listed above); tests write only inside the clone and the temporary folder." >&2

@@ -1,6 +1,6 @@
+using AddonCatalogue.DemoHost;
 using AddonCatalogue.Desktop.Rendering;
 using AddonCatalogue.Desktop.Text;
-using AddonCatalogue.DemoHost;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 using SkiaSharp;

@@ -1,7 +1,7 @@
 using AddonCatalogue.App.Catalogue;
 using AddonCatalogue.App.Previews;
-using AddonCatalogue.App.Tests.Scenes;
 using AddonCatalogue.App.Skins;
+using AddonCatalogue.App.Tests.Scenes;
 
 namespace AddonCatalogue.App.Tests.Previews;
 
