@@ -68,12 +68,13 @@ public sealed class Runtime
 
     /// <summary>
     /// The area the scene and the overlay layer are laid out in, from (0, 0): the reference canvas
-    /// while the window is taller than wide, and wider than tall with the window otherwise.
+    /// while the window is taller than wide, and wider than the canvas with the window otherwise
+    /// (taller than wide too where a large text size leaves it narrower than the canvas is tall).
     /// </summary>
     public Rect Stage { get; private set; } = Canvas.Bounds;
 
-    /// <summary>The stage is wider than tall: screens take their wide layout.</summary>
-    public bool Wide => Stage.Width > Stage.Height;
+    /// <summary>The stage is not the reference canvas: screens take their wide layout.</summary>
+    public bool Wide => Stage != Canvas.Bounds;
 
     /// <summary>The root of the current scene; its own name is not part of node paths.</summary>
     public Node? SceneRoot => scenes.Root;
