@@ -19,8 +19,12 @@ internal sealed class TakenVariants
     /// <summary>The length of a variant that is no file (a folder, say): it holds no picture.</summary>
     public const long NotAFile = -1;
 
-    private readonly Dictionary<int, long> lengths;
-    private TakenVariants(string folder, string baseName, string extension, FolderStamp stamp, Dictionary<int, long> lengths, bool listed)
+    private const long Free = -2;
+
+    /// <summary>By variant number, so that a save's walk reads them in order.</summary>
+    private long[] lengths;
+
+    private TakenVariants(string folder, string baseName, string extension, FolderStamp stamp, long[] lengths, bool listed)
     {
         Folder = folder;
         BaseName = baseName;
@@ -48,10 +52,9 @@ internal sealed class TakenVariants
     public static TakenVariants Read(string folder, string baseName, string extension)
     {
         var stamp = FolderStamp.Of(folder);
-        var lengths = new Dictionary<int, long>();
         if (!stamp.Exists)
         {
-            return new TakenVariants(folder, baseName, extension, stamp, lengths, listed: true);
+            return new TakenVariants(folder, baseName, extension, stamp, [], listed: true);
         }
 
         var entries = new FileSystemEnumerable<(int N, long Length)>(
@@ -60,20 +63,21 @@ internal sealed class TakenVariants
                 ? (n, entry.IsDirectory ? NotAFile : entry.Length)
                 : (-1, NotAFile),
             new EnumerationOptions { AttributesToSkip = 0, IgnoreInaccessible = false });
+        var found = new List<(int N, long Length)>();
         try
         {
-            foreach (var (n, length) in entries)
-            {
-                if (n >= 0)
-                {
-                    lengths[n] = length;
-                }
-            }
+            found.AddRange(entries.Where(e => e.N >= 0));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            lengths.Clear();
-            return new TakenVariants(folder, baseName, extension, stamp, lengths, listed: false);
+            return new TakenVariants(folder, baseName, extension, stamp, [], listed: false);
+        }
+
+        var lengths = new long[found.Count == 0 ? 0 : found.Max(e => e.N) + 1];
+        Array.Fill(lengths, Free);
+        foreach (var (n, length) in found)
+        {
+            lengths[n] = length;
         }
 
         return new TakenVariants(folder, baseName, extension, stamp, lengths, listed: true);
@@ -87,12 +91,12 @@ internal sealed class TakenVariants
     public string PathOf(int n) => Path.Combine(Folder, Name(n));
 
     /// <summary>The length of variant <paramref name="n"/> at the read, or null when the name was free.</summary>
-    public long? LengthOf(int n) => lengths.TryGetValue(n, out var length) ? length : null;
+    public long? LengthOf(int n) => n < lengths.Length && lengths[n] != Free ? lengths[n] : null;
 
     /// <summary>A variant now holds a file of that length, as the folder's stamp after the change says.</summary>
     public void Holds(int n, long length, FolderStamp after)
     {
-        lengths[n] = length;
+        Set(n, length);
         Stamp = after;
     }
 
@@ -109,10 +113,23 @@ internal sealed class TakenVariants
 
         if (Variant(fileName, BaseName, Extension) is var n and >= 0)
         {
-            lengths[n] = length;
+            Set(n, length);
         }
 
         Stamp = after;
+    }
+
+    private void Set(int n, long length)
+    {
+        if (n >= lengths.Length)
+        {
+            var grown = new long[Math.Clamp(lengths.Length * 2, n + 1, MaxVariants + 1)];
+            Array.Fill(grown, Free, lengths.Length, grown.Length - lengths.Length);
+            lengths.CopyTo(grown, 0);
+            lengths = grown;
+        }
+
+        lengths[n] = length;
     }
 
     /// <summary>Which variant of the name <paramref name="fileName"/> is: 0 for the name itself, n for "name (n)", -1 for none.</summary>
