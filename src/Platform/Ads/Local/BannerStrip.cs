@@ -7,8 +7,8 @@ namespace AddonCatalogue.Platform.Ads.Local;
 /// <summary>The banner's view: the house banner art across the strip, with its tag and call to action.</summary>
 internal static class BannerStrip
 {
-    /// <summary>The tag's text: no smaller than body text.</summary>
-    private const float TagSize = 40;
+    /// <summary>The tag's and the call to action's text: the least size of the screens' texts.</summary>
+    private const float TextSize = 40;
 
     public static Node Add(Node banners, Rect rect, AdContext context, Action clicked)
     {
@@ -23,14 +23,14 @@ internal static class BannerStrip
         var rightToLeft = context.Language == Engine.Platform.SystemLanguage.Arabic;
         var tagWidth = context.Testing ? 360f : 200f;
         var tag = OverlayUi.Box(node, "tag", new Rect(rightToLeft ? rect.Width - tagWidth : 0, 0, tagWidth, rect.Height), new Color(0, 0, 0, 230));
-        AdViewParts.AddCaption(tag, new Rect(0, 0, tagWidth, rect.Height), context, TagSize, TextAlign.Center);
+        AdViewParts.AddCaption(tag, new Rect(0, 0, tagWidth, rect.Height), context, TextSize, TextAlign.Center);
         var room = rect.Width - tagWidth;
         var scale = Math.Min(room / Canvas.Width, rect.Height / LocalAdNetwork.BannerHeight);
         var art = new Rect(rightToLeft ? 0 : tagWidth, (rect.Height - (LocalAdNetwork.BannerHeight * scale)) / 2, Canvas.Width * scale, LocalAdNetwork.BannerHeight * scale);
         node.AddChild("art", art).AddComponent(new Image { Sprite = new Sprite(HouseAdCreatives.Banner), FlipX = rightToLeft });
         var b = HouseAdCreatives.BannerButton;
         var button = new Rect(art.X + ((rightToLeft ? Canvas.Width - b.Right : b.X) * scale), art.Y + (b.Y * scale), b.Width * scale, b.Height * scale);
-        AdViewParts.AddCallToAction(node, button, context, 36);
+        AdViewParts.AddCallToAction(node, button, context, TextSize);
         return node;
     }
 }
