@@ -73,6 +73,9 @@ public sealed class Runtime
     /// </summary>
     public Rect Stage { get; private set; } = Canvas.Bounds;
 
+    /// <summary>The part of the stage the window shows: all of it, unless it is taller than the window and scrolled.</summary>
+    public Rect View { get; private set; } = Canvas.Bounds;
+
     /// <summary>The stage is not the reference canvas: screens take their wide layout.</summary>
     public bool Wide => Stage != Canvas.Bounds;
 
@@ -147,6 +150,7 @@ public sealed class Runtime
         }
 
         Stage = stage;
+        View = stage;
         Overlay.Rect = stage;
         if (SceneRoot is { } root)
         {
@@ -154,6 +158,16 @@ public sealed class Runtime
         }
 
         MarkChanged();
+    }
+
+    /// <summary>Notes which part of the stage the window shows, for what keeps itself in sight (<see cref="Ui.KeptInView"/>).</summary>
+    public void SetView(Rect view)
+    {
+        if (view != View)
+        {
+            View = view;
+            MarkChanged();
+        }
     }
 
     public void RunFrame()
