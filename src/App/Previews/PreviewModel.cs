@@ -24,6 +24,7 @@ public sealed class PreviewModel
     private readonly int[] parentsFirst;
     private readonly Vector3[] scratch;
     private readonly byte[] shades;
+    private readonly (int Bone, Vector3 Point)[] distinctCorners;
     private readonly Vector2 centre;
     private readonly Reach standing;
     private readonly Reach walking;
@@ -45,6 +46,7 @@ public sealed class PreviewModel
         quads = [.. geometry.Bones.SelectMany((b, i) => b.Cubes.SelectMany(c => CubeQuads.Of(c, size, i)))];
         scratch = new Vector3[quads.Length * 4];
         shades = new byte[quads.Length];
+        distinctCorners = [.. quads.SelectMany(q => q.Corners.Select(c => (q.Bone, c))).Distinct()];
 
         var corners = PosedCorners(null);
         if (corners.Length == 0)
@@ -55,10 +57,10 @@ public sealed class PreviewModel
         Min = corners.Aggregate(Vector3.Min);
         Max = corners.Aggregate(Vector3.Max);
         centre = new Vector2((Min.X + Max.X) / 2, (Min.Z + Max.Z) / 2);
-        standing = ReachOf(corners);
+        standing = ReachAt(null);
         walking = walk is null
             ? standing
-            : Enumerable.Range(0, WalkSamples + 1).Select(i => ReachOf(PosedCorners(i * WalkSpan / WalkSamples))).Aggregate(standing, Reach.Union);
+            : Enumerable.Range(0, WalkSamples + 1).Select(i => ReachAt(i * WalkSpan / WalkSamples)).Aggregate(standing, Reach.Union);
     }
 
     /// <summary>What the strip and the dump call it: the pack's own name for it.</summary>
@@ -162,12 +164,14 @@ public sealed class PreviewModel
 
     private static Vector3 Turn(Vector3 d, float sin, float cos) => new((d.X * cos) - (d.Z * sin), d.Y, (-d.Z * cos) - (d.X * sin));
 
-    /// <summary>How far down and up posed corners reach, and how far from the vertical the model turns about.</summary>
-    private Reach ReachOf(Vector3[] corners)
+    /// <summary>How far down and up the model reaches in a pose, and how far from the vertical it turns about.</summary>
+    private Reach ReachAt(float? walkTime)
     {
+        Pose(walkTime);
         var reach = new Reach(float.MaxValue, float.MinValue, 0);
-        foreach (var c in corners)
+        foreach (var (bone, point) in distinctCorners)
         {
+            var c = Vector3.Transform(point, posed[bone]);
             reach = new Reach(Math.Min(reach.Bottom, c.Y), Math.Max(reach.Top, c.Y), Math.Max(reach.Radius, Vector2.Distance(new Vector2(c.X, c.Z), centre)));
         }
 
