@@ -92,30 +92,43 @@ internal static class GrowthBench
         PerStep("list entries", [.. sizes.Select(n => (n, Spread.Of(frames[n]).Median))]);
     }
 
+    /// <summary>
+    /// Three saves a run, interleaved: the first save of a gallery that has read nothing yet (as
+    /// when the save comes before its page's look-ahead could run, or after the album changed),
+    /// a save after the look-ahead its page starts when shown (as a tap on the page's button finds
+    /// it), and a second save right after that one. Each is timed from the call to its outcome, a
+    /// flushed write included; the look-ahead, which no save waits for, is timed apart.
+    /// </summary>
     public static void Saves(int runs)
     {
-        var medians = new List<(int Entries, double Ms)>();
+        const string Album = "Skins Minecraft";
+        const string Name = "Skin1.png";
+        string[] kinds = ["first save, nothing read before", "save after the page's look-ahead", "second save right after it"];
+        var medians = kinds.ToDictionary(k => k, _ => new List<(int Entries, double Ms)>());
         foreach (var taken in new[] { 0, 100, 10_000 })
         {
             var folder = Path.Combine(Path.GetTempPath(), "save-bench-" + Guid.NewGuid().ToString("N"));
-            var album = Path.Combine(folder, "Skins Minecraft");
+            var album = Path.Combine(folder, Album);
             Directory.CreateDirectory(album);
             for (var n = 0; n < taken; n++)
             {
-                File.WriteAllBytes(Path.Combine(album, n == 0 ? "Skin1.png" : $"Skin1 ({n}).png"), [1, 2, 3]);
+                File.WriteAllBytes(Path.Combine(album, n == 0 ? Name : $"Skin1 ({n}).png"), [1, 2, 3]);
             }
 
             var runtime = new Runtime(new FrameClock());
             var host = new HeadlessHost(runtime);
-            var gallery = new LocalGallery(runtime, folder);
-            var times = new List<double>();
-            for (var i = 0; i <= runs; i++)
+            var kept = new LocalGallery(runtime, folder);
+            var times = kinds.ToDictionary(k => k, _ => new List<double>());
+            var reads = kinds.ToDictionary(k => k, _ => new List<int>());
+            var lookAheads = new List<double>();
+            string Save(LocalGallery gallery, string kind, int run)
             {
                 GallerySaveResult? result = null;
                 var bytes = new byte[4096];
                 Random.Shared.NextBytes(bytes);
+                var folderReads = gallery.FolderReads;
                 var sw = Stopwatch.StartNew();
-                gallery.SaveImage(bytes, "Skins Minecraft", "Skin1.png", r => result = r);
+                gallery.SaveImage(bytes, Album, Name, r => result = r);
                 while (result is null)
                 {
                     host.RunFrame();
@@ -127,19 +140,44 @@ internal static class GrowthBench
                     throw new InvalidOperationException(result.Error);
                 }
 
-                File.Delete(result.Path!);
-                if (i > 0)
+                if (run > 0)
                 {
-                    times.Add(ms);
+                    times[kind].Add(ms);
+                    reads[kind].Add(gallery.FolderReads - folderReads);
                 }
+
+                return result.Path!;
+            }
+
+            for (var run = 0; run <= runs; run++)
+            {
+                File.Delete(Save(new LocalGallery(runtime, folder), kinds[0], run));
+                var sw = Stopwatch.StartNew();
+                kept.Prepare(Album, Name).Wait();
+                if (run > 0)
+                {
+                    lookAheads.Add(sw.Elapsed.TotalMilliseconds);
+                }
+
+                var first = Save(kept, kinds[1], run);
+                File.Delete(Save(kept, kinds[2], run));
+                File.Delete(first);
             }
 
             Directory.Delete(folder, recursive: true);
-            medians.Add((taken, Spread.Of(times).Median));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"gallery save into an album holding {taken} taken variants of the name, in-process from the call to its outcome (a flushed write included): {Spread.Of(times).Format("F2")} ms (min / median / max of {runs}; goal <= 10 at 10,000) [load {Load.Now}]"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"look-ahead of a skin page shown, into an album holding {taken} taken variants of the name, in the background (no save waits for it unless it comes within this time): {Spread.Of(lookAheads).Format("F2")} ms (min / median / max of {runs}) [load {Load.Now}]"));
+            foreach (var kind in kinds)
+            {
+                var spread = Spread.Of(times[kind]);
+                medians[kind].Add((taken, spread.Median));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"gallery save into an album holding {taken} taken variants of the name, {kind}, in-process from the call to its outcome (a flushed write included): {spread.Format("F2")} ms (min / median / max of {runs}; folder reads per save {reads[kind].Min()}-{reads[kind].Max()}; goal at most one, and <= 10 ms at 10,000) [load {Load.Now}]"));
+            }
         }
 
-        PerStep("taken album names", medians);
+        foreach (var kind in kinds)
+        {
+            PerStep($"taken album names, {kind}", medians[kind]);
+        }
     }
 
     public static void Journal(int runs)

@@ -83,6 +83,36 @@ public sealed class ImageTests
         Assert.Equal([16, 32, 64, 256], sizes);
     }
 
+    /// <summary>
+    /// (frame) -> from the top down to the desert, the sky of each video frame changes a little from
+    /// one row to the next, nowhere all at once: the row's most common colour is read, which the
+    /// stars and creatures scattered over it leave alone.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_video_frames_sky_runs_down_to_the_desert_without_a_seam(int frame)
+    {
+        using var img = SKBitmap.Decode(Path.Combine(Repo.Assets, "images", $"ad-video-{frame}.png"));
+        SKColor Row(int y) => Enumerable.Range(0, img.Width).Select(x => img.GetPixel(x, y)).GroupBy(c => c).MaxBy(g => g.Count())!.Key;
+        var steps = new List<string>();
+        var above = Row(0);
+        var y = 1;
+        for (; y < img.Height && Row(y) is var row && row.Red < 150; y++, above = row)
+        {
+            var step = Math.Max(Math.Abs(row.Red - above.Red), Math.Max(Math.Abs(row.Green - above.Green), Math.Abs(row.Blue - above.Blue)));
+            if (step > 16)
+            {
+                steps.Add($"row {y}: {above} to {row}");
+            }
+        }
+
+        Assert.True(y > img.Height / 2, $"the desert starts at row {y}");
+        Assert.True(steps.Count == 0, "the sky jumps at " + string.Join(", ", steps));
+    }
+
     [Theory]
     [MemberData(nameof(SkinTests.Skins), MemberType = typeof(SkinTests))]
     public void A_skin_preview_stands_on_a_transparent_background(int n)

@@ -126,6 +126,28 @@ public sealed class ProcessTests(XDisplay display) : IDisposable
         Assert.Equal(Presses, stdout.Split('\n').Count(l => l.StartsWith(line, StringComparison.Ordinal)));
     }
 
+    /// <summary>Ctrl chords typed between two frames, as synthetic input gives them, step the text size every time.</summary>
+    [Fact]
+    public async Task InstantControlChordsStepTheTextSize()
+    {
+        var script = dir.File("s.txt", "wait 0.2\ndump ready.json\nwait 4\n");
+        var program = Task.Run(() => Run(["--scene", "99", "--script", script], withDisplay: true, traceLibraries: false));
+
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--name", AppInfo.Name).Split('\n')[0];
+        await AwaitFile(dir["ready.json"], TimeSpan.FromSeconds(10));
+        Xdotool("windowfocus", "--sync", window);
+        foreach (var chord in new[] { "ctrl+equal", "ctrl+equal", "ctrl+equal", "ctrl+minus" })
+        {
+            Xdotool("key", "--delay", "0", chord);
+            await Task.Delay(150);
+        }
+
+        var (code, _, stderr) = await program;
+
+        Assert.True(code == 0, stderr);
+        Assert.Contains("\"textSize\":150", File.ReadAllText(Path.Combine(dir["data"], "settings.json")).Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task RealPointerHoversAndF11GoesFullScreenAndIsRemembered()
     {

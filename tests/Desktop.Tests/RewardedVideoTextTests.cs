@@ -7,14 +7,18 @@ using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Ads.Local;
+using AddonCatalogue.Platform.Share.Local;
 using AddonCatalogue.Platform.Texts;
 
 namespace AddonCatalogue.Desktop.Tests;
 
-/// <summary>The rewarded video's closing line, the toasts and the consent form, laid out by the real text engine, read whole.</summary>
+/// <summary>The rewarded video's closing line, the toasts, the consent form and the share sheet, laid out by the real text engine, read whole.</summary>
 [Collection(ProcessCollection.Name)]
 public sealed class RewardedVideoTextTests : IDisposable
 {
+    /// <summary>The least size of any text, in canvas pixels, as on the app's screens.</summary>
+    private const float LeastSize = 40;
+
     private static readonly TextEngine Text = TextEngine.Create(Path.Combine(AppContext.BaseDirectory, "assets"), warmUp: false);
     private readonly TempDir dir = new();
 
@@ -72,6 +76,50 @@ public sealed class RewardedVideoTextTests : IDisposable
         host.Advance(16);
         Assert.Contains(controller.s2.Require("home-privacy/caption").RequireComponent<Label>().Text, text, StringComparison.Ordinal);
     }
+
+    /// <summary>
+    /// (language) -> no label of the consent form, the banner (its Ad tag) or the share sheet is under
+    /// the screens' least size, and the shared link, at body size, shows whole in its box.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TextLanguages.Each), MemberType = typeof(TextLanguages))]
+    public void NoOverlayLabelIsUnderTheLeastSizeAndTheSharedLinkShowsWhole(CatalogueLanguage language)
+    {
+        var (runtime, host, platform, controller) = Home(CatalogueLanguages.Codes.For(language), "zone=gdpr,forget=1", seconds: 12.5);
+        var form = runtime.Overlay.Require("consent-form");
+        var labels = Labels(form).ToList();
+        form.Require("card/consent-accept").RequireComponent<Button>().Click();
+        Assert.True(host.RunUntil(() => runtime.Overlay.Find("ad-banners/ad-banner") is { ActiveInHierarchy: true }, 3600), "no banner within a minute");
+        var banner = Labels(runtime.Overlay.Require("ad-banners/ad-banner")).ToList();
+        Assert.Equal(["caption", "call-to-action"], banner.Select(l => l.Node!.Name));
+        foreach (var part in banner)
+        {
+            var fit = platform.TextMeasure!.Measure(part, part.Node!.Rect.Width);
+            Assert.True(fit.Lines == 1 && fit.Height <= part.Node.Rect.Height, $"the banner's '{part.Text}' takes {fit.Lines} line(s), {fit.Height} px of {part.Node.Rect}");
+        }
+
+        labels.AddRange(banner);
+
+        controller.s2.Require("home-share").RequireComponent<Button>().Click();
+        host.RunFrame();
+        var sheet = runtime.Overlay.Require(LocalShareSheet.NodeName);
+        labels.AddRange(Labels(sheet));
+        var small = labels.Where(l => l.FontSize < LeastSize).Select(l => $"{l.Node!.Path} ({l.FontSize} px)").ToList();
+        Assert.True(small.Count == 0, "under the least size: " + string.Join(", ", small));
+
+        var link = sheet.Require("card/" + LocalShareSheet.TextNode);
+        var label = link.RequireComponent<Label>();
+        Assert.Equal(LocalShareSheet.LinkSize, label.FontSize);
+        Assert.StartsWith("https://", label.Text, StringComparison.Ordinal);
+        var extent = platform.TextMeasure!.Measure(label, link.Rect.Width);
+        Assert.True(extent.Height <= link.Rect.Height, $"the link takes {extent.Height} px of {link.Rect.Height}");
+        var card = sheet.Require("card").CanvasRect;
+        var copy = sheet.Require("card/" + LocalShareSheet.CopyButton).CanvasRect;
+        Assert.True(link.CanvasRect.Bottom <= copy.Y && card.Bottom <= Canvas.Height - LocalAdNetwork.BannerHeight, $"link {link.CanvasRect}, Copy {copy}, card {card}");
+    }
+
+    private static IEnumerable<Label> Labels(Node root) =>
+        root.SelfAndDescendants().Where(n => n.ActiveInHierarchy).Select(n => n.GetComponent<Label>()).OfType<Label>().Where(l => l.Text.Length > 0);
 
     /// <summary>The program composed as it composes itself, with the real text engine, at home (or, with consent asked for, at the form).</summary>
     private (Runtime Runtime, HeadlessHost Host, PlatformServices Platform, MainController Controller) Home(string lang, string consent = "zone=none", double seconds = 26)

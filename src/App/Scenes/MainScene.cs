@@ -365,6 +365,7 @@ public static class MainScene
         var preview = ScreenLayout.Picture(node, "one", new Rect(110, 330, 160, 320), CatalogueTexts.Skins[0].Preview, radius: 0, active: false);
         preview.Node!.AddAliases("one1", "one2", "one3", "one4");
         node.AddComponent(new SetSkinImage { one = preview, Skins = c.Skins });
+        node.AddComponent(new AlbumLookAhead { FileName = skin.FileName });
 
         page.WideButton("save", MainTexts.SaveToGallery, 1140).OnClick(save);
         page.WideButton("save-video", MainTexts.SaveWithVideo, 1300).OnClick(c.showRewardedVideo);
@@ -392,6 +393,7 @@ public static class MainScene
         // Under the step names of the download screens and the lowest button of the screens that
         // show toasts, above the banner; a move to another screen takes it away.
         var node = ScreenLayout.Picture(parent, "toast", ToastRect, radius: ToastRect.Height / 2, active: false, color: Theme.ToastBackground).Node!;
+        node.AddComponent<KeptInView>();
         return node.AddComponent(new Label { FontSize = Theme.GuideSize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
     }
 

@@ -342,6 +342,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         (viewport, var stageWidth, var stageHeight, overflow) = CanvasViewport.ForWindow(shape.Item1, shape.Item2, ratio, shape.Item5, scroll);
         scroll = Math.Clamp(scroll, 0, overflow);
         Runtime.SetStage(stageWidth, stageHeight);
+        Runtime.SetView(new Rect(0, scroll, stageWidth, overflow > 0 ? shape.Item2 / viewport.Scale : stageHeight));
         Runtime.Platform.DisplayResolution = new Resolution(shape.Item3, shape.Item4);
         return true;
     }
@@ -377,15 +378,15 @@ internal sealed class WindowHost : IScriptHost, IDisposable
     private void ReadTextSizeKeys()
     {
         var preferences = Runtime.Platform.Preferences;
-        if (Raylib.IsKeyPressed(KeyboardKey.Equal) || Raylib.IsKeyPressed(KeyboardKey.KpAdd))
+        if (WithControl(KeyboardKey.Equal) || WithControl(KeyboardKey.KpAdd))
         {
             preferences.StepTextSize(1);
         }
-        else if (Raylib.IsKeyPressed(KeyboardKey.Minus) || Raylib.IsKeyPressed(KeyboardKey.KpSubtract))
+        else if (WithControl(KeyboardKey.Minus) || WithControl(KeyboardKey.KpSubtract))
         {
             preferences.StepTextSize(-1);
         }
-        else if (Raylib.IsKeyPressed(KeyboardKey.Zero) || Raylib.IsKeyPressed(KeyboardKey.Kp0))
+        else if (WithControl(KeyboardKey.Zero) || WithControl(KeyboardKey.Kp0))
         {
             preferences.TextSize = Preferences.NormalTextSize;
         }
@@ -565,11 +566,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             ToggleFullscreen();
         }
 
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control)
-        {
-            ReadTextSizeKeys();
-        }
+        ReadTextSizeKeys();
 
         // The page keys scroll a stage taller than the window; otherwise they reach the screen's lists and text.
         var stagePages = overflow > 0;
@@ -627,8 +624,15 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
-    /// <summary>The key went down this frame while Alt was held: Alt is still down, went up only this frame, or went down before it this frame.</summary>
-    private bool WithAlt(KeyboardKey key)
+    private bool WithAlt(KeyboardKey key) => WithModifier(key, KeyboardKey.LeftAlt, KeyboardKey.RightAlt);
+
+    private bool WithControl(KeyboardKey key) => WithModifier(key, KeyboardKey.LeftControl, KeyboardKey.RightControl);
+
+    /// <summary>
+    /// The key went down this frame while the modifier was held: it is still down, went up only this
+    /// frame, or went down before the key this frame (a chord typed between two frames).
+    /// </summary>
+    private bool WithModifier(KeyboardKey key, KeyboardKey left, KeyboardKey right)
     {
         var at = pressed.IndexOf(key);
         if (at < 0)
@@ -636,8 +640,9 @@ internal sealed class WindowHost : IScriptHost, IDisposable
             return false;
         }
 
-        var alt = pressed.FindIndex(k => k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt);
-        return AltHeld() || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt) || (alt >= 0 && alt < at);
+        var modifier = pressed.FindIndex(k => k == left || k == right);
+        return Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right) || Raylib.IsKeyReleased(left) || Raylib.IsKeyReleased(right)
+            || (modifier >= 0 && modifier < at);
     }
 
     /// <summary>One key's press and release, also both within one frame; a held Tab or arrow repeats as the keyboard does.</summary>

@@ -45,6 +45,7 @@ public sealed class FurtherSkinTests : IDisposable
         Assert.Equal(6, SelectMod.SKIN);
         Assert.True(SaveSkin.IsPending(6));
         Assert.Equal(Sixth.Preview, main.Root.Require(Page + "/one").RequireComponent<Image>().Sprite?.AssetPath);
+        Assert.Equal([(SaveSkin.Album, "bronalnsk6.png")], h.Gallery.Prepared);
 
         main.Click(Page + "/" + button);
         if (button == "save-video")

@@ -78,6 +78,20 @@ public sealed class SaveSkinToGalleryTests : IDisposable
         Assert.Single(h.Gallery.Saves);
     }
 
+    [Fact]
+    public void Each_skin_page_shown_lets_the_gallery_get_ready_to_save_its_skin()
+    {
+        var c = h.Main.Controller;
+        Assert.Empty(h.Gallery.Prepared);
+        foreach (var page in c.SkinPages.Append(c.s4))
+        {
+            c.LoadScene(page);
+            h.Main.Frame();
+        }
+
+        Assert.Equal([.. SkinSaveHarness.Skins.Take(5).Append(SkinSaveHarness.Skins[0]).Select(s => (SaveSkin.Album, s))], h.Gallery.Prepared);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

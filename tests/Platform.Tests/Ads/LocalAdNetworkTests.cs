@@ -330,6 +330,49 @@ public sealed class LocalAdNetworkTests : IDisposable
         Assert.Equal(false, init.HasConsent);
     }
 
+    /// <summary>
+    /// A change of language turns the banner round and retells it on the next frame, and back; a
+    /// banner hidden meanwhile shows in the language of the moment.
+    /// </summary>
+    [Fact]
+    public void The_banner_follows_a_change_of_language_at_once_turned_round_in_arabic()
+    {
+        var platform = rig.Runtime.Platform;
+        var ads = Network();
+        ads.Show(AdType.BannerBottom, AdType.DefaultPlacement);
+        rig.Advance(1.1);
+        AssertBanner("Ad", "Get it", rightToLeft: false);
+
+        platform.SystemLanguage = Engine.Platform.SystemLanguage.Arabic;
+        rig.Frame();
+        AssertBanner("إعلان", "احصل عليه", rightToLeft: true);
+
+        platform.SystemLanguage = Engine.Platform.SystemLanguage.English;
+        rig.Frame();
+        AssertBanner("Ad", "Get it", rightToLeft: false);
+
+        ads.Hide(AdType.BannerBottom);
+        platform.SystemLanguage = Engine.Platform.SystemLanguage.Russian;
+        rig.Frame();
+        platform.SystemLanguage = Engine.Platform.SystemLanguage.Arabic;
+        rig.Frame();
+        ads.Show(AdType.BannerBottom, AdType.DefaultPlacement);
+        rig.Frame();
+        AssertBanner("إعلان", "احصل عليه", rightToLeft: true);
+
+        void AssertBanner(string tag, string callToAction, bool rightToLeft)
+        {
+            var strip = ads.BannerView!;
+            Assert.Equal(tag, strip.Require("tag/caption").RequireComponent<Label>().Text);
+            Assert.Equal(callToAction, strip.Require("call-to-action").RequireComponent<Label>().Text);
+            var (tagAt, art, button) = (strip.Require("tag").CanvasRect, strip.Require("art"), strip.Require("call-to-action").CanvasRect);
+            Assert.Equal(rightToLeft, art.RequireComponent<Image>().FlipX);
+            Assert.Equal(rightToLeft, tagAt.X > art.CanvasRect.X);
+            Assert.Equal(rightToLeft, button.Center.X < Canvas.Width / 2f);
+            Assert.Equal(["tag", "art", "call-to-action"], strip.Children.Select(c => c.Name));
+        }
+    }
+
     [Fact]
     public void The_bottom_banner_loads_shows_as_a_bottom_strip_hides_and_moves_to_a_banner_view()
     {

@@ -75,6 +75,89 @@ public sealed class LocalGalleryTests : IDisposable
         Assert.Equal(held.Length + (held.Any(h => h == expected + "=same") ? 0 : 1), Directory.GetFileSystemEntries(folder).Length);
     }
 
+    /// <summary>
+    /// A save reads the album once at most, and not at all once the page's look-ahead or an
+    /// earlier save read it, however many variants of the name it holds; a save of one name keeps
+    /// what was read for another name in that album up to date.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(1000)]
+    public void A_save_reads_the_album_at_most_once_whatever_it_holds(int taken)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(pictures, Album)).FullName;
+        for (var n = 0; n < taken; n++)
+        {
+            File.WriteAllBytes(Path.Combine(folder, n == 0 ? "Skin.png" : $"Skin ({n}).png"), [1, 2]);
+        }
+
+        var first = Reads(() => Save(First, "Skin.png"));
+        Assert.Equal((1, Path.Combine(folder, taken == 0 ? "Skin.png" : $"Skin ({taken}).png")), first);
+
+        Prepare("Other.png");
+        Assert.Equal(0, Reads(() => Save(First, "Skin.png")).Reads);
+        Assert.Equal((0, Path.Combine(folder, $"Skin ({taken + 1}).png")), Reads(() => Save(Second, "Skin.png")));
+        Assert.Equal((0, Path.Combine(folder, "Other.png")), Reads(() => Save(Second, "Other.png")));
+
+        File.Delete(Path.Combine(folder, "Other.png"));
+        Assert.Equal(1, Reads(() => Save(Second, "Skin.png")).Reads);
+        Assert.Equal(taken + 2, Directory.GetFiles(folder).Length);
+    }
+
+    /// <summary>
+    /// What another program does to the album after the look-ahead read it, and where the save of
+    /// the picture lands. "behind" changes set the folder's time back, as a change within the
+    /// timestamp's resolution would leave it; a file rewritten in place never moves it, and then a
+    /// picture already there is saved once more under a new variant. Nothing held is ever
+    /// overwritten or lost.
+    /// </summary>
+    [Theory]
+    [InlineData("remove Skin (1).png", "Skin (1).png", 1)]
+    [InlineData("add Skin (2).png=other", "Skin (3).png", 1)]
+    [InlineData("add Skin (2).png=other behind", "Skin (3).png", 0)]
+    [InlineData("add Skin (2).png=same behind", "Skin (2).png", 0)]
+    [InlineData("rewrite Skin (1).png=same", "Skin (2).png", 0)]
+    [InlineData("remake the album", "Skin.png", 1)]
+    public void A_change_to_the_album_after_it_was_read_never_costs_a_file(string change, string expected, int reads)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(pictures, Album)).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "Skin.png"), [1, 2]);
+        File.WriteAllBytes(Path.Combine(folder, "Skin (1).png"), [3, 4]);
+        Prepare("Skin.png");
+        var time = Directory.GetLastWriteTimeUtc(folder);
+
+        var (verb, rest) = (change[..change.IndexOf(' ', StringComparison.Ordinal)], change[(change.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
+        var target = Path.Combine(folder, rest.Split('=')[0]);
+        var bytes = rest.Contains("=same", StringComparison.Ordinal) ? First : Second;
+        switch (verb)
+        {
+            case "remove":
+                File.Delete(target);
+                break;
+            case "add" or "rewrite":
+                File.WriteAllBytes(target, bytes);
+                break;
+            default:
+                Directory.Delete(folder, recursive: true);
+                Directory.CreateDirectory(folder);
+                break;
+        }
+
+        if (change.EndsWith(" behind", StringComparison.Ordinal))
+        {
+            Directory.SetLastWriteTimeUtc(folder, time);
+        }
+
+        var held = Directory.GetFiles(folder).ToDictionary(f => f, File.ReadAllBytes);
+        var saved = Reads(() => Save(First, "Skin.png"));
+
+        Assert.Equal((reads, Path.Combine(folder, expected)), saved);
+        Assert.Equal(First, File.ReadAllBytes(saved.Path!));
+        Assert.All(held, h => Assert.Equal(h.Value, File.ReadAllBytes(h.Key)));
+        Assert.Equal(held.Count + (held.ContainsKey(saved.Path!) ? 0 : 1), Directory.GetFiles(folder).Length);
+    }
+
     [Theory]
     [InlineData(Album, ".png", "no name before its extension")]
     [InlineData(Album, "", "no file name")]
@@ -84,6 +167,7 @@ public sealed class LocalGalleryTests : IDisposable
     [InlineData("..", "bronalnsk1.png", "cannot name a file")]
     public void A_name_that_cannot_be_saved_fails_with_an_error_line_and_writes_nothing(string album, string fileName, string why)
     {
+        Prepare(fileName, album);
         var result = Save(First, fileName, album);
 
         Assert.False(result.Saved);
@@ -100,6 +184,9 @@ public sealed class LocalGalleryTests : IDisposable
         var broken = new LocalGallery(rig.Runtime, blocked);
         GallerySaveResult? result = null;
         var thread = 0;
+        var look = broken.Prepare(Album, "bronalnsk1.png");
+        rig.RunUntilReal(() => look.IsCompleted);
+        Assert.True(look.IsCompletedSuccessfully);
 
         broken.SaveImage(First, Album, "bronalnsk1.png", r => (result, thread) = (r, Environment.CurrentManagedThreadId));
         rig.RunUntilReal(() => result is not null);
@@ -121,6 +208,20 @@ public sealed class LocalGalleryTests : IDisposable
         var names = Directory.GetFiles(Path.Combine(pictures, Album)).Select(Path.GetFileName).ToList();
         Assert.Equal(5, names.Count);
         Assert.DoesNotContain(names, n => AtomicFile.IsTemporary(n!));
+    }
+
+    private void Prepare(string fileName, string album = Album)
+    {
+        var task = gallery.Prepare(album, fileName);
+        rig.RunUntilReal(() => task.IsCompleted);
+    }
+
+    private (int Reads, string? Path) Reads(Func<GallerySaveResult> save)
+    {
+        var before = gallery.FolderReads;
+        var result = save();
+        Assert.True(result.Saved, result.Error);
+        return (gallery.FolderReads - before, result.Path);
     }
 
     private GallerySaveResult Save(byte[] bytes, string fileName, string album = Album)

@@ -12,6 +12,8 @@ public sealed class FakeGallery : IGallery
 
     public List<(byte[] Bytes, string Album, string FileName)> Saves { get; } = [];
 
+    public List<(string Album, string FileName)> Prepared { get; } = [];
+
     /// <summary>When set, every save fails with this text.</summary>
     public string? Failure { get; set; }
 
@@ -51,6 +53,8 @@ public sealed class FakeGallery : IGallery
             answer();
         }
     }
+
+    public void Prepare(string album, string fileName) => Prepared.Add((album, fileName));
 
     public void ReportHeld()
     {

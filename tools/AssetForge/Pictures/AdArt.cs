@@ -27,15 +27,21 @@ internal static class AdArt
         return img;
     }
 
-    /// <summary>135 x 135 frame of a short pan along the alien desert, with a progress strip.</summary>
+    /// <summary>
+    /// 135 x 135 frame of a short pan along the alien desert, with a progress strip. The highlight,
+    /// inside its outline, is the desert and the lower sky; the sky above it darkens upwards from
+    /// the highlight's topmost colour, so the two meet without a seam.
+    /// </summary>
     public static PixelImage VideoFrame(int frame)
     {
-        var strip = AddonArt.Draw(1, AddonArt.View.Highlight);
+        var highlight = AddonArt.Draw(1, AddonArt.View.Highlight);
+        var strip = highlight.Crop(1, 1, highlight.Width - 2, highlight.Height - 2);
         var img = new PixelImage(135, 135);
-        img.Bands(0, 0, 135, 135, Rgba.Hex("#0D1030"), Rgba.Hex("#4A2A5C"), 6);
-        Scenery.Stars(img, 70, 81);
+        var top = 135 - strip.Height - 12;
+        img.Bands(0, 0, 135, top, Rgba.Hex("#04050F"), AddonArt.AlienNight, 4);
+        Scenery.Stars(img, top, 81);
         var offset = frame * (strip.Width - 135) / (VideoFrames - 1);
-        img.Blit(strip.Crop(offset, 0, 135, strip.Height), 0, 135 - strip.Height - 12);
+        img.Blit(strip.Crop(offset, 0, 135, strip.Height), 0, top);
         img.Rect(0, 123, 135, 12, Scenery.Outline);
         img.Rect(4, 127, 127, 4, Teal.Shade(-60));
         img.Rect(4, 127, 127 * (frame + 1) / VideoFrames, 4, Teal);

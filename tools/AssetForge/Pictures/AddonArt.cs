@@ -23,6 +23,9 @@ internal static class AddonArt
         Highlight,
     }
 
+    /// <summary>The top of the alien desert's night sky.</summary>
+    public static readonly Rgba AlienNight = Rgba.Hex("#0D1030");
+
     private static readonly Rgba Sand = Rgba.Hex("#D9C27A");
     private static readonly Rgba Sandstone = Rgba.Hex("#BFA461");
     private static readonly Rgba Grass = Rgba.Hex("#5DA03A");
@@ -76,7 +79,7 @@ internal static class AddonArt
             return;
         }
 
-        Scenery.Sky(img, Rgba.Hex("#0D1030"), Rgba.Hex("#4A2A5C"), ground);
+        Scenery.Sky(img, AlienNight, Rgba.Hex("#4A2A5C"), ground);
         Scenery.Stars(img, ground - 10, 21);
         Scenery.Moon(img, w - 30, 20, 11, Rgba.Hex("#9FE870"));
         img.Disc(34, 16, 4, Rgba.Hex("#F0B9FF"));
@@ -141,8 +144,10 @@ internal static class AddonArt
         Scenery.Figure(img, friend, mid + 28, ground, mirror: true);
         if (view != View.Picture)
         {
-            // The interact button the game shows over the marker.
-            Scenery.Button(img, mid - 20, ground - 48, 40, 10, Rgba.Hex("#4FC3BD"));
+            // The interact button the game shows over the marker, within the picture and clear of
+            // the cross (the highlight leaves room for a slimmer one only).
+            var top = Math.Max(1, ground - 48);
+            Scenery.Button(img, mid - 20, top, 40, Math.Min(10, ground - 37 - top), Rgba.Hex("#4FC3BD"));
         }
 
         if (view == View.Highlight)

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.IO.Enumeration;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Platform.Files;
 
@@ -9,15 +7,20 @@ namespace AddonCatalogue.Platform.Gallery.Local;
 /// Saves pictures into the user's pictures folder, one folder per album. A name taken by a
 /// different file gets a numbered variant ("Skin1 (1).png"); the same bytes already saved under
 /// a name count as saved there; nothing is overwritten; writes are atomic. Saves run off the main
-/// thread; outcomes are logged and reported on the main thread, never thrown.
+/// thread; outcomes are logged and reported on the main thread, never thrown. A save reads the
+/// album's folder at most once, and not at all while what an earlier save or look-ahead read of
+/// it still holds.
 /// </summary>
 public sealed class LocalGallery : IGallery
 {
     /// <summary>How many numbered variants are tried before a save gives up.</summary>
-    public const int MaxVariants = 99_999;
+    public const int MaxVariants = TakenVariants.MaxVariants;
+
+    private const int RememberedNames = 8;
 
     private readonly Runtime runtime;
     private readonly Lock saving = new();
+    private readonly List<TakenVariants> looks = [];
     private int pending;
 
     public LocalGallery(Runtime runtime, string picturesFolder)
@@ -35,6 +38,9 @@ public sealed class LocalGallery : IGallery
     /// <summary>Saves asked for whose outcome has not yet been reported.</summary>
     public int PendingSaves => pending;
 
+    /// <summary>How often the albums' folders were read, by saves and look-aheads.</summary>
+    internal int FolderReads { get; private set; }
+
     public void SaveImage(byte[] bytes, string album, string fileName, Action<GallerySaveResult>? done = null)
     {
         pending++;
@@ -42,6 +48,19 @@ public sealed class LocalGallery : IGallery
             task => runtime.Post(() => Report(Outcome(task), album, fileName, done)),
             TaskScheduler.Default));
     }
+
+    /// <summary>
+    /// Reads in the background what the album holds under the name, so that a save of it soon
+    /// after need not read the folder; the task ends once that is done, or has failed quietly.
+    /// </summary>
+    public Task Prepare(string album, string fileName)
+    {
+        var task = Task.Run(() => LookAhead(album, fileName));
+        runtime.TrackBackground(task);
+        return task;
+    }
+
+    void IGallery.Prepare(string album, string fileName) => Prepare(album, fileName);
 
     private void Report(GallerySaveResult result, string album, string fileName, Action<GallerySaveResult>? done)
     {
@@ -73,20 +92,9 @@ public sealed class LocalGallery : IGallery
             return GallerySaveResult.Failure("there are no image bytes to save");
         }
 
-        if (CheckName(album, "album") is { } albumProblem)
+        if (NameProblem(album, fileName) is { } problem)
         {
-            return GallerySaveResult.Failure(albumProblem);
-        }
-
-        if (CheckName(fileName, "file name") is { } nameProblem)
-        {
-            return GallerySaveResult.Failure(nameProblem);
-        }
-
-        var baseName = Path.GetFileNameWithoutExtension(fileName!);
-        if (baseName.Length == 0)
-        {
-            return GallerySaveResult.Failure($"the file name '{fileName}' has no name before its extension");
+            return GallerySaveResult.Failure(problem);
         }
 
         try
@@ -95,7 +103,7 @@ public sealed class LocalGallery : IGallery
             Directory.CreateDirectory(folder);
             lock (saving)
             {
-                return SaveUnderFreeName(folder, baseName, Path.GetExtension(fileName!), bytes);
+                return SaveUnderFreeName(Look(folder, fileName!), bytes);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -104,94 +112,115 @@ public sealed class LocalGallery : IGallery
         }
     }
 
-    private static GallerySaveResult SaveUnderFreeName(string folder, string baseName, string extension, byte[] bytes)
+    private void LookAhead(string album, string fileName)
     {
-        var taken = TakenVariants(folder, baseName, extension, bytes.Length);
+        if (NameProblem(album, fileName) is not null)
+        {
+            return;
+        }
+
+        try
+        {
+            lock (saving)
+            {
+                Look(AlbumFolder(album), fileName);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // The save reads the album again and reports what fails then.
+        }
+    }
+
+    /// <summary>
+    /// The first variant that is free or holds the same bytes. What the look says is checked as the
+    /// save goes: a name thought free is written only while it still is, and a look that was wrong
+    /// is not kept.
+    /// </summary>
+    private GallerySaveResult SaveUnderFreeName(TakenVariants look, byte[] bytes)
+    {
+        var before = look.Stamp;
         for (var n = 0; n <= MaxVariants; n++)
         {
-            var isTaken = taken.TryGetValue(n, out var sameLength);
-            if (isTaken && !sameLength)
+            var length = look.LengthOf(n);
+            if (length is not null && length != bytes.Length)
             {
                 continue;
             }
 
+            var path = look.PathOf(n);
+            if (AtomicFile.TryWriteNew(path, bytes))
+            {
+                var after = FolderStamp.Of(look.Folder);
+                foreach (var other in looks.Where(l => l != look && l.Folder == look.Folder))
+                {
+                    other.Saw(look.Name(n), bytes.Length, before, after);
+                }
+
+                look.Holds(n, bytes.Length, after);
+                return GallerySaveResult.Success(path);
+            }
+
+            if (length is null)
+            {
+                looks.Remove(look);
+            }
+
             // A name taken since the folder was read may hold the same bytes too.
-            var path = Path.Combine(folder, VariantName(baseName, extension, n));
-            if ((!isTaken && AtomicFile.TryWriteNew(path, bytes)) || HoldsSameBytes(path, bytes))
+            if (HoldsSameBytes(path, bytes))
             {
                 return GallerySaveResult.Success(path);
             }
         }
 
-        return GallerySaveResult.Failure($"every name from '{baseName}{extension}' to '{baseName} ({MaxVariants}){extension}' is taken");
+        return GallerySaveResult.Failure($"every name from '{look.Name(0)}' to '{look.Name(MaxVariants)}' is taken");
     }
-
-    private static string VariantName(string baseName, string extension, int n) =>
-        n == 0 ? baseName + extension : $"{baseName} ({n}){extension}";
 
     /// <summary>
-    /// The variants of the name that are taken, from one read of the folder, each with whether it
-    /// is as long as the picture (only those can hold the same bytes). A folder that cannot be
-    /// listed (one that may be written but not read) is probed name by name instead.
+    /// What the album holds under the name: the look kept from before while the folder's stamp
+    /// still holds, else a new read of the folder. The last few names' looks are kept.
     /// </summary>
-    private static Dictionary<int, bool> TakenVariants(string folder, string baseName, string extension, long length)
+    private TakenVariants Look(string folder, string fileName)
     {
-        var taken = new Dictionary<int, bool>();
-        var entries = new FileSystemEnumerable<(int N, bool SameLength)>(
-            folder,
-            (ref FileSystemEntry entry) => Variant(entry.FileName, baseName, extension) is var n and >= 0
-                ? (n, !entry.IsDirectory && entry.Length == length)
-                : (-1, false),
-            new EnumerationOptions { AttributesToSkip = 0, IgnoreInaccessible = false });
-        try
+        var baseName = Path.GetFileNameWithoutExtension(fileName);
+        var extension = Path.GetExtension(fileName);
+        var kept = looks.FindIndex(l => l.Folder == folder && l.BaseName == baseName && l.Extension == extension);
+        if (kept >= 0)
         {
-            foreach (var (n, sameLength) in entries)
+            if (looks[kept].IsCurrent())
             {
-                if (n >= 0)
-                {
-                    taken[n] = sameLength;
-                }
+                return looks[kept];
             }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            taken.Clear();
+
+            looks.RemoveAt(kept);
         }
 
-        return taken;
+        FolderReads++;
+        var look = TakenVariants.Read(folder, baseName, extension);
+        if (looks.Count == RememberedNames)
+        {
+            looks.RemoveAt(0);
+        }
+
+        looks.Add(look);
+        return look;
     }
 
-    /// <summary>Which variant of the name <paramref name="fileName"/> is: 0 for the name itself, n for "name (n)", -1 for none.</summary>
-    private static int Variant(ReadOnlySpan<char> fileName, string baseName, string extension)
+    private static string? NameProblem(string? album, string? fileName)
     {
-        if (!fileName.StartsWith(baseName, StringComparison.Ordinal) || !fileName.EndsWith(extension, StringComparison.Ordinal)
-            || fileName.Length < baseName.Length + extension.Length)
+        if (CheckName(album, "album") is { } albumProblem)
         {
-            return -1;
+            return albumProblem;
         }
 
-        var middle = fileName[baseName.Length..^extension.Length];
-        if (middle.IsEmpty)
+        if (CheckName(fileName, "file name") is { } nameProblem)
         {
-            return 0;
+            return nameProblem;
         }
 
-        // " (n)" with n written as the saves write it: no sign, no leading zero.
-        if (middle.Length < 4 || !middle.StartsWith(" (", StringComparison.Ordinal) || middle[^1] != ')' || middle[2] == '0')
-        {
-            return -1;
-        }
-
-        var digits = middle[2..^1];
-        foreach (var c in digits)
-        {
-            if (!char.IsAsciiDigit(c))
-            {
-                return -1;
-            }
-        }
-
-        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= MaxVariants ? n : -1;
+        return Path.GetFileNameWithoutExtension(fileName!).Length == 0
+            ? $"the file name '{fileName}' has no name before its extension"
+            : null;
     }
 
     private static bool HoldsSameBytes(string path, byte[] bytes)

@@ -17,6 +17,16 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
     public const string EmailButton = "share-email";
     public const string CancelButton = "share-cancel";
     public const string CopiedToast = "share-copied";
+    public const string TextNode = "text";
+
+    /// <summary>The shared text's size: the body text's, as on the app's screens.</summary>
+    public const float LinkSize = 44;
+
+    /// <summary>Room for the text without a measure, and the most it takes with one: four lines.</summary>
+    private const float LinkRoom = 250;
+
+    /// <summary>Where the card ends: just above the banner.</summary>
+    private const float CardBottom = 1730;
 
     /// <summary>How long the copy's confirmation shows.</summary>
     public const double CopiedSeconds = 2;
@@ -41,12 +51,21 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
         Close();
         var language = runtime.Platform.SystemLanguage;
         var root = OverlayUi.Screen(NodeName, OverlayUi.Dim);
-        var card = OverlayUi.Box(root, "card", new Rect(90, 1030, 900, 700), OverlayUi.AppCard, 40);
+        var card = OverlayUi.Box(root, "card", new Rect(90, 0, 900, 0), OverlayUi.AppCard, 40);
+        card.AddComponent<KeptInView>();
         OverlayUi.Text(card, "title", new Rect(60, 30, 780, 110), title ?? string.Empty, 56, OverlayUi.AppText, bold: true);
-        OverlayUi.Text(card, "text", new Rect(60, 140, 780, 90), text, 32, OverlayUi.AppText, TextAlign.Start).Wrap = false;
-        OverlayUi.AppStyled(card, CopyButton, new Rect(60, 250, 780, 120), CopyCaption.For(language), () => Copy(text));
-        OverlayUi.AppStyled(card, EmailButton, new Rect(60, 390, 780, 120), EmailCaption.For(language), () => Email(text));
-        OverlayUi.AppStyled(card, CancelButton, new Rect(60, 540, 780, 120), CancelCaption.For(language), Close);
+
+        // The link at body size, wrapped; the card grows up from above the banner to hold it.
+        var link = OverlayUi.Text(card, TextNode, new Rect(60, 150, 780, LinkRoom), text, LinkSize, OverlayUi.AppText, TextAlign.Start);
+        link.VerticalAlign = VerticalAlign.Top;
+        var linkHeight = runtime.Platform.TextMeasure is { } measure ? Math.Min(LinkRoom, MathF.Ceiling(measure.Measure(link, 780).Height) + 10) : LinkRoom;
+        link.Node!.Rect = link.Node.Rect with { Height = linkHeight };
+        var buttons = 150 + linkHeight + 30;
+        OverlayUi.AppStyled(card, CopyButton, new Rect(60, buttons, 780, 120), CopyCaption.For(language), () => Copy(text));
+        OverlayUi.AppStyled(card, EmailButton, new Rect(60, buttons + 140, 780, 120), EmailCaption.For(language), () => Email(text));
+        OverlayUi.AppStyled(card, CancelButton, new Rect(60, buttons + 290, 780, 120), CancelCaption.For(language), Close);
+        var height = buttons + 450;
+        card.Rect = card.Rect with { Y = CardBottom - height, Height = height };
         root.AddComponent(new OverlayBackKey { OnBack = Close });
         runtime.Overlay.Add(root);
         sheet = root;
