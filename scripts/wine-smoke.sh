@@ -8,6 +8,8 @@
 # checked. The window run leaves its screenshot of the home screen in WORK/window/home.png. Beside
 # it, a second window takes real keys (xdotool): its title and icon, Escape as Back, Alt+F4 ending
 # the program; and a headless run in Russian shows the language following the Windows one. The
+# smoke's runs read Windows' high-contrast setting at start (wine answers off, whatever its registry
+# holds); one that cannot be read is an error line, which their log check fails. The
 # program file must be a windowed one whose version resource names the product. Then a long
 # headless run (1,000 page changes and 500 skin saves) must end normally, and, given the
 # installer, it installs silently, the installed program starts to home, and the silent uninstall

@@ -94,10 +94,10 @@ internal static class GrowthBench
 
     /// <summary>
     /// Three saves a run, interleaved: the first save of a gallery that has read nothing yet (as
-    /// when the save comes before its page's look-ahead could run), a save after the look-ahead
-    /// its page starts when shown (as a tap on the page's button finds it), and a second save
-    /// right after that one. Each is timed from the call to its outcome, a flushed write included;
-    /// the look-ahead is not timed.
+    /// when the save comes before its page's look-ahead could run, or after the album changed),
+    /// a save after the look-ahead its page starts when shown (as a tap on the page's button finds
+    /// it), and a second save right after that one. Each is timed from the call to its outcome, a
+    /// flushed write included; the look-ahead, which no save waits for, is timed apart.
     /// </summary>
     public static void Saves(int runs)
     {
@@ -120,7 +120,8 @@ internal static class GrowthBench
             var kept = new LocalGallery(runtime, folder);
             var times = kinds.ToDictionary(k => k, _ => new List<double>());
             var reads = kinds.ToDictionary(k => k, _ => new List<int>());
-            (double Ms, string Path) Save(LocalGallery gallery, string kind, int run)
+            var lookAheads = new List<double>();
+            string Save(LocalGallery gallery, string kind, int run)
             {
                 GallerySaveResult? result = null;
                 var bytes = new byte[4096];
@@ -145,19 +146,26 @@ internal static class GrowthBench
                     reads[kind].Add(gallery.FolderReads - folderReads);
                 }
 
-                return (ms, result.Path!);
+                return result.Path!;
             }
 
             for (var run = 0; run <= runs; run++)
             {
-                File.Delete(Save(new LocalGallery(runtime, folder), kinds[0], run).Path);
+                File.Delete(Save(new LocalGallery(runtime, folder), kinds[0], run));
+                var sw = Stopwatch.StartNew();
                 kept.Prepare(Album, Name).Wait();
-                var first = Save(kept, kinds[1], run).Path;
-                File.Delete(Save(kept, kinds[2], run).Path);
+                if (run > 0)
+                {
+                    lookAheads.Add(sw.Elapsed.TotalMilliseconds);
+                }
+
+                var first = Save(kept, kinds[1], run);
+                File.Delete(Save(kept, kinds[2], run));
                 File.Delete(first);
             }
 
             Directory.Delete(folder, recursive: true);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"look-ahead of a skin page shown, into an album holding {taken} taken variants of the name, in the background (no save waits for it unless it comes within this time): {Spread.Of(lookAheads).Format("F2")} ms (min / median / max of {runs}) [load {Load.Now}]"));
             foreach (var kind in kinds)
             {
                 var spread = Spread.Of(times[kind]);

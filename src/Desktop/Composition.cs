@@ -36,7 +36,8 @@ public static class Composition
 
     /// <summary>
     /// The stored settings, then what the command line and the system say over them; every later
-    /// change is stored. A language chosen in the program wins over the system's, not over --lang.
+    /// change is stored. A language chosen in the program wins over the system's, not over --lang;
+    /// high contrast follows the system's setting unless chosen or asked for with --high-contrast.
     /// </summary>
     private static void Settings(LaunchOptions options, PlatformServices platform)
     {
@@ -49,7 +50,12 @@ public static class Composition
             platform.SystemLanguage = chosen;
         }
 
-        preferences.HighContrast |= options.HighContrast || SystemHighContrast();
+        preferences.SystemHighContrast = SystemHighContrast.Read(platform.Log);
+        if (options.HighContrast)
+        {
+            preferences.HighContrast = true;
+        }
+
         preferences.ReducedMotion |= options.ReducedMotion;
         if (options.TextSize is { } size)
         {
@@ -58,10 +64,6 @@ public static class Composition
 
         preferences.Changed += () => file.Save(preferences);
     }
-
-    /// <summary>The desktop's own high-contrast theme, where it tells: a GTK theme named for it.</summary>
-    private static bool SystemHighContrast() =>
-        Environment.GetEnvironmentVariable("GTK_THEME") is { } theme && theme.Contains("HighContrast", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The local layers (ads, consent, gallery, analytics, opener, share sheet, files) from the options.</summary>
     private static LocalPlatform InstallLayers(Runtime runtime, LaunchOptions options) =>

@@ -7,8 +7,9 @@ namespace AddonCatalogue.Desktop;
 
 /// <summary>
 /// The user's settings in the data folder, <c>settings.json</c>:
-/// <c>{"language": "system", "textSize": 100, "highContrast": false, "reducedMotion": false}</c>,
-/// the language being <c>system</c> or one of the catalogue's codes. A missing file or field is the
+/// <c>{"language": "system", "textSize": 100, "highContrast": "system", "reducedMotion": false}</c>,
+/// the language being <c>system</c> or one of the catalogue's codes, high contrast <c>system</c>
+/// (the system's setting) or a choice of <c>true</c> or <c>false</c>. A missing file or field is the
 /// default; an unreadable file, or a field with a value it cannot have, is logged and that setting
 /// (or all of them) starts at its default; a failed save is logged and the old file stays as it was.
 /// </summary>
@@ -89,7 +90,15 @@ public sealed class PreferencesFile(string dataDir, PlatformLog log)
             json.WriteStartObject();
             json.WriteString("language", Code(p.Language));
             json.WriteNumber("textSize", p.TextSize);
-            json.WriteBoolean("highContrast", p.HighContrast);
+            if (p.HighContrastChoice is { } contrast)
+            {
+                json.WriteBoolean("highContrast", contrast);
+            }
+            else
+            {
+                json.WriteString("highContrast", "system");
+            }
+
             json.WriteBoolean("reducedMotion", p.ReducedMotion);
             json.WriteEndObject();
         }
@@ -124,7 +133,11 @@ public sealed class PreferencesFile(string dataDir, PlatformLog log)
             }
         }
 
-        if (Flag(root, "highContrast") is { } contrast)
+        if (root.TryGetProperty("highContrast", out var system) && system.ValueKind == JsonValueKind.String && system.GetString() == "system")
+        {
+            into.HighContrastChoice = null;
+        }
+        else if (Flag(root, "highContrast", "true, false or system", "the system's") is { } contrast)
         {
             into.HighContrast = contrast;
         }
@@ -135,7 +148,7 @@ public sealed class PreferencesFile(string dataDir, PlatformLog log)
         }
     }
 
-    private bool? Flag(JsonElement root, string name)
+    private bool? Flag(JsonElement root, string name, string expected = "true or false", string fallback = "false")
     {
         if (!root.TryGetProperty(name, out var value))
         {
@@ -147,7 +160,7 @@ public sealed class PreferencesFile(string dataDir, PlatformLog log)
             return value.GetBoolean();
         }
 
-        Bad(name, value, "true or false", "false");
+        Bad(name, value, expected, fallback);
         return null;
     }
 

@@ -96,6 +96,60 @@ public sealed class PreviewRenderTests : IDisposable
         Assert.True(wrong <= checkedPoints / 200, $"{wrong} of {checkedPoints} points differ from the outline of {geometryFile}");
     }
 
+    public static TheoryData<string, string, float, Rect> Fits => new()
+    {
+        // As tall as the add-on page's strip lets it be.
+        { "Sedivv.mcaddon", "Downed player", 0, new Rect(60, 300, 960, 310) },
+
+        // As wide as a rect taller than wide lets it turn; at this angle a corner meets the circle it turns in.
+        { "Bigglassmo.mcpack", "Glass blocks and panes", 20, new Rect(330, 325, 420, 770) },
+    };
+
+    /// <summary>
+    /// In a rect of any shape the model is drawn where the preview's frame puts it: the box of its
+    /// corners, mapped as the frame's view says, is the box of its drawn pixels, with the margin
+    /// clear around it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void A_model_is_drawn_inside_its_rect_with_the_margin_clear_around_it(string archive, string name, float angle, Rect rect)
+    {
+        var model = PackPreviews.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "packaged", archive))).Single(s => s.Name == name).Model!;
+        var (shot, preview) = Shoot(model, $"fit-{name}.png", rect, angle);
+        using var _ = shot;
+
+        var frame = preview.View.Frame!;
+        var scale = frame.View.Scale(rect.Width, rect.Height);
+        var (lo, hi) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < frame.QuadCount * 4; i++)
+        {
+            var p = new Vector2(rect.Center.X + ((frame.Corners[i * 5] - frame.View.CentreX) * scale), rect.Center.Y - ((frame.Corners[(i * 5) + 1] - frame.View.CentreY) * scale));
+            (lo, hi) = (Vector2.Min(lo, p), Vector2.Max(hi, p));
+        }
+
+        var (drawnLo, drawnHi) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var y = 0; y < shot.Height; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+            {
+                var pixel = shot.GetPixel(x, y);
+                if (Math.Abs(pixel.Red - Backdrop.R) + Math.Abs(pixel.Green - Backdrop.G) + Math.Abs(pixel.Blue - Backdrop.B) > 6)
+                {
+                    (drawnLo, drawnHi) = (Vector2.Min(drawnLo, new Vector2(x, y)), Vector2.Max(drawnHi, new Vector2(x + 1, y + 1)));
+                }
+            }
+        }
+
+        // Two canvas pixels: one window pixel and the edges' rounding.
+        Assert.Equal(lo.X, drawnLo.X / WindowScale, 2f);
+        Assert.Equal(lo.Y, drawnLo.Y / WindowScale, 2f);
+        Assert.Equal(hi.X, drawnHi.X / WindowScale, 2f);
+        Assert.Equal(hi.Y, drawnHi.Y / WindowScale, 2f);
+        var margin = new Vector2(rect.Width, rect.Height) * PreviewModel.Margin;
+        Assert.True(lo.X >= rect.X + margin.X - 1 && hi.X <= rect.Right - margin.X + 1 && lo.Y >= rect.Y + margin.Y - 1 && hi.Y <= rect.Bottom - margin.Y + 1, $"{name} spans {lo}-{hi} in {rect}");
+        Assert.True(Math.Max((hi.X - lo.X) / (rect.Width - (2 * margin.X)), (hi.Y - lo.Y) / (rect.Height - (2 * margin.Y))) > 0.97f, $"{name} spans {lo}-{hi}, well inside {rect}");
+    }
+
     private static bool Near(float x, float x0, float x1, float y, float y0, float y1, float d) =>
         x > x0 - d && x < x1 + d && y > y0 - d && y < y1 + d && (Math.Abs(x - x0) < d || Math.Abs(x - x1) < d || Math.Abs(y - y0) < d || Math.Abs(y - y1) < d);
 
@@ -124,25 +178,33 @@ public sealed class PreviewRenderTests : IDisposable
     /// <summary>The model alone on the canvas at the start angle, standing, with motion reduced; the screenshot and the preview's projection.</summary>
     private (SKBitmap Shot, Vector2 Origin, float Scale) Render(PreviewModel model, string file)
     {
+        var (shot, preview) = Shoot(model, file, Canvas.Bounds, 0);
+        var (origin, scale) = preview.Projection()!.Value;
+        return (shot, origin, scale);
+    }
+
+    /// <summary>The model alone in <paramref name="rect"/> of the canvas, turned <paramref name="angle"/> degrees, standing, with motion reduced.</summary>
+    private (SKBitmap Shot, ModelPreview Preview) Shoot(PreviewModel model, string file, Rect rect, float angle)
+    {
         ModelPreview? preview = null;
         using var window = new TestWindow(root =>
         {
             root.AddComponent<Panel>().Background = Backdrop;
-            var node = root.AddChild("model", Canvas.Bounds);
-            var placeholder = node.AddChild("placeholder", Canvas.Bounds).AddComponent(new Image { Color = Color.Clear });
+            var node = root.AddChild("model", rect);
+            var placeholder = node.AddChild("placeholder", new Rect(0, 0, rect.Width, rect.Height)).AddComponent(new Image { Color = Color.Clear });
             placeholder.Node!.SetActive(false);
             preview = node.AddComponent(new ModelPreview { View = node.AddComponent<ModelView>(), Placeholder = placeholder });
         });
         window.Runtime.Platform.Preferences.ReducedMotion = true;
         window.Host.RunFrame();
         preview!.Show(model);
+        preview.Turn(angle);
         for (var i = 0; i < 3; i++)
         {
             window.Host.RunFrame();
         }
 
-        Assert.Equal(0, preview.Angle);
-        var (origin, scale) = preview.Projection()!.Value;
-        return (window.Screenshot(dir[file]), origin, scale);
+        Assert.Equal(angle, preview.Angle);
+        return (window.Screenshot(dir[file]), preview);
     }
 }

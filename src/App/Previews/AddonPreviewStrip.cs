@@ -138,7 +138,7 @@ public sealed class AddonPreviewStrip : Component
             if (Subjects[i].Model is { } model)
             {
                 var view = entry.Node!.AddChild("thumbnail", new Rect(6, 6, width - 12, Strip.Rect.Height - 12)).AddComponent<ModelView>();
-                view.Frame = new ModelFrameBuffers().Next(model, EntryAngle, null, model.Framing((width - 12) / (Strip.Rect.Height - 12)));
+                view.Frame = new ModelFrameBuffers().Next(model, EntryAngle, null);
             }
         }
 

@@ -11,7 +11,8 @@ internal sealed class ModelFrameBuffers
     private readonly Set[] sets = [new(), new()];
     private int next;
 
-    public ModelFrame Next(PreviewModel model, float angle, float? walkTime, ViewBox view)
+    /// <summary>The model posed at <paramref name="angle"/>, walking <paramref name="walkTime"/> seconds in or standing, framed for its pose.</summary>
+    public ModelFrame Next(PreviewModel model, float angle, float? walkTime)
     {
         var set = sets[next];
         next = 1 - next;
@@ -22,7 +23,7 @@ internal sealed class ModelFrameBuffers
         }
 
         model.PoseInto(angle, walkTime, set.Corners, set.Light, set.Depth, set.Order);
-        return new ModelFrame(model.Texture, set.Corners, set.Light, view);
+        return new ModelFrame(model.Texture, set.Corners, set.Light, model.Framing(walkTime is not null));
     }
 
     private sealed class Set

@@ -158,17 +158,20 @@ public sealed class ModelPreview : Component, ITickHandler, IDragHandler, IScrol
 
     public void OnScroll(PointerEvent e) => Turn(e.Delta.Y / InputState.WheelStep * DegreesPerNotch);
 
-    /// <summary>The canvas point where the model's own origin lands at the start angle, and canvas pixels per model unit.</summary>
+    /// <summary>
+    /// The canvas point where the model's own origin lands at the start angle, and canvas pixels
+    /// per model unit, as the frame shown is drawn.
+    /// </summary>
     public (Vector2 Origin, float Scale)? Projection()
     {
-        if (Model is not { } model || Node is not { } node)
+        if (Model is not { } model || View.Frame is not { } frame || Node is not { } node)
         {
             return null;
         }
 
         var rect = node.CanvasRect;
-        var view = model.Framing(rect.Width / rect.Height);
-        var scale = rect.Height / view.Height;
+        var view = frame.View;
+        var scale = view.Scale(rect.Width, rect.Height);
         var centre = new Vector2(rect.X + (rect.Width / 2), rect.Y + (rect.Height / 2));
         return (new Vector2(centre.X + ((model.ViewX(0) - view.CentreX) * scale), centre.Y + (view.CentreY * scale)), scale);
     }
@@ -210,9 +213,9 @@ public sealed class ModelPreview : Component, ITickHandler, IDragHandler, IScrol
     private void Redraw()
     {
         dirty = false;
-        if (Model is { } model && Node is { } node)
+        if (Model is { } model)
         {
-            View.Frame = buffers.Next(model, Angle, Walking ? walkTime : null, model.Framing(node.Rect.Width / Math.Max(1, node.Rect.Height)));
+            View.Frame = buffers.Next(model, Angle, Walking ? walkTime : null);
         }
     }
 }

@@ -10,14 +10,24 @@ namespace AddonCatalogue.App.Previews;
 /// </summary>
 public sealed class PreviewModel
 {
+    /// <summary>Of the rect's width and of its height, what is left clear on each side of the model, at every angle.</summary>
+    public const float Margin = 0.08f;
+
+    /// <summary>Seconds of the walk its framing holds, in steps of a thirtieth: more than a stride of every walk the packs have.</summary>
+    public const float WalkSpan = 4;
+
+    private const int WalkSamples = 120;
+
     private readonly Bone[] bones;
     private readonly Quad[] quads;
     private readonly Matrix4x4[] posed;
     private readonly int[] parentsFirst;
     private readonly Vector3[] scratch;
     private readonly byte[] shades;
+    private readonly (int Bone, Vector3 Point)[] distinctCorners;
     private readonly Vector2 centre;
-    private readonly float radius;
+    private readonly Reach standing;
+    private readonly Reach walking;
 
     public PreviewModel(string name, Geometry geometry, ModelTexture texture, WalkAnimation? walk)
     {
@@ -36,6 +46,7 @@ public sealed class PreviewModel
         quads = [.. geometry.Bones.SelectMany((b, i) => b.Cubes.SelectMany(c => CubeQuads.Of(c, size, i)))];
         scratch = new Vector3[quads.Length * 4];
         shades = new byte[quads.Length];
+        distinctCorners = [.. quads.SelectMany(q => q.Corners.Select(c => (q.Bone, c))).Distinct()];
 
         var corners = PosedCorners(null);
         if (corners.Length == 0)
@@ -46,7 +57,10 @@ public sealed class PreviewModel
         Min = corners.Aggregate(Vector3.Min);
         Max = corners.Aggregate(Vector3.Max);
         centre = new Vector2((Min.X + Max.X) / 2, (Min.Z + Max.Z) / 2);
-        radius = corners.Max(c => Vector2.Distance(new Vector2(c.X, c.Z), centre));
+        standing = ReachAt(null);
+        walking = walk is null
+            ? standing
+            : Enumerable.Range(0, WalkSamples + 1).Select(i => ReachAt(i * WalkSpan / WalkSamples)).Aggregate(standing, Reach.Union);
     }
 
     /// <summary>What the strip and the dump call it: the pack's own name for it.</summary>
@@ -79,13 +93,15 @@ public sealed class PreviewModel
     public Vector3 Max { get; }
 
     /// <summary>
-    /// The view box that holds the model at every angle for a rect of this width to height, with
-    /// a margin for limbs that swing out; the model's middle turns about x = 0.
+    /// The view box that holds the model, standing or walking, at every angle with
+    /// <see cref="Margin"/> around it: as wide as the circle its middle turns in (about x = 0), as
+    /// tall as it reaches up and down.
     /// </summary>
-    public ViewBox Framing(float aspect)
+    public ViewBox Framing(bool walk)
     {
-        var height = Math.Max(Max.Y - Min.Y, 2 * radius / Math.Max(aspect, 0.01f));
-        return new ViewBox(0, (Min.Y + Max.Y) / 2, Math.Max(height, 1) * 1.12f);
+        var reach = walk ? walking : standing;
+        var clear = 1 - (2 * Margin);
+        return new ViewBox(0, (reach.Bottom + reach.Top) / 2, Math.Max(2 * reach.Radius, 1) / clear, Math.Max(reach.Top - reach.Bottom, 1) / clear);
     }
 
     /// <summary>Where the model's own x = 0 lands in view space at the start angle.</summary>
@@ -148,6 +164,20 @@ public sealed class PreviewModel
 
     private static Vector3 Turn(Vector3 d, float sin, float cos) => new((d.X * cos) - (d.Z * sin), d.Y, (-d.Z * cos) - (d.X * sin));
 
+    /// <summary>How far down and up the model reaches in a pose, and how far from the vertical it turns about.</summary>
+    private Reach ReachAt(float? walkTime)
+    {
+        Pose(walkTime);
+        var reach = new Reach(float.MaxValue, float.MinValue, 0);
+        foreach (var (bone, point) in distinctCorners)
+        {
+            var c = Vector3.Transform(point, posed[bone]);
+            reach = new Reach(Math.Min(reach.Bottom, c.Y), Math.Max(reach.Top, c.Y), Math.Max(reach.Radius, Vector2.Distance(new Vector2(c.X, c.Z), centre)));
+        }
+
+        return reach;
+    }
+
     private void Pose(float? walkTime)
     {
         foreach (var i in parentsFirst)
@@ -182,4 +212,9 @@ public sealed class PreviewModel
     }
 
     private readonly record struct Bone(string Name, int Parent, Vector3 Pivot, Vector3 Rotation);
+
+    private readonly record struct Reach(float Bottom, float Top, float Radius)
+    {
+        public static Reach Union(Reach a, Reach b) => new(Math.Min(a.Bottom, b.Bottom), Math.Max(a.Top, b.Top), Math.Max(a.Radius, b.Radius));
+    }
 }

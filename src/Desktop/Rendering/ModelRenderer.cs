@@ -51,7 +51,8 @@ internal sealed class ModelRenderer : IDisposable
         var texture = Upload(model.Texture);
         shader ??= Raylib.LoadShaderFromMemory(null, AlphaTestShader);
         var view = model.View;
-        var (halfHeight, halfWidth) = (view.Height / 2, view.Height / 2 * px.Width / px.Height);
+        var scale = view.Scale(px.Width, px.Height);
+        var (halfWidth, halfHeight) = (px.Width / scale / 2, px.Height / scale / 2);
         var depth = Math.Max(halfWidth, halfHeight) * 4;
 
         Rlgl.DrawRenderBatchActive();

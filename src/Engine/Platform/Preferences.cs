@@ -2,8 +2,8 @@ namespace AddonCatalogue.Engine.Platform;
 
 /// <summary>
 /// What the user has chosen for reading and moving about the program: the language (null keeps the
-/// system's), the text size in percent, high contrast and reduced motion. Hosts draw by them and keep
-/// them; screens change them. Each change is told to <see cref="Changed"/>.
+/// system's), the text size in percent, high contrast (unchosen, the system's) and reduced motion.
+/// Hosts draw by them and keep them; screens change them. Each change is told to <see cref="Changed"/>.
 /// </summary>
 public sealed class Preferences
 {
@@ -13,7 +13,8 @@ public sealed class Preferences
     public static readonly IReadOnlyList<int> TextSizes = [100, 125, 150, 200];
 
     private int textSize = NormalTextSize;
-    private bool highContrast;
+    private bool? highContrast;
+    private bool systemHighContrast;
     private bool reducedMotion;
     private SystemLanguage? language;
 
@@ -37,10 +38,25 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>Whether to draw in high contrast: as chosen, else as the system has it; setting it is a choice.</summary>
     public bool HighContrast
+    {
+        get => highContrast ?? systemHighContrast;
+        set => Set(ref highContrast, value);
+    }
+
+    /// <summary>High contrast as the user chose it; null follows <see cref="SystemHighContrast"/>.</summary>
+    public bool? HighContrastChoice
     {
         get => highContrast;
         set => Set(ref highContrast, value);
+    }
+
+    /// <summary>The system's own high-contrast setting, as the host reads it.</summary>
+    public bool SystemHighContrast
+    {
+        get => systemHighContrast;
+        set => Set(ref systemHighContrast, value);
     }
 
     public bool ReducedMotion

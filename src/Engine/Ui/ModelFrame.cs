@@ -20,7 +20,7 @@ public sealed class ModelFrame(ModelTexture texture, float[] corners, byte[] lig
 
     public int QuadCount => Light.Length;
 
-    /// <summary>The part of view space the node's rect shows.</summary>
+    /// <summary>The part of view space the node's rect must show, whatever its size.</summary>
     public ViewBox View { get; } = view;
 }
 
@@ -34,5 +34,12 @@ public sealed class ModelTexture(int width, int height, byte[] pixels)
     public byte[] Pixels { get; } = pixels;
 }
 
-/// <summary>The view-space rectangle a node's rect shows: its centre and its height, in model units.</summary>
-public readonly record struct ViewBox(float CentreX, float CentreY, float Height);
+/// <summary>
+/// The view-space rectangle a node's rect must show, in model units: its centre and its size. A
+/// rect of another shape shows more beside it or above and below it, the box in its middle.
+/// </summary>
+public readonly record struct ViewBox(float CentreX, float CentreY, float Width, float Height)
+{
+    /// <summary>Rect pixels per model unit in a rect of that size: as many as let the whole box show.</summary>
+    public float Scale(float rectWidth, float rectHeight) => MathF.Min(rectWidth / Width, rectHeight / Height);
+}

@@ -167,6 +167,7 @@ public sealed class LocalGalleryTests : IDisposable
     [InlineData("..", "bronalnsk1.png", "cannot name a file")]
     public void A_name_that_cannot_be_saved_fails_with_an_error_line_and_writes_nothing(string album, string fileName, string why)
     {
+        Prepare(fileName, album);
         var result = Save(First, fileName, album);
 
         Assert.False(result.Saved);
@@ -183,6 +184,9 @@ public sealed class LocalGalleryTests : IDisposable
         var broken = new LocalGallery(rig.Runtime, blocked);
         GallerySaveResult? result = null;
         var thread = 0;
+        var look = broken.Prepare(Album, "bronalnsk1.png");
+        rig.RunUntilReal(() => look.IsCompleted);
+        Assert.True(look.IsCompletedSuccessfully);
 
         broken.SaveImage(First, Album, "bronalnsk1.png", r => (result, thread) = (r, Environment.CurrentManagedThreadId));
         rig.RunUntilReal(() => result is not null);
@@ -206,9 +210,9 @@ public sealed class LocalGalleryTests : IDisposable
         Assert.DoesNotContain(names, n => AtomicFile.IsTemporary(n!));
     }
 
-    private void Prepare(string fileName)
+    private void Prepare(string fileName, string album = Album)
     {
-        var task = gallery.Prepare(Album, fileName);
+        var task = gallery.Prepare(album, fileName);
         rig.RunUntilReal(() => task.IsCompleted);
     }
 

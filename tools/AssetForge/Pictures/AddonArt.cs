@@ -144,8 +144,10 @@ internal static class AddonArt
         Scenery.Figure(img, friend, mid + 28, ground, mirror: true);
         if (view != View.Picture)
         {
-            // The interact button the game shows over the marker.
-            Scenery.Button(img, mid - 20, ground - 48, 40, 10, Rgba.Hex("#4FC3BD"));
+            // The interact button the game shows over the marker, within the picture and clear of
+            // the cross (the highlight leaves room for a slimmer one only).
+            var top = Math.Max(1, ground - 48);
+            Scenery.Button(img, mid - 20, top, 40, Math.Min(10, ground - 37 - top), Rgba.Hex("#4FC3BD"));
         }
 
         if (view == View.Highlight)

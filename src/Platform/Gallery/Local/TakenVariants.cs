@@ -6,10 +6,10 @@ namespace AddonCatalogue.Platform.Gallery.Local;
 /// <summary>
 /// The numbered variants of one file name that an album holds, from one read of the folder, with
 /// their lengths (only a variant as long as a picture can hold its bytes) and the folder's stamp
-/// from just before the read. While the stamp holds, a later save into the
-/// album walks these instead of reading the folder again. A stamp does not show a file that was
-/// rewritten in place, so what this says is a guess a save checks as it writes: a name thought
-/// free is written only if still free, and bytes thought the same are compared on disk.
+/// from just before the read. While the stamp holds, a later save into the album walks these
+/// instead of reading the folder again. A stamp does not show a file rewritten in place, so what
+/// this says is a guess that a save checks as it writes: a name thought free is written only if
+/// still free, and bytes thought the same are compared on disk.
 /// </summary>
 internal sealed class TakenVariants
 {
@@ -163,18 +163,5 @@ internal sealed class TakenVariants
         }
 
         return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= MaxVariants ? n : -1;
-    }
-}
-
-/// <summary>
-/// What a folder's own entry says of it: a name made, removed or renamed in it moves its write
-/// time; a folder made anew in its place has another creation time.
-/// </summary>
-internal readonly record struct FolderStamp(bool Exists, DateTime Written, DateTime Created)
-{
-    public static FolderStamp Of(string folder)
-    {
-        var info = new DirectoryInfo(folder);
-        return info.Exists ? new FolderStamp(true, info.LastWriteTimeUtc, info.CreationTimeUtc) : default;
     }
 }
