@@ -68,12 +68,16 @@ public sealed class Runtime
 
     /// <summary>
     /// The area the scene and the overlay layer are laid out in, from (0, 0): the reference canvas
-    /// while the window is taller than wide, and wider than tall with the window otherwise.
+    /// while the window is taller than wide, and wider than the canvas with the window otherwise
+    /// (taller than wide too where a large text size leaves it narrower than the canvas is tall).
     /// </summary>
     public Rect Stage { get; private set; } = Canvas.Bounds;
 
-    /// <summary>The stage is wider than tall: screens take their wide layout.</summary>
-    public bool Wide => Stage.Width > Stage.Height;
+    /// <summary>The part of the stage the window shows: all of it, unless it is taller than the window and scrolled.</summary>
+    public Rect View { get; private set; } = Canvas.Bounds;
+
+    /// <summary>The stage is not the reference canvas: screens take their wide layout.</summary>
+    public bool Wide => Stage != Canvas.Bounds;
 
     /// <summary>The root of the current scene; its own name is not part of node paths.</summary>
     public Node? SceneRoot => scenes.Root;
@@ -146,6 +150,7 @@ public sealed class Runtime
         }
 
         Stage = stage;
+        View = stage;
         Overlay.Rect = stage;
         if (SceneRoot is { } root)
         {
@@ -153,6 +158,16 @@ public sealed class Runtime
         }
 
         MarkChanged();
+    }
+
+    /// <summary>Notes which part of the stage the window shows, for what keeps itself in sight (<see cref="Ui.KeptInView"/>).</summary>
+    public void SetView(Rect view)
+    {
+        if (view != View)
+        {
+            View = view;
+            MarkChanged();
+        }
     }
 
     public void RunFrame()

@@ -1,4 +1,5 @@
 using AddonCatalogue.Engine;
+using AddonCatalogue.Engine.Input;
 using AddonCatalogue.Engine.Ui;
 using SkiaSharp;
 
@@ -76,5 +77,57 @@ public sealed class TextSizeTests : IDisposable
         Assert.InRange(sizes[0], 15 - 1.5f, 22 + 1.5f);
         Assert.True(sizes.Zip(sizes.Skip(1)).All(p => p.Second > p.First * 1.1f), $"{width}x{height}: {string.Join(", ", sizes)}");
         Assert.True(sizes[^1] >= sizes[0] * 1.75f, $"{width}x{height}: 200 % draws {sizes[^1]} against {sizes[0]}");
+    }
+
+    /// <summary>Marks at the canvas's left and right edges beside the capitals, and a button at its bottom.</summary>
+    private static void BuildEdges(Node root)
+    {
+        Build(root);
+        foreach (var x in new[] { 0f, Canvas.Width - 40 })
+        {
+            root.AddChild($"edge-{x}", new Rect(x, 100, 40, 160)).AddComponent(new Image { Color = Edge });
+        }
+
+        root.AddChild("bottom", new Rect(340, 1800, 400, 100)).AddComponent(new Image { Color = Edge }).Node!.AddComponent<Button>();
+    }
+
+    private static readonly Color Edge = new(30, 200, 60);
+
+    /// <summary>
+    /// A window taller than wide that stays narrower than a larger text size asks for (its monitor is
+    /// no wider, or it was made narrower since) draws the canvas as wide as the window and no wider:
+    /// both edges stay in view, and the stage scrolls to what is below.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 1200)]
+    [InlineData(600, 900)]
+    public void A_tall_window_that_stays_narrow_zooms_to_its_width_and_scrolls_to_the_rest(int width, int height)
+    {
+        using var window = new TestWindow(BuildEdges, width, height);
+        window.Resize(width, height);
+        using var normal = window.Screenshot(dir[$"narrow-{width}x{height}-100.png"]);
+        var normalSize = DrawnSize(normal);
+        window.Runtime.Platform.Preferences.TextSize = 200;
+
+        // It widens for the larger text, and is then made narrow again.
+        window.Resize(Canvas.Width, height);
+        window.Resize(width, height);
+
+        using var shot = window.Screenshot(dir[$"narrow-{width}x{height}-200.png"]);
+        var scale = (float)width / Canvas.Width;
+        Assert.InRange(DrawnSize(shot), (Body * scale) - 1.5f, (Body * scale) + 1.5f);
+        Assert.True(DrawnSize(shot) > normalSize * 1.1f, $"{width}x{height}: 200 % draws {DrawnSize(shot)} against {normalSize}");
+        foreach (var x in new[] { 4, width - 5 })
+        {
+            Assert.Equal(Edge, shot.Pixel(x, 180 * scale));
+        }
+
+        window.Runtime.Input.QueueKeyDown(Key.Tab);
+        window.Host.RunFrame();
+        window.Runtime.Input.QueueKeyUp(Key.Tab);
+        window.Host.RunFrame();
+        using var scrolled = window.Screenshot(dir[$"narrow-{width}x{height}-200-end.png"]);
+        var shown = height / scale;
+        Assert.Equal(Edge, scrolled.Pixel(width / 2, (1850 - (Canvas.Height - shown)) * scale));
     }
 }

@@ -66,21 +66,21 @@ public sealed class WindowTests : IDisposable
 
         foreach (var (what, x, y, colour) in Probes.Select(p => ((string)p[0], (float)p[1], (float)p[2], (Color)p[3])))
         {
-            Assert.True(colour == Pixel(shot, ox + (x * scale), oy + (y * scale)), $"{what} at {x},{y} should be {colour.ToHex()}, is {Pixel(shot, ox + (x * scale), oy + (y * scale)).ToHex()}");
+            Assert.True(colour == shot.Pixel(ox + (x * scale), oy + (y * scale)), $"{what} at {x},{y} should be {colour.ToHex()}, is {shot.Pixel(ox + (x * scale), oy + (y * scale)).ToHex()}");
         }
 
         // What the canvas leaves free, on whichever sides, is the screen's background: beside a tall
         // window's canvas the bars are, and a wide window's stage the background fills.
         if (ox >= 4)
         {
-            Assert.Equal(Backdrop, Pixel(shot, ox / 2, height / 2f));
-            Assert.Equal(Backdrop, Pixel(shot, width - (ox / 2), height / 2f));
+            Assert.Equal(Backdrop, shot.Pixel(ox / 2, height / 2f));
+            Assert.Equal(Backdrop, shot.Pixel(width - (ox / 2), height / 2f));
         }
 
         if (oy >= 4)
         {
-            Assert.Equal(Backdrop, Pixel(shot, width / 2f, oy / 2));
-            Assert.Equal(Backdrop, Pixel(shot, width / 2f, height - (oy / 2)));
+            Assert.Equal(Backdrop, shot.Pixel(width / 2f, oy / 2));
+            Assert.Equal(Backdrop, shot.Pixel(width / 2f, height - (oy / 2)));
         }
     }
 
@@ -166,7 +166,7 @@ public sealed class WindowTests : IDisposable
         star.SetActive(true);
         using var shot = window.Screenshot(dir["star-again.png"]);
         Assert.Equal((1, 2), (sprites.Count, sprites.Loaded));
-        Assert.NotEqual(Color.Black, Pixel(shot, 40, 40));
+        Assert.NotEqual(Color.Black, shot.Pixel(40, 40));
     }
 
     /// <summary>Label colours, with a plate or without; a label of one colour is drawn from its coverage alone.</summary>
@@ -229,8 +229,8 @@ public sealed class WindowTests : IDisposable
         window.Host.RunFrame();
         using var shot = window.Screenshot(dir["huge-label.png"]);
 
-        Assert.Equal(Red, Pixel(shot, 135, 400));
-        Assert.Equal(Blue, Pixel(shot, 135, 600));
+        Assert.Equal(Red, shot.Pixel(135, 400));
+        Assert.Equal(Blue, shot.Pixel(135, 600));
         Assert.Contains("could not be made", Assert.Single(errors), StringComparison.Ordinal);
     }
 
@@ -277,7 +277,7 @@ public sealed class WindowTests : IDisposable
     {
         for (var x = left; x < right; x++)
         {
-            if (Pixel(shot, x, y) != Backdrop)
+            if (shot.Pixel(x, y) != Backdrop)
             {
                 return true;
             }
@@ -303,11 +303,11 @@ public sealed class WindowTests : IDisposable
         window.Host.RunFrame();
         using var focused = window.Screenshot(dir["focused.png"]);
 
-        Assert.Equal(White, Pixel(plain, inside.Item1, inside.Item2));
-        Assert.Equal(Blue, Pixel(plain, ring.Item1, ring.Item2));
-        Assert.Equal(White.Lift(), Pixel(hovered, inside.Item1, inside.Item2));
-        Assert.Equal(White, Pixel(focused, inside.Item1, inside.Item2));
-        Assert.Equal(window.Runtime.Focus.RingColor, Pixel(focused, ring.Item1, ring.Item2));
+        Assert.Equal(White, plain.Pixel(inside.Item1, inside.Item2));
+        Assert.Equal(Blue, plain.Pixel(ring.Item1, ring.Item2));
+        Assert.Equal(White.Lift(), hovered.Pixel(inside.Item1, inside.Item2));
+        Assert.Equal(White, focused.Pixel(inside.Item1, inside.Item2));
+        Assert.Equal(window.Runtime.Focus.RingColor, focused.Pixel(ring.Item1, ring.Item2));
     }
 
     [Fact]
@@ -364,11 +364,5 @@ public sealed class WindowTests : IDisposable
         var button = root.AddChild("button", new Rect(0, 1440, 540, 480));
         button.AddComponent<Image>().Color = White;
         button.AddComponent<Button>();
-    }
-
-    private static Color Pixel(SKBitmap bitmap, float x, float y)
-    {
-        var c = bitmap.GetPixel((int)x, (int)y);
-        return new Color(c.Red, c.Green, c.Blue, c.Alpha);
     }
 }

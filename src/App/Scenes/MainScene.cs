@@ -396,6 +396,7 @@ public static class MainScene
         // Under the step names of the download screens and the lowest button of the screens that
         // show toasts, above the banner; a move to another screen takes it away.
         var node = ScreenLayout.Picture(parent, "toast", ToastRect, radius: ToastRect.Height / 2, active: false, color: Theme.ToastBackground).Node!;
+        node.AddComponent<KeptInView>();
         return node.AddComponent(new Label { FontSize = Theme.GuideSize, Color = Theme.BodyText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
     }
 

@@ -26,6 +26,7 @@ internal sealed class RatingPrompt
         var node = parent.AddChild("rat", new Rect(90, 560, 900, 760));
         node.SetActive(false);
         node.AddComponent<MirrorLayout>();
+        node.AddComponent<KeptInView>();
         Rat = node.AddComponent(new Image { Color = Theme.Card, CornerRadius = 48, RaycastTarget = true });
         paintedBy.Title(node, "question", ScreenTexts.RatingQuestion, new Rect(40, 40, 820, 230), 48);
 

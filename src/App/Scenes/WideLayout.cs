@@ -167,7 +167,7 @@ internal sealed class WideLayout : StageFollower
     private void Place(Node screen, Node child, Rect rect) =>
         Move(child, screen.GetComponent<MirrorLayout>()!.Mirrored ? MirrorLayout.Turned(rect, screen.Rect.Width) : rect);
 
-    /// <summary>Header in the middle, the actions in rows beneath it, then the two catalogues side by side and large.</summary>
+    /// <summary>Header in the middle, the actions in rows beneath it, then the two catalogues side by side, as large as the stage leaves them.</summary>
     private void Home(Rect stage, float top)
     {
         var s2 = Shell.s2;
@@ -197,8 +197,10 @@ internal sealed class WideLayout : StageFollower
             }
         }
 
+        // The catalogues grow into the rest of the stage, down to the banner.
         var cardsTop = top + 480 + (rows * (ActionHeight + Gap)) + 20;
-        var scale = Math.Clamp((top + Theme.ContentBottom - cardsTop) / 520, 1f, 1.7f);
+        var bottom = stage.Height - (Canvas.Height - Theme.ContentBottom);
+        var scale = Math.Max(1, Math.Min((bottom - cardsTop) / 520, (stage.Width - (2 * Margin)) / ((2 * 465) + (2 * Gap))));
         var card = new Rect(0, cardsTop, 465 * scale, 520 * scale);
         Card(s2, s2.Require("home-addons"), card with { X = centre - card.Width - (Gap * scale) }, scale);
         Card(s2, s2.Require("home-skins"), card with { X = centre + (Gap * scale) }, scale);
@@ -208,11 +210,7 @@ internal sealed class WideLayout : StageFollower
     private void Card(Node screen, Node card, Rect rect, float scale)
     {
         Place(screen, card, rect);
-        foreach (var child in card.Children)
-        {
-            var r = rects.Built(child);
-            Move(child, new Rect(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale));
-        }
+        Grow(card, scale);
     }
 
     private void Pair(Rect stage, float top, Node current)
@@ -244,11 +242,18 @@ internal sealed class WideLayout : StageFollower
         var listX = rightToLeft ? stage.Width - Margin - Column : Margin;
         var detailX = rightToLeft ? Margin : (2 * Margin) + Column;
         Move(list, list.Rect with { X = listX, Y = top });
-        if (detail == s.s10 && detailWidth >= (2 * PageColumn) + (3 * Margin))
+        if (detailWidth >= (2 * PageColumn) + (3 * Margin))
         {
             Keep(detail);
             Move(detail, new Rect(detailX, top, detailWidth, Canvas.Height));
-            AddonPage(detail, detailWidth);
+            if (detail == s.s10)
+            {
+                AddonPage(detail, detailWidth);
+            }
+            else
+            {
+                Columns(detail, detailWidth, PictureColumn(detail));
+            }
         }
         else
         {
@@ -266,24 +271,32 @@ internal sealed class WideLayout : StageFollower
         }
     }
 
+    /// <summary>Where the pictures' column and the other one start on a page <paramref name="width"/> wide.</summary>
+    private static (float Left, float Right) ColumnsAt(float width)
+    {
+        var left = (width - (2 * PageColumn) - Margin) / 2;
+        return (left, left + PageColumn + Margin);
+    }
+
+    /// <summary>Where a child of <paramref name="page"/> was built, read left to right.</summary>
+    private static Rect LeftToRight(Node page, Node child) =>
+        page.GetComponent<MirrorLayout>()!.Mirrored ? MirrorLayout.Turned(child.Rect, Canvas.Width) : child.Rect;
+
     /// <summary>
     /// The pictures in one column (the highlight and its preview, the subjects and the screenshots
     /// one above the other), the description and the download in the other.
     /// </summary>
     private void AddonPage(Node page, float width)
     {
-        var left = (width - (2 * PageColumn) - Margin) / 2;
-        var right = left + PageColumn + Margin;
-        var mirrored = page.GetComponent<MirrorLayout>()!.Mirrored;
+        var (left, right) = ColumnsAt(width);
 
         // Whatever the page holds keeps its place in the pictures' column unless placed below.
         foreach (var child in page.Children)
         {
-            var built = mirrored ? MirrorLayout.Turned(child.Rect, Canvas.Width) : child.Rect;
-            Place(page, child, built.Offset(left - Margin, 0));
+            Place(page, child, LeftToRight(page, child).Offset(left - Margin, 0));
         }
 
-        Place(page, page.Require("Name"), new Rect(Margin, Theme.TitleRect.Y, width - (2 * Margin), Theme.TitleRect.Height));
+        Title(page, page.Require("Name"), width);
         var shots = page.Require("shots");
         var shotsTop = page.Find("subjects") is { } subjects ? rects.Built(subjects).Bottom + 20 : Theme.ContentTop + 330;
         var shotHeight = (Theme.ContentBottom - shotsTop - 20) / 2;
@@ -300,5 +313,80 @@ internal sealed class WideLayout : StageFollower
         var track = about.Require("scrollbar");
         Move(track, track.Rect with { Height = height - 32 });
         Place(page, page.Require("download"), new Rect(right + 100, Theme.ContentBottom - 160, 760, 140));
+    }
+
+    private void Title(Node page, Node title, float width) =>
+        Place(page, title, new Rect(Margin, Theme.TitleRect.Y, width - (2 * Margin), Theme.TitleRect.Height));
+
+    /// <summary>What a panel beside a list shows in its pictures' column: the add-on, the skin and its model, or the skins of the guide.</summary>
+    private string[] PictureColumn(Node panel) =>
+        panel == Shell.s13 ? ["card", "picture-1", "picture-2", "picture-3"]
+        : SkinPages.Contains(panel) ? ["card", "model", "one", "walk"]
+        : ["addon"];
+
+    /// <summary>
+    /// The pictures grown into one column, as wide as the page leaves beside a column of the
+    /// canvas's width and no taller than the content area; in the other, what else the panel shows
+    /// (its text, actions and steps) as it was built. The two are centred on each other down the page.
+    /// </summary>
+    private void Columns(Node page, float width, string[] pictureNames)
+    {
+        var pictures = pictureNames.Select(page.Require).ToList();
+        var rest = page.Children.Where(c => c.Name is not ("back" or "title") && !pictures.Contains(c)).ToList();
+        var picturesBox = Bounds(pictures.Select(p => LeftToRight(page, p)));
+        var restBox = Bounds(rest.Select(c => LeftToRight(page, c)));
+        var top = Theme.ContentTop + 20;
+        var scale = Math.Min((width - PageColumn - (3 * Margin)) / picturesBox.Width, (Theme.ContentBottom - top) / picturesBox.Height);
+        var (picturesWidth, picturesHeight) = (picturesBox.Width * scale, picturesBox.Height * scale);
+        var left = (width - picturesWidth - Margin - PageColumn) / 2;
+        var right = left + picturesWidth + Margin;
+        var height = Math.Max(picturesHeight, restBox.Height);
+
+        foreach (var picture in pictures)
+        {
+            var r = LeftToRight(page, picture);
+            var grown = new Rect(left + ((r.X - picturesBox.X) * scale), top + ((height - picturesHeight) / 2) + ((r.Y - picturesBox.Y) * scale), r.Width * scale, r.Height * scale);
+            if (picture.GetComponent<Button>() is null)
+            {
+                Place(page, picture, grown);
+                Grow(picture, scale, labelsStayBy: true);
+            }
+            else
+            {
+                // A button keeps its size, at the corner of what it stands beside.
+                Place(page, picture, new Rect(grown.X, grown.Bottom - r.Height, r.Width, r.Height));
+            }
+        }
+
+        var (dx, dy) = (right + ((PageColumn - restBox.Width) / 2) - restBox.X, top + ((height - restBox.Height) / 2) - restBox.Y);
+        foreach (var child in rest)
+        {
+            Place(page, child, LeftToRight(page, child).Offset(dx, dy));
+        }
+
+        var back = page.Require("back");
+        Place(page, back, LeftToRight(page, back).Offset(left - Margin, 0));
+        Title(page, page.Require("title"), width);
+    }
+
+    private static Rect Bounds(IEnumerable<Rect> all) => all.Aggregate((a, b) =>
+    {
+        var (x, y) = (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y));
+        return new Rect(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
+    });
+
+    /// <summary>
+    /// Grows everything below <paramref name="node"/> with it, by <paramref name="scale"/>; with
+    /// <paramref name="labelsStayBy"/>, a label beneath a picture keeps its height, so that it stays by what it names.
+    /// </summary>
+    private void Grow(Node node, float scale, bool labelsStayBy = false)
+    {
+        foreach (var child in node.Children)
+        {
+            var r = rects.Built(child);
+            var height = labelsStayBy && r.Y > 0 && child.GetComponent<Label>() is not null ? r.Height : r.Height * scale;
+            Move(child, new Rect(r.X * scale, r.Y * scale, r.Width * scale, height));
+            Grow(child, scale, labelsStayBy);
+        }
     }
 }

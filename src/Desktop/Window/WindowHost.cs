@@ -337,6 +337,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         (viewport, var stageWidth, var stageHeight, overflow) = CanvasViewport.ForWindow(shape.Item1, shape.Item2, ratio, shape.Item5, scroll);
         scroll = Math.Clamp(scroll, 0, overflow);
         Runtime.SetStage(stageWidth, stageHeight);
+        Runtime.SetView(new Rect(0, scroll, stageWidth, overflow > 0 ? shape.Item2 / viewport.Scale : stageHeight));
         Runtime.Platform.DisplayResolution = new Resolution(shape.Item3, shape.Item4);
         return true;
     }

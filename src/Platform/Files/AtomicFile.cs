@@ -15,6 +15,10 @@ public static partial class AtomicFile
     private const int MaxNameInTempFile = 180;
     private static readonly TimeSpan UnownedLeftoverAge = TimeSpan.FromHours(1);
 
+    // A file's time comes from a coarse clock and a process's start from the boot clock: a writer
+    // that began just before its write may look as if it began after it.
+    private static readonly TimeSpan ClockSlack = TimeSpan.FromSeconds(1);
+
     /// <summary>This process as the writer its temporary files name: its id and when it started.</summary>
     private static readonly Lazy<string> Writer = new(() =>
         string.Create(CultureInfo.InvariantCulture, $"{Environment.ProcessId}-{StartOf(Environment.ProcessId) ?? 0}"));
@@ -138,7 +142,7 @@ public static partial class AtomicFile
             {
                 (null, _) => File.GetLastWriteTimeUtc(file) < DateTime.UtcNow - UnownedLeftoverAge,
                 ({ } id, { Success: true } start) => StartOf(id)?.ToString(CultureInfo.InvariantCulture) != start.Value,
-                ({ } id, _) => !(StartedAt(id) <= File.GetLastWriteTimeUtc(file)),
+                ({ } id, _) => !(StartedAt(id) <= File.GetLastWriteTimeUtc(file) + ClockSlack),
             };
             if (stale && TryDelete(file))
             {

@@ -176,6 +176,73 @@ public sealed class WideLayoutTests : IDisposable
         Assert.Equal(["s2"], H.VisiblePanels);
     }
 
+    /// <summary>What each panel beside a list shows in its pictures' column, and a node of its other column.</summary>
+    public static TheoryData<string, string, string, SystemLanguage> DetailPanels()
+    {
+        var data = new TheoryData<string, string, string, SystemLanguage>();
+        foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Arabic })
+        {
+            data.Add("s14", "addon", "watch-video", language);
+            data.Add("s11", "addon", "btnInstall", language);
+            data.Add("s12", "addon", "guide", language);
+            data.Add("s13", "card", "step-1", language);
+            data.Add("s5", "card", "save", language);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DetailPanels))]
+    public void Wide_a_panel_beside_a_list_fills_the_other_side_pictures_first_in_reading_order(string panel, string picture, string action, SystemLanguage language)
+    {
+        H.Runtime.Platform.SystemLanguage = language;
+        H.SkipStartUp();
+        SelectMod.SKIN = 2;
+        scene.Show(panel);
+        var built = At($"{panel}/{picture}").Width;
+        Stage(FullHd.W, FullHd.H);
+        scene.Show(panel);
+
+        var ltr = language == SystemLanguage.English;
+        var list = At(panel is "s5" or "s13" ? "s9" : "s3");
+        var (pictures, other) = (At($"{panel}/{picture}"), At($"{panel}/{action}"));
+        var side = ltr ? (Start: list.Right, End: FullHd.W) : (Start: 0f, End: list.X);
+        var used = (Start: Math.Min(pictures.X, other.X), End: Math.Max(pictures.Right, other.Right));
+        Assert.True(used.Start >= side.Start && used.End <= side.End, $"{panel} spans {used}, outside {side}");
+        Assert.True(used.End - used.Start >= 0.75f * (side.End - side.Start), $"{panel} spans {used} of {side}");
+        Assert.True(ltr ? pictures.Right <= other.X : other.Right <= pictures.X, $"{panel}: pictures at {pictures}, {action} at {other}");
+        Assert.True(pictures.Width >= 1.5f * built, $"{panel}: {picture} {pictures.Width} wide, built {built}");
+    }
+
+    [Fact]
+    public void Wide_the_home_catalogues_grow_down_to_the_banner()
+    {
+        H.SkipStartUp();
+        Stage(FullHd.W, FullHd.H);
+        var banner = FullHd.H - (Canvas.Height - Theme.ContentBottom);
+        foreach (var card in new[] { "s2/home-addons", "s2/home-skins" })
+        {
+            Assert.InRange(At(card).Bottom, banner - 40, banner);
+        }
+
+        Assert.True(At("s2/home-addons").Right <= At("s2/home-skins").X);
+    }
+
+    /// <summary>A large text size in a window a little wider than tall leaves a stage wider than the canvas but taller than wide.</summary>
+    [Fact]
+    public void On_a_stage_wider_than_the_canvas_but_taller_than_wide_each_panel_shown_is_centred()
+    {
+        H.SkipStartUp();
+        Stage(1877, 1920);
+        foreach (var panel in MainSceneHarness.PanelNames.Skip(2))
+        {
+            scene.Show(panel);
+            Assert.Equal([panel], H.VisiblePanels);
+            Assert.Equal((1877f - Canvas.Width) / 2, At(panel).X, 0.01f);
+        }
+    }
+
     [Theory]
     [InlineData(4023, 2263)]
     [InlineData(2560, 1920)]

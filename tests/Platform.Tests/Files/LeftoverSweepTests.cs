@@ -24,6 +24,7 @@ public sealed class LeftoverSweepTests : IDisposable
     [InlineData("a gone process whose id a live one now has", true)]
     [InlineData("a gone process whose id a live one now has, 3 days old", true)]
     [InlineData("id only: a live process that started before it was written", false)]
+    [InlineData("id only: a live process whose start the coarse file clock puts just after the write", false)]
     [InlineData("id only: a gone process whose id a live one now has, 3 days old", true)]
     [InlineData("id only: a process that is gone", true)]
     [InlineData("no writer, fresh", false)]
@@ -48,6 +49,11 @@ public sealed class LeftoverSweepTests : IDisposable
         if (writer.EndsWith("3 days old", StringComparison.Ordinal))
         {
             File.SetLastWriteTimeUtc(file, ThreeDaysAgo);
+        }
+
+        if (writer.Contains("coarse", StringComparison.Ordinal))
+        {
+            File.SetLastWriteTimeUtc(file, live.StartTime.ToUniversalTime().AddMilliseconds(-5));
         }
 
         var removed = AtomicFile.SweepLeftovers(data);

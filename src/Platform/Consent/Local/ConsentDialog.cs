@@ -66,6 +66,7 @@ internal static class ConsentDialog
         var top = asActivity ? 300f : 50f;
         const float Width = 840, Longest = 640;
         var card = OverlayUi.Box(root, "card", asActivity ? Canvas.Bounds : new Rect(60, 420, 960, 1080), OverlayUi.Paper, asActivity ? 0 : 40);
+        card.AddComponent<KeptInView>();
 
         // Sized so that the longest title, the Russian one, keeps to one line.
         OverlayUi.Text(card, "title", new Rect(60, top, Width, 120), Title.For(language), 52, OverlayUi.Ink, TextAlign.Start, bold: true);

@@ -52,6 +52,7 @@ public sealed class LocalShareSheet(Runtime runtime, IClipboard clipboard) : ISh
         var language = runtime.Platform.SystemLanguage;
         var root = OverlayUi.Screen(NodeName, OverlayUi.Dim);
         var card = OverlayUi.Box(root, "card", new Rect(90, 0, 900, 0), OverlayUi.AppCard, 40);
+        card.AddComponent<KeptInView>();
         OverlayUi.Text(card, "title", new Rect(60, 30, 780, 110), title ?? string.Empty, 56, OverlayUi.AppText, bold: true);
 
         // The link at body size, wrapped; the card grows up from above the banner to hold it.
