@@ -52,6 +52,7 @@ internal sealed class HandOffNotice : Component, IBackKeyHandler
         var node = parent.AddChild("notice", new Rect((Canvas.Width - Width) / 2, (Canvas.Height - Height) / 2, Width, Height));
         node.SetActive(false);
         node.AddComponent<MirrorLayout>();
+        node.AddComponent<KeptInView>();
         node.AddComponent(new Image { Color = Theme.Card, CornerRadius = 48, RaycastTarget = true });
         var layout = new ScreenLayout(node);
         var titleLabel = layout.Title(node, "title", DeliveryTexts.NoProgramTitle, new Rect(40, 40, Width - 80, 140), Theme.CaptionSize);

@@ -160,6 +160,19 @@ public sealed class HandOffNoticeTests : IDisposable
         Assert.Equal(0, H.OpenReports.Listeners);
     }
 
+    [Fact]
+    public void Over_a_stage_taller_than_the_window_the_notice_shows_in_the_part_the_window_shows()
+    {
+        var view = new Rect(0, 1100, Canvas.Width, 800);
+        H.Runtime.SetView(view);
+        Install();
+        Report(OpenOutcome.NotOpened);
+        H.Frame();
+
+        var card = Notice.CanvasRect;
+        Assert.True(card.Y >= view.Y && card.Bottom <= view.Bottom, $"the notice at {card} is outside the view {view}");
+    }
+
     /// <summary>Copy and OK from the reading side: left to right, and turned round in Arabic, inside the card.</summary>
     [Theory]
     [InlineData(SystemLanguage.English)]
