@@ -35,7 +35,13 @@ release_options=(--check)
 # Only CI's throwaway machine has the package installed system-wide.
 ci="${ADDON_CATALOGUE_CI:-}"
 [[ "$ci" != 1 ]] || release_options+=(--install-deb)
-bash scripts/publish.sh "${release_options[@]}" >"$results/release.log" 2>&1 &
+# A step that hangs (a program waiting in wine's debugger after a crash) fails the check in time.
+(
+    release=0
+    timeout --kill-after=60 2400 bash scripts/publish.sh "${release_options[@]}" || release=$?
+    ((release != 124)) || echo "scripts/publish.sh --check did not end within 40 minutes and was stopped"
+    exit "$release"
+) >"$results/release.log" 2>&1 &
 release_pid=$!
 format_pid=
 trap 'kill "$release_pid" $npm_pid $format_pid 2>/dev/null; exit 130' INT TERM
