@@ -94,6 +94,7 @@ public sealed class LocalPlatform : IDisposable
         services.Set(platform.Clipboard);
         services.Set<IShareSheet>(platform.ShareSheet);
         services.Set<INativeBridge>(platform.NativeBridge);
+        services.Set<IOpenReports>(platform.Opener);
         runtime.Platform.AddressOpener = platform.AddressOpener;
         return platform;
     }

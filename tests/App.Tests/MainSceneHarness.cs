@@ -5,6 +5,7 @@ using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Consent;
+using AddonCatalogue.Platform.Content;
 
 namespace AddonCatalogue.App.Tests;
 
@@ -21,6 +22,7 @@ public sealed class MainSceneHarness : IDisposable
         rig = new TestRuntime(language);
         Runtime.Services.Set<IAdNetwork>(Ads);
         Runtime.Services.Set<IConsentManager>(Consent);
+        Runtime.Services.Set<IOpenReports>(OpenReports);
         AppScenes.Register(Runtime, skins ?? CatalogueTexts.Skins);
         Runtime.Start(SceneIndex.Main);
         Host.RunFrame();
@@ -33,6 +35,9 @@ public sealed class MainSceneHarness : IDisposable
     public FakeAdNetwork Ads { get; } = new();
 
     public FakeConsentManager Consent { get; } = new();
+
+    /// <summary>What the opener tells the scene of its hand-offs.</summary>
+    public FakeOpenReports OpenReports { get; } = new();
 
     /// <summary>The log's texts, in order.</summary>
     public List<string> Log => [.. rig.Lines];

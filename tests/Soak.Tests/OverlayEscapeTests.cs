@@ -16,6 +16,7 @@ public sealed class OverlayEscapeTests
         { "consent-form", "privacy choices, rejected at start-up", false, "s2", "\"status\": \"NON_PERSONALIZED\"" },
         { "rat", "rate us", false, "s2", "" },
         { "share-sheet", "share", false, "s2", "" },
+        { "notice", "an install the opener refuses", false, "s11", "" },
         { LocalAdNetwork.InterstitialNodeName, "a move back home", false, "s2", "" },
         { LocalAdNetwork.RewardedVideoNodeName, "the gate's video", false, "s14", "" },
     };
@@ -24,7 +25,11 @@ public sealed class OverlayEscapeTests
     [MemberData(nameof(Overlays))]
     public void Escape_closes_what_can_be_closed_and_keeps_what_is_stored(string overlay, string opened, bool stays, string panel, string consent)
     {
-        using var run = new MatrixRun(new SoakFaults { ConsentOptions = opened.StartsWith("start-up", StringComparison.Ordinal) || opened.StartsWith("privacy", StringComparison.Ordinal) ? "zone=gdpr" : "zone=none" });
+        using var run = new MatrixRun(new SoakFaults
+        {
+            ConsentOptions = opened.StartsWith("start-up", StringComparison.Ordinal) || opened.StartsWith("privacy", StringComparison.Ordinal) ? "zone=gdpr" : "zone=none",
+            Opener = overlay == "notice" ? OpenerFault.Refuses : OpenerFault.None,
+        });
         Open(run, opened);
         Assert.True(Visible(run, overlay), $"{overlay} is not up after: {opened}");
         var stored = StoredConsent(run);
@@ -57,6 +62,10 @@ public sealed class OverlayEscapeTests
             case "share":
                 run.Home();
                 run.Do("click home-share\nwait 0.3");
+                break;
+            case "an install the opener refuses":
+                run.ToInstall();
+                run.Install();
                 break;
             case "a move back home":
                 run.Home();

@@ -11,6 +11,13 @@ public sealed class LocalizedText : Component, ILanguageChangeHandler
 
     public LocalizedString Text { get; set; } = null!;
 
+    /// <summary>Shows <paramref name="text"/> from now on.</summary>
+    public void Show(LocalizedString text)
+    {
+        Text = text;
+        OnActivated();
+    }
+
     public void OnLanguageChanged() => OnActivated();
 
     protected override void OnActivated() => Label.Text = Text.For(Languages.ChooseLanguage());

@@ -8,8 +8,8 @@ namespace AddonCatalogue.App.Delivery;
 /// <summary>Fetches a file, saves it into the data folder and opens the copy; the request is released however the routine ends.</summary>
 internal static class ContentHandOff
 {
-    /// <param name="handedOver">Called once the copy has been handed to the opener.</param>
-    internal static IEnumerator Run(Runtime runtime, string address, string storedName, Action? handedOver = null)
+    /// <param name="handedOver">Called with the copy's path once it has been handed to the opener.</param>
+    internal static IEnumerator Run(Runtime runtime, string address, string storedName, Action<string>? handedOver = null)
     {
         var reader = runtime.Services.Get<IAssetWebReader>();
         using var request = reader.Read(address).Send();
@@ -33,7 +33,7 @@ internal static class ContentHandOff
         if (ContentCopy.Succeeded(runtime, destination, write))
         {
             AndroidContentOpenerWrapper.OpenContent(destination);
-            handedOver?.Invoke();
+            handedOver?.Invoke(destination);
         }
     }
 }

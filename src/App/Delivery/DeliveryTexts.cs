@@ -184,4 +184,42 @@ internal static class DeliveryTexts
         "Pulsa en cualquier lugar: se descarga una imagen, se guarda como frogGIF.gif y se abre. El cuadrado se vuelve verde.",
         "Pressione em qualquer lugar: uma imagem é baixada, salva como frogGIF.gif e aberta. O quadrado fica verde.",
         "اضغط في أي مكان: تُنزَّل صورة وتُحفظ باسم frogGIF.gif ثم تُفتح، ويصبح المربع أخضر.");
+
+    /// <summary>The hand-off notice's title where nothing here takes add-ons.</summary>
+    public static LocalizedString NoProgramTitle => new(
+        "No program here opens add-ons",
+        "Здесь нечем открыть дополнение",
+        "Ningún programa abre complementos aquí",
+        "Nenhum programa abre complementos aqui",
+        "لا يوجد هنا برنامج يفتح الإضافات");
+
+    /// <summary>The hand-off notice's title where the program that opens files could not be started.</summary>
+    public static LocalizedString NotOpenedTitle => new(
+        "The add-on could not be opened",
+        "Не удалось открыть дополнение",
+        "No se pudo abrir el complemento",
+        "Não foi possível abrir o complemento",
+        "تعذّر فتح الإضافة");
+
+    /// <summary>Leads to the data folder's path, shown beneath it.</summary>
+    public static LocalizedString SavedIn => new(
+        "The file is saved in this folder:",
+        "Файл сохранён в этой папке:",
+        "El archivo está guardado en esta carpeta:",
+        "O arquivo está salvo nesta pasta:",
+        "الملف محفوظ في هذا المجلد:");
+
+    /// <summary>Why a folder opened where the user asked for the add-on.</summary>
+    public static LocalizedString FolderOpened => new(
+        "The folder with the add-on has been opened instead, so that you can import it into the game by hand.",
+        "Вместо этого открыта папка с дополнением, чтобы вы могли импортировать его в игру вручную.",
+        "En su lugar se ha abierto la carpeta del complemento, para que puedas importarlo al juego a mano.",
+        "Em vez disso, a pasta do complemento foi aberta, para que você possa importá-lo no jogo manualmente.",
+        "فُتح بدلًا من ذلك المجلد الذي فيه الإضافة، لتستوردها إلى اللعبة يدويًا.");
+
+    public static LocalizedString CopyPath => new("Copy path", "Копировать путь", "Copiar ruta", "Copiar caminho", "نسخ المسار");
+
+    public static LocalizedString PathCopied => new("Path copied", "Путь скопирован", "Ruta copiada", "Caminho copiado", "تم نسخ المسار");
+
+    public static LocalizedString Ok => new("OK", "ОК", "Aceptar", "OK", "حسنًا");
 }

@@ -10,8 +10,8 @@ namespace AddonCatalogue.App.Delivery;
 /// <summary>Install buttons: copies the selected add-on's packaged archive to the data folder and opens the copy.</summary>
 public sealed class down : Component
 {
-    /// <summary>Hears the number of each add-on whose copy was handed to the opener.</summary>
-    public Action<int>? HandedOver { get; set; }
+    /// <summary>Hears the number of each add-on whose copy was handed to the opener, and the copy's path.</summary>
+    public Action<int, string>? HandedOver { get; set; }
 
     public void OpenFile1()
     {
@@ -28,6 +28,6 @@ public sealed class down : Component
     private IEnumerator BeginDownloadingContent(CatalogueAddon addon)
     {
         var files = Runtime.Services.Get<IFileSystem>();
-        yield return ContentHandOff.Run(Runtime, files.Combine(files.PackagedAssetsPath, addon.FileName), addon.FileName, () => HandedOver?.Invoke(addon.Number));
+        yield return ContentHandOff.Run(Runtime, files.Combine(files.PackagedAssetsPath, addon.FileName), addon.FileName, copy => HandedOver?.Invoke(addon.Number, copy));
     }
 }

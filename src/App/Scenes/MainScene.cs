@@ -52,7 +52,6 @@ public static class MainScene
         var c = node.AddComponent<MainController>();
         var select = node.AddComponent<SelectMod>();
         var installer = node.AddComponent<down>();
-        installer.HandedOver = c.AddonHandedOver;
         var loader = node.AddComponent<load_notad>();
 
         var s1 = StartUp(node);
@@ -93,11 +92,15 @@ public static class MainScene
         SkinGuide(s13, c, loader);
         BackKeys(c, s13.Back);
 
+        // Over everything else the scene shows, as a hand-off reports back whatever is up then.
+        c.Notice = HandOffNotice.Build(node);
+        installer.HandedOver = c.AddonHandedOver;
+
         var wide = root.AddComponent(new WideLayout
         {
             Shell = c,
-            Centred = [c.toast.Node!, prompt.Rat.Node!],
-            Backdrop = prompt.Grey.Node!,
+            Centred = [c.toast.Node!, prompt.Rat.Node!, c.Notice.Node!],
+            Backdrops = [prompt.Grey.Node!, c.Notice.Backdrop],
         });
         foreach (var panel in wide.Panels)
         {

@@ -29,10 +29,10 @@ internal sealed class WideLayout : StageFollower
 
     public MainController Shell { get; init; } = null!;
 
-    /// <summary>The toast and the rating prompt's dialog, centred; the prompt's backdrop fills the stage.</summary>
+    /// <summary>The toast and the dialogs, centred; the dialogs' backdrops fill the stage.</summary>
     public Node[] Centred { get; init; } = [];
 
-    public Node Backdrop { get; init; } = null!;
+    public Node[] Backdrops { get; init; } = [];
 
     /// <summary>The panel shown beside the current one; null when there is none.</summary>
     public Node? Companion { get; private set; }
@@ -91,7 +91,11 @@ internal sealed class WideLayout : StageFollower
             }
 
             Move(Shell.Node!, stage);
-            Move(Backdrop, stage);
+            foreach (var backdrop in Backdrops)
+            {
+                Move(backdrop, stage);
+            }
+
             Keep(Shell.s2);
             Move(Shell.s2, stage);
             Home(stage, top);

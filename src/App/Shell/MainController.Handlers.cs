@@ -4,6 +4,7 @@ using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Consent;
+using AddonCatalogue.Platform.Content;
 
 namespace AddonCatalogue.App.Shell;
 
@@ -39,8 +40,11 @@ public sealed partial class MainController : IBannerAdListener, IInterstitialAdL
 
     public IEnumerator load() => Navigation.Progress();
 
-    /// <summary>The install buttons' word that the selected add-on reached the game: its paid unlock is used up.</summary>
-    public void AddonHandedOver(int addon) => Navigation.AddonHandedOver(addon);
+    /// <summary>The install buttons' word that the selected add-on's copy went to the opener: its paid unlock is used up.</summary>
+    public void AddonHandedOver(int addon, string copy) => Navigation.AddonHandedOver(addon, copy);
+
+    /// <summary>The opener's word of what became of a copy.</summary>
+    internal void OpenReported(OpenReport report) => Navigation.Reported(report);
 
     public void BackSkin() => Navigation.BackSkin();
 

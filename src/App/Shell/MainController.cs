@@ -1,9 +1,11 @@
 using AddonCatalogue.App.Catalogue;
+using AddonCatalogue.App.Scenes;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Platform.Ads;
 using AddonCatalogue.Platform.Consent;
+using AddonCatalogue.Platform.Content;
 
 namespace AddonCatalogue.App.Shell;
 
@@ -53,6 +55,9 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
 
     /// <summary>The catalogue's skins, one page each: <c>s4</c>..<c>s8</c> for the first five, then <see cref="FurtherSkinPages"/>.</summary>
     internal IReadOnlyList<CatalogueSkin> Skins { get; set; } = CatalogueTexts.Skins;
+
+    /// <summary>Tells the user where an add-on went that no program took.</summary>
+    internal HandOffNotice? Notice { get; set; }
 
     /// <summary>The pages of the skins after the fifth, in the catalogue's order.</summary>
     internal Node[] FurtherSkinPages { get; set; } = [];
@@ -123,11 +128,22 @@ public sealed partial class MainController : Component, IPermissionGrantedListen
     {
         sceneState ??= Session.BeginScene();
         AdNetwork.RequestRuntimePermissions(this);
+        if (Runtime.Services.Find<IOpenReports>() is { } reports)
+        {
+            reports.Reported += OpenReported;
+        }
     }
 
     protected override void OnFirstRun() => Startup.FirstRun();
 
-    protected override void OnDestroyed() => AdNetwork.Destroy(AdType.Banner);
+    protected override void OnDestroyed()
+    {
+        AdNetwork.Destroy(AdType.Banner);
+        if (Runtime.Services.Find<IOpenReports>() is { } reports)
+        {
+            reports.Reported -= OpenReported;
+        }
+    }
 
     void ITickHandler.OnTick()
     {

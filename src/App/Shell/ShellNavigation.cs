@@ -4,6 +4,7 @@ using AddonCatalogue.App.Delivery;
 using AddonCatalogue.App.Skins;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Routines;
+using AddonCatalogue.Platform.Content;
 
 namespace AddonCatalogue.App.Shell;
 
@@ -123,7 +124,37 @@ internal sealed class ShellNavigation(MainController shell)
         shell.btnInstall.Node.SetActive(true);
     }
 
-    public void AddonHandedOver(int addon) => Session.UnlockedAddons.Remove(addon);
+    /// <summary>The add-on's copy is with the opener: its paid unlock is used up, unless the opener reports that nothing opened.</summary>
+    public void AddonHandedOver(int addon, string copy)
+    {
+        var paid = Session.UnlockedAddons.Remove(addon);
+        State.HandOffs.Add(new AddonHandOff(addon, Path.GetFullPath(copy), paid));
+    }
+
+    /// <summary>
+    /// What became of a copy this scene handed over: where no program took it the user is told
+    /// on screen, and where nothing opened at all the unlock it was paid with is kept.
+    /// </summary>
+    public void Reported(OpenReport report)
+    {
+        var i = State.HandOffs.FindIndex(h => h.Copy == report.Path);
+        if (i < 0)
+        {
+            return;
+        }
+
+        var handOff = State.HandOffs[i];
+        State.HandOffs.RemoveAt(i);
+        if (handOff.Paid && report.Outcome is OpenOutcome.NotOpened or OpenOutcome.NoOpener)
+        {
+            Session.UnlockedAddons.Add(handOff.Addon);
+        }
+
+        if (report.Outcome != OpenOutcome.Opened)
+        {
+            shell.Notice?.Show(report.Outcome, report.Folder);
+        }
+    }
 
     public void BackSkin()
     {

@@ -13,6 +13,9 @@ internal sealed class ShellSceneState
     /// <summary>Navigation: how many bar runs have started, so an older run leaves the bar alone.</summary>
     public int ProgressRuns { get; set; }
 
+    /// <summary>Navigation: the add-on copies handed to the opener whose outcome has not been reported yet, oldest first.</summary>
+    public List<AddonHandOff> HandOffs { get; } = [];
+
     /// <summary>Start-up: the consent form is on show.</summary>
     public bool FormShowing { get; set; }
 

@@ -60,13 +60,18 @@ internal sealed class RaylibRenderer : IDisposable
             built.Clear();
         }
 
-        Raylib.ClearBackground(Rl(Backdrop(runtime.Stage)));
+        var backdrop = Backdrop(runtime.Stage);
+        Raylib.ClearBackground(Rl(backdrop >= 0 ? commands[backdrop].Color : EngineColor.Black));
         var stage = viewport.ToPixels(runtime.Stage);
         Clip(viewport, stage);
-        foreach (var command in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             switch (command.Kind)
             {
+                case DrawKind.Fill when i == backdrop && i == 0:
+                    // The clear has painted it already, and nothing lies beneath it.
+                    break;
                 case DrawKind.Fill:
                     Normal();
                     Fill(viewport, command);
@@ -106,19 +111,22 @@ internal sealed class RaylibRenderer : IDisposable
         Models.Dispose();
     }
 
-    /// <summary>The bars beside the stage take the colour of the first opaque fill that covers it, the screen's background.</summary>
-    private EngineColor Backdrop(Rect stage)
+    /// <summary>
+    /// The first opaque fill that covers the stage, the screen's background, whose colour the
+    /// bars beside the stage take; -1 when there is none.
+    /// </summary>
+    private int Backdrop(Rect stage)
     {
-        foreach (var command in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
-            if (command is { Kind: DrawKind.Fill, Color.A: 255 } && command.Rect.X <= stage.X && command.Rect.Y <= stage.Y
-                && command.Rect.Right >= stage.Right && command.Rect.Bottom >= stage.Bottom)
+            if (commands[i] is { Kind: DrawKind.Fill, Color.A: 255, Rect: var r } && r.X <= stage.X && r.Y <= stage.Y
+                && r.Right >= stage.Right && r.Bottom >= stage.Bottom)
             {
-                return command.Color;
+                return i;
             }
         }
 
-        return EngineColor.Black;
+        return -1;
     }
 
     private static RlColor Rl(EngineColor c) => new(c.R, c.G, c.B, c.A);

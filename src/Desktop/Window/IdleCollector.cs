@@ -4,7 +4,8 @@ namespace AddonCatalogue.Desktop.Window;
 /// Collects garbage, managed and native, once the scene has stood still for a second after at
 /// least a megabyte was allocated: the user is reading then, so the few milliseconds go unseen,
 /// and the memory of the screens left behind goes back to the system at once instead of piling up
-/// until the runtime's own (large) allocation budget runs out. Linux only: that is where it was
+/// until the runtime's own (large) allocation budget runs out; the collection is the aggressive
+/// kind, which also hands back the collector's emptied regions. Linux only: that is where it was
 /// measured.
 /// </summary>
 internal sealed class IdleCollector
@@ -33,7 +34,7 @@ internal sealed class IdleCollector
 
         if (time - changedAt >= StillSeconds && GC.GetTotalAllocatedBytes() - collectedAt >= AllocatedBytes)
         {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
             collectedAt = GC.GetTotalAllocatedBytes();
         }

@@ -33,9 +33,22 @@ internal static unsafe partial class MouseButtonEvents
     private static readonly List<(int Button, bool Down, Vector2 Position)> Pending = [];
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibHandler;
     private static nint previousProcedure;
+    private static Task<nint>? locating;
 
     /// <summary>The handler is in place: presses and releases come from <see cref="Take"/>.</summary>
     internal static bool Attached { get; private set; }
+
+    /// <summary>
+    /// Starts finding the window library's function that sets the handler, off the main thread:
+    /// reading its symbol table would otherwise hold up the first frame. Call once raylib is loaded.
+    /// </summary>
+    internal static void Prepare()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            locating = Task.Run(LocateSetter);
+        }
+    }
 
     /// <summary>Puts the handler in front of raylib's on the window it has just opened; tells the log when it cannot.</summary>
     internal static void Attach(PlatformLog log)
@@ -43,7 +56,7 @@ internal static unsafe partial class MouseButtonEvents
         Pending.Clear();
         try
         {
-            Attached = OperatingSystem.IsWindows() ? AttachWindows() : OperatingSystem.IsLinux() && AttachLinux();
+            Attached = OperatingSystem.IsWindows() ? AttachWindows() : OperatingSystem.IsLinux() && AttachLinux((locating ?? Task.Run(LocateSetter)).GetAwaiter().GetResult());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException or IndexOutOfRangeException or FormatException)
         {
@@ -68,7 +81,7 @@ internal static unsafe partial class MouseButtonEvents
     private static void Note(int button, bool down) => Pending.Add((button, down, Raylib.GetMousePosition()));
 
     /// <summary>raylib's window library is linked into it unexported; its full symbol table still names the function that sets the handler.</summary>
-    private static bool AttachLinux()
+    private static nint LocateSetter()
     {
         const string Anchor = "GetWindowHandle";
         const string SetHandler = "glfwSetMouseButtonCallback";
@@ -76,22 +89,24 @@ internal static unsafe partial class MouseButtonEvents
         var anchor = NativeLibrary.GetExport(library, Anchor);
         if (MappedFile(anchor) is not { } path)
         {
-            return false;
+            return 0;
         }
 
         var symbols = ElfSymbols.Functions(path, [Anchor, SetHandler]);
-        if (!symbols.TryGetValue(Anchor, out var anchorOffset) || !symbols.TryGetValue(SetHandler, out var setOffset))
-        {
-            return false;
-        }
+        return symbols.TryGetValue(Anchor, out var anchorOffset) && symbols.TryGetValue(SetHandler, out var setOffset)
+            ? anchor - (nint)anchorOffset + (nint)setOffset
+            : 0;
+    }
 
-        var set = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(anchor - (nint)anchorOffset + (nint)setOffset);
+    private static bool AttachLinux(nint setter)
+    {
         var window = (nint)Raylib.GetWindowHandle();
-        if (window == 0)
+        if (setter == 0 || window == 0)
         {
             return false;
         }
 
+        var set = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setter;
         var own = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton;
         var previous = set(window, own);
         if (previous != own)

@@ -108,10 +108,15 @@ internal sealed class WindowHost : IScriptHost, IDisposable
 
         // The icon is decoded while the window opens, and set once the first frame is up.
         var icon = Task.Run(DecodeIcon);
+        MouseButtonEvents.Prepare();
 
         // Hidden until it is in place, so it does not flash up elsewhere first.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(size.Width, size.Height, AppInfo.Name);
+        using (ComposeTable.Empty())
+        {
+            Raylib.InitWindow(size.Width, size.Height, AppInfo.Name);
+        }
+
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened. Use --headless, or run inside xvfb-run -a.");

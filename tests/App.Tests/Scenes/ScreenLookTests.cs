@@ -6,6 +6,7 @@ using AddonCatalogue.App.Tests.Fakes;
 using AddonCatalogue.Engine;
 using AddonCatalogue.Engine.Platform;
 using AddonCatalogue.Engine.Ui;
+using AddonCatalogue.Platform.Content;
 
 namespace AddonCatalogue.App.Tests.Scenes;
 
@@ -15,7 +16,10 @@ public sealed class ScreenLookTests
 {
     private static readonly SystemLanguage[] AllLanguages = [.. TextLanguages.All.Select(TextLanguages.System)];
 
-    private static readonly string[] Panels = ["s1", "s2", "s3", "s4", "s5", "s6", "s7", "s8", "s9", "s10", "s11", "s12", "s13", "s14", "prompt", "settings"];
+    private static readonly string[] Panels = ["s1", "s2", "s3", "s4", "s5", "s6", "s7", "s8", "s9", "s10", "s11", "s12", "s13", "s14", "prompt", "settings", "notice", "notice-folder"];
+
+    /// <summary>A data folder as long as a user's usually is, and then some.</summary>
+    private const string Folder = "/home/someone-with-a-long-name/.local/share/addon-catalogue";
 
     public static TheoryData<string> MainScreens => [.. Panels];
 
@@ -156,7 +160,11 @@ public sealed class ScreenLookTests
             l => Assert.Equal(TextAlign.Start, l.Align));
     }
 
-    /// <summary>Shows a main screen as the user reaches it; "prompt" is the rating prompt over home, "settings" the settings over it.</summary>
+    /// <summary>
+    /// Shows a main screen as the user reaches it; "prompt" is the rating prompt over home, "settings"
+    /// the settings over it, "notice" the hand-off notice of an add-on nothing opened and
+    /// "notice-folder" that of one whose folder opened instead, over the finished download.
+    /// </summary>
     private static Node Open(WiredMainScene scene, string screen)
     {
         if (screen == "s1")
@@ -171,6 +179,14 @@ public sealed class ScreenLookTests
         {
             scene.H.Click("s2/home-rate");
             return scene.H.Root.Require("rat");
+        }
+
+        if (screen.StartsWith("notice", StringComparison.Ordinal))
+        {
+            scene.Show("s11");
+            scene.H.Controller.Notice!.Show(screen == "notice" ? OpenOutcome.NotOpened : OpenOutcome.FolderOpened, Folder);
+            scene.H.Frame();
+            return scene.H.Root.Require("notice");
         }
 
         if (screen == "settings")

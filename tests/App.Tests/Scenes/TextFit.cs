@@ -9,7 +9,10 @@ internal static class TextFit
 {
     public const float LineHeight = 1.35f;
 
-    /// <summary>The lines <paramref name="text"/> takes at that size and width; a word wider than the box fails.</summary>
+    /// <summary>
+    /// The lines <paramref name="text"/> takes at that size and width; a word may also break after a
+    /// slash or backslash, as the renderer breaks a path, and a piece wider than the box fails.
+    /// </summary>
     public static int Lines(string text, float size, float width, string where, bool bold = false)
     {
         var lines = 0;
@@ -19,17 +22,22 @@ internal static class TextFit
             var used = 0f;
             foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                var w = word.Sum(c => Em(c, bold) * size);
-                Assert.True(w <= width, $"{where}: '{word}' is wider than its box");
                 var space = used == 0 ? 0 : 0.3f * size;
-                if (used + space + w > width)
+                foreach (var piece in Pieces(word))
                 {
-                    lines++;
-                    used = w;
-                }
-                else
-                {
-                    used += space + w;
+                    var w = piece.Sum(c => Em(c, bold) * size);
+                    Assert.True(w <= width, $"{where}: '{piece}' is wider than its box");
+                    if (used + space + w > width)
+                    {
+                        lines++;
+                        used = w;
+                    }
+                    else
+                    {
+                        used += space + w;
+                    }
+
+                    space = 0;
                 }
             }
         }
@@ -40,6 +48,21 @@ internal static class TextFit
     /// <summary>The height the wrapped text takes.</summary>
     public static float Height(string text, float size, float width, string where, bool bold = false) =>
         Lines(text, size, width, where, bold) * size * LineHeight;
+
+    private static IEnumerable<string> Pieces(string word)
+    {
+        var start = 0;
+        for (var i = 0; i < word.Length - 1; i++)
+        {
+            if (word[i] is '/' or '\\')
+            {
+                yield return word[start..(i + 1)];
+                start = i + 1;
+            }
+        }
+
+        yield return word[start..];
+    }
 
     private static float Em(char c, bool bold) => (char.IsAscii(c), bold) switch
     {

@@ -75,7 +75,8 @@ public sealed class MoveSequenceTests : IDisposable
     /// <summary>
     /// Ways of leaving the download's bar after a paid video, and coming back to Download: the
     /// bar goes on, or the ready screen shows once it is full; no second video is asked for until
-    /// the add-on has been handed over.
+    /// the add-on has been handed over. A hand-off that opened nothing (<c>not-opened</c>, <c>no-opener</c>)
+    /// keeps the unlock; one that reached a program or its folder (<c>opened</c>, <c>folder-opened</c>) uses it up.
     /// </summary>
     public static TheoryData<string, string, string> Leavings => new()
     {
@@ -86,6 +87,10 @@ public sealed class MoveSequenceTests : IDisposable
         { "esc back wait addon1 pause download", "s12", "addon1" },
         { "back download wait back download", "s12", "addon1" },
         { "wait install back download back download", "s14", "addon1" },
+        { "wait install opened back download back download", "s14", "addon1" },
+        { "wait install folder-opened ok back download back download", "s14", "addon1" },
+        { "wait install not-opened ok back download back download", "s12", "addon1" },
+        { "wait install no-opener esc back download back download", "s12", "addon1" },
         { "back back addon2 pause download", "s14", "addon2" },
     };
 
@@ -150,6 +155,13 @@ public sealed class MoveSequenceTests : IDisposable
                 break;
             case "install":
                 H.Click(panel == "s11" ? "s11/btnInstall" : "s12/install");
+                break;
+            case "opened" or "folder-opened" or "not-opened" or "no-opener":
+                H.OpenReports.Report(bridge.Opened[^1].Path, Enum.Parse<OpenOutcome>(step.Replace("-", "", StringComparison.Ordinal), ignoreCase: true));
+                H.Frame();
+                break;
+            case "ok":
+                H.Click("notice/ok");
                 break;
             case "video":
                 H.Click($"{panel}/watch-video");

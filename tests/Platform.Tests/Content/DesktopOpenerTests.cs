@@ -32,8 +32,41 @@ public sealed class DesktopOpenerTests : IDisposable
         Assert.Empty(rig.Errors);
     }
 
+    /// <summary>(opener, handler query) -> what the opener reports of the file: once, in the frame after a host's wait for background work.</summary>
+    [Theory]
+    [InlineData("opens", false, OpenOutcome.Opened)]
+    [InlineData("opens", true, OpenOutcome.FolderOpened)]
+    [InlineData("refuses the file", false, OpenOutcome.FolderOpened)]
+    [InlineData("refuses everything", false, OpenOutcome.NotOpened)]
+    [InlineData("refuses everything", true, OpenOutcome.NotOpened)]
+    [InlineData("missing", false, OpenOutcome.NoOpener)]
+    [InlineData("missing", true, OpenOutcome.NotOpened)]
+    public void What_became_of_the_file_is_reported_once_on_the_main_thread(string opener, bool noHandler, OpenOutcome outcome)
+    {
+        var file = AddonFile("dfxefcrat.mcaddon");
+        var program = opener switch
+        {
+            "opens" => FakeProgram.Opener(rig.Root, record),
+            "refuses the file" => FakeProgram.Opener(rig.Root, record, fileExit: 4),
+            "refuses everything" => FakeProgram.Opener(rig.Root, record, fileExit: 1, folderExit: 3),
+            _ => Path.Combine(rig.Root, "no-such-opener"),
+        };
+        var desktop = Opener(program, noHandler ? FakeProgram.QueryWithoutHandler(rig.Root) : null);
+        var reports = new List<(OpenReport Report, int Thread)>();
+        desktop.Reported += r => reports.Add((r, Environment.CurrentManagedThreadId));
+
+        Bridge(desktop).CreateContentOpenerClass().OpenContent(new FakeActivity(), file);
+        Assert.True(rig.Runtime.WaitForBackground(TimeSpan.FromSeconds(30)), "the opener's run is still going");
+        rig.Frame();
+
+        Assert.Equal([(new OpenReport(file, outcome), rig.MainThread)], reports);
+        Assert.Equal(files, reports[0].Report.Folder);
+        rig.RunUntilReal(() => desktop.Running == 0);
+        Assert.Single(reports);
+    }
+
     [Fact]
-    public void A_host_that_waits_for_background_work_waits_for_the_opener_to_start_not_to_exit()
+    public void A_host_that_waits_for_background_work_does_not_wait_for_an_opener_that_does_not_exit()
     {
         var file = AddonFile("slow.mcaddon");
         var busy = Path.Combine(rig.Root, "opener-busy");
@@ -153,8 +186,11 @@ public sealed class DesktopOpenerTests : IDisposable
 
     private void OpenContent(DesktopOpener opener, string path)
     {
-        var bridge = new LocalNativeBridge(opener, new DesktopActivity(new LocalShareSheet(rig.Runtime, new InMemoryClipboard()), rig.Runtime.Platform.Log), rig.Runtime.Platform.Log);
+        var bridge = Bridge(opener);
         bridge.CreateContentOpenerClass().OpenContent(bridge.ReadCurrentActivity(), path);
         rig.RunUntilReal(() => opener.Running == 0);
     }
+
+    private LocalNativeBridge Bridge(DesktopOpener opener) =>
+        new(opener, new DesktopActivity(new LocalShareSheet(rig.Runtime, new InMemoryClipboard()), rig.Runtime.Platform.Log), rig.Runtime.Platform.Log);
 }

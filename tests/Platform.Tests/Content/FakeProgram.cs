@@ -4,7 +4,7 @@ namespace AddonCatalogue.Platform.Tests.Content;
 public static class FakeProgram
 {
     /// <summary>An opener that records each call's arguments and exits with the code set for the target's kind.</summary>
-    public static string Opener(string folder, string record, int fileExit = 0, int marketExit = 0) => Write(
+    public static string Opener(string folder, string record, int fileExit = 0, int marketExit = 0, int folderExit = 0) => Write(
         Path.Combine(folder, "fake-opener"),
         $$"""
         #!/bin/sh
@@ -13,6 +13,7 @@ public static class FakeProgram
           market:*) exit {{marketExit}} ;;
           *.mcaddon) exit {{fileExit}} ;;
         esac
+        [ -d "$1" ] && exit {{folderExit}}
         exit 0
         """);
 

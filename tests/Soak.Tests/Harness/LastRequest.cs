@@ -41,7 +41,7 @@ internal sealed class LastRequest(double showDelay)
         // Waits, languages, presses on what lies over the screens and a Back key they take (or that
         // has nowhere to go) leave the request as it was.
         keep = action is SoakAction.Wait or SoakAction.Language
-            || (action is SoakAction.Click { Path: var p } && (p.StartsWith("overlay/", StringComparison.Ordinal) || p.Contains("/rat/", StringComparison.Ordinal)))
+            || (action is SoakAction.Click { Path: var p } && (p.StartsWith("overlay/", StringComparison.Ordinal) || p.Contains("/rat/", StringComparison.Ordinal) || p.Contains("/notice", StringComparison.Ordinal)))
             || (action is SoakAction.Back && (covered || panel is "s1" or "s2"));
     }
 
@@ -76,11 +76,12 @@ internal sealed class LastRequest(double showDelay)
             ? controller.Children.FirstOrDefault(n => n.ActiveInHierarchy && n.Name.Length > 1 && n.Name[0] == 's' && int.TryParse(n.Name[1..], out _))?.Name
             : null;
 
-    /// <summary>Something over the screens takes the press: a full-window ad, a dialog, the rating prompt.</summary>
+    /// <summary>Something over the screens takes the press: a full-window ad, a dialog, the rating prompt, the hand-off notice.</summary>
     private static bool Covered(SoakSession s) =>
         s.Layers.Ads.ScreenAd is not null
         || s.Runtime.Overlay.Children.Any(n => n.ActiveInHierarchy && n.Name is not ("ad-banners" or "ad-screens") && n.SelfAndDescendants().Any(d => d.ActiveInHierarchy && d.Rect.Width >= Canvas.Width))
-        || s.Runtime.SceneRoot?.Find("controller/rat") is { ActiveInHierarchy: true };
+        || s.Runtime.SceneRoot?.Find("controller/rat") is { ActiveInHierarchy: true }
+        || s.Runtime.SceneRoot?.Find("controller/notice") is { ActiveInHierarchy: true };
 
     /// <summary>The panel a press on that button asks for; null for a press that moves some other way, or may.</summary>
     private static string? Target(string path, string panel)

@@ -1,4 +1,5 @@
 using AddonCatalogue.App.Skins;
+using AddonCatalogue.Engine.Ui;
 using AddonCatalogue.Soak.Tests.Harness;
 
 namespace AddonCatalogue.Soak.Tests.Matrix;
@@ -168,7 +169,7 @@ public static class FaultRows
         ["no opener"] = new(
             "--opener names a program that does not exist",
             "install add-on 1",
-            "the copy is made in the data folder; nothing opens; the app keeps running",
+            "the copy is made in the data folder; nothing opens; the notice \"The add-on could not be opened\" names the data folder, with Copy path and OK; the app keeps running",
             $"E Opener: cannot open {{data}}/{Addon}: '{SoakFaults.MissingOpenerPath}' cannot be started: ",
             NoConsentDialog with { Opener = OpenerFault.Missing },
             run =>
@@ -178,12 +179,13 @@ public static class FaultRows
                 var copy = Path.Combine(run.World.DataDir, Addon);
                 Assert.True(File.Exists(copy));
                 Assert.True(run.Logged($"E Opener: cannot open {copy}: '{SoakFaults.MissingOpenerPath}' cannot be started: "));
+                NoticeNames(run, "The add-on could not be opened", run.World.DataDir);
                 KeepsRunning(run);
             }),
         ["opener refuses"] = new(
             "an opener that refuses every file (exit code 1, as /bin/false)",
             "install add-on 1",
-            "the copy is made; the opener is asked for its folder instead, refuses that too; the app keeps running",
+            "the copy is made; the opener is asked for its folder instead, refuses that too; the notice \"No program here opens add-ons\" names the data folder, with Copy path and OK; the app keeps running",
             $"E Opener: could not open the folder {{data}} either (exit code 1); {Addon} waits there to be opened by hand.",
             NoConsentDialog with { Opener = OpenerFault.Refuses },
             run =>
@@ -193,6 +195,7 @@ public static class FaultRows
                 Assert.True(File.Exists(Path.Combine(run.World.DataDir, Addon)));
                 Assert.True(run.Logged($"I Opener: {run.World.OpenerProgram} could not open {Path.Combine(run.World.DataDir, Addon)} "));
                 Assert.True(run.Logged($"E Opener: could not open the folder {run.World.DataDir} either "));
+                NoticeNames(run, "No program here opens add-ons", run.World.DataDir);
                 KeepsRunning(run);
             }),
         ["corrupt archive"] = new(
@@ -321,6 +324,18 @@ public static class FaultRows
     }
 
     /// <summary>After the fault the screens still answer: back to the add-on page, and a move from there.</summary>
+    /// <summary>The hand-off notice is up over the finished download with its title and the folder's path, and Escape closes it.</summary>
+    private static void NoticeNames(MatrixRun run, string title, string folder)
+    {
+        var notice = run.Runtime.SceneRoot!.Require("controller/notice");
+        Assert.True(notice.ActiveInHierarchy, "the hand-off notice is not up");
+        Assert.Equal(title, notice.Require("title").RequireComponent<Label>().Text);
+        Assert.Equal(folder, notice.Require("path-well/path").RequireComponent<Label>().Text);
+        Assert.Equal("s11", run.Panel);
+        run.Do("key escape\nwait 0.2");
+        Assert.False(notice.ActiveInHierarchy);
+    }
+
     private static void KeepsRunning(MatrixRun run)
     {
         run.Move("s11/back");

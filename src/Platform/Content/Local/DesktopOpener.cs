@@ -8,12 +8,15 @@ namespace AddonCatalogue.Platform.Content.Local;
 /// Hands files and addresses to the desktop's opener (xdg-open, open, the Windows shell, or the
 /// program given) as a single argument, never in a command line made from their text (see
 /// <see cref="OpenerLaunch"/>). Processes start and are reaped off
-/// the main thread; their outcomes reach the platform log on the main thread. Where nothing
-/// handles a file's type, the folder that holds it is opened instead.
+/// the main thread; their outcomes reach the platform log, and for a file <see cref="Reported"/>, on the
+/// main thread. Where nothing handles a file's type, the folder that holds it is opened instead.
 /// </summary>
-public sealed class DesktopOpener
+public sealed class DesktopOpener : IOpenReports
 {
     private static readonly TimeSpan QueryTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a host that waits for background work waits for an opener that has started to finish.</summary>
+    private static readonly TimeSpan OutcomeWait = TimeSpan.FromSeconds(2);
 
     private readonly Runtime runtime;
     private readonly HostSystem host;
@@ -43,23 +46,39 @@ public sealed class DesktopOpener
     /// <summary>Opening runs whose outcome has not yet reached the main thread.</summary>
     public int Running => running;
 
+    public event Action<OpenReport>? Reported;
+
     /// <summary>The query program that goes with this system's default opener, if any.</summary>
     public static string? DefaultHandlerQueryProgram() => HostSystem.Current.Kind == HostKind.Unix ? "xdg-mime" : null;
 
-    internal void OpenFile(string path) => Run(started => OpenFileAsync(path, started));
+    /// <summary>Opens the file, or else the folder that holds it; what became of it is reported however the run ends.</summary>
+    internal void OpenFile(string path) => Run(async started =>
+    {
+        var outcome = OpenOutcome.NotOpened;
+        try
+        {
+            outcome = await OpenFileAsync(path, started).ConfigureAwait(false);
+        }
+        finally
+        {
+            runtime.Post(() => Reported?.Invoke(new OpenReport(path, outcome)));
+        }
+    });
 
     /// <summary>Opens the address; when nothing handles it and a fallback is given, opens that instead.</summary>
     internal void OpenAddress(string address, string? fallback) => Run(started => OpenAddressAsync(address, fallback, started));
 
     /// <summary>
-    /// The runtime tracks a run only until the opener has started (or could not be): a host that
-    /// waits for tracked work then never waits for an opener that takes long to exit, or never does.
+    /// The runtime tracks a run until its outcome is known, but once the opener has started for
+    /// <see cref="OutcomeWait"/> at most: a host that waits for tracked work sees what became of a
+    /// quick opener in the same frame each time, and never waits long for one that takes long to
+    /// exit, or never does.
     /// </summary>
     private void Run(Func<Action, Task> chain)
     {
         running++;
         var started = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        _ = Task.Run(async () =>
+        var run = Task.Run(async () =>
         {
             try
             {
@@ -75,43 +94,52 @@ public sealed class DesktopOpener
                 runtime.Post(() => running--);
             }
         });
-        runtime.TrackBackground(started.Task);
+        runtime.TrackBackground(Settled(started.Task, run));
     }
 
-    private async Task OpenFileAsync(string path, Action started)
+    private static async Task Settled(Task started, Task run)
+    {
+        await started.ConfigureAwait(false);
+        await Task.WhenAny(run, Task.Delay(OutcomeWait)).ConfigureAwait(false);
+    }
+
+    private async Task<OpenOutcome> OpenFileAsync(string path, Action started)
     {
         var folder = Path.GetDirectoryName(path) ?? path;
         var (handled, type) = await FileHasHandlerAsync(path).ConfigureAwait(false);
         if (handled == false)
         {
             Info($"Opener: no program handles {Path.GetFileName(path)} ({type}); opening the folder that holds it instead: {folder}");
-            await OpenFolderAsync(folder, path, started).ConfigureAwait(false);
-            return;
+            return await OpenFolderAsync(folder, path, started).ConfigureAwait(false);
         }
 
         var outcome = await LaunchAsync(path, started).ConfigureAwait(false);
         if (!outcome.Started)
         {
             Error($"Opener: cannot open {path}: {outcome.Failure}");
+            return OpenOutcome.NoOpener;
         }
-        else if (outcome.Succeeded)
+
+        if (outcome.Succeeded)
         {
             Info($"Opener: opened {path}");
+            return OpenOutcome.Opened;
         }
-        else
-        {
-            Info($"Opener: {Name} could not open {path} ({outcome.Describe()}); opening the folder that holds it instead: {folder}");
-            await OpenFolderAsync(folder, path).ConfigureAwait(false);
-        }
+
+        Info($"Opener: {Name} could not open {path} ({outcome.Describe()}); opening the folder that holds it instead: {folder}");
+        return await OpenFolderAsync(folder, path).ConfigureAwait(false);
     }
 
-    private async Task OpenFolderAsync(string folder, string file, Action? started = null)
+    private async Task<OpenOutcome> OpenFolderAsync(string folder, string file, Action? started = null)
     {
         var outcome = await LaunchAsync(folder, started).ConfigureAwait(false);
-        if (!outcome.Succeeded)
+        if (outcome.Succeeded)
         {
-            Error($"Opener: could not open the folder {folder} either ({outcome.Describe()}); {Path.GetFileName(file)} waits there to be opened by hand.");
+            return OpenOutcome.FolderOpened;
         }
+
+        Error($"Opener: could not open the folder {folder} either ({outcome.Describe()}); {Path.GetFileName(file)} waits there to be opened by hand.");
+        return OpenOutcome.NotOpened;
     }
 
     private async Task OpenAddressAsync(string address, string? fallback, Action started)
