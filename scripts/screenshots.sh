@@ -106,6 +106,7 @@ picture wide home wide-home
 picture wide addon-page wide-addon-page
 picture wide-ar addon-page wide-addon-page-arabic
 picture wide skin-page wide-skin-page
+picture wide gate wide-download-gate
 picture contrast home high-contrast-home
 picture contrast-wide addon-page high-contrast-wide-addon-page
 du -ch "$out"/*.png | tail -n 1

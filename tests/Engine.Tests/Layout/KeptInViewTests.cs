@@ -14,8 +14,9 @@ public sealed class KeptInViewTests
     [InlineData(1000, 900, 800, 400, 1040)]
     [InlineData(300, 900, 800, 400, 760)]
     [InlineData(0, 420, 800, 400, 10)]
-    [InlineData(0, 1000, 600, 1200, 600)]
-    public void A_node_that_fits_the_view_is_moved_into_it_and_one_taller_stays_where_it_was_laid(float viewTop, float viewHeight, float top, float height, float drawnAt)
+    [InlineData(0, 1000, 600, 1200, 40)]
+    [InlineData(300, 1000, 600, 1200, 40)]
+    public void A_node_that_fits_the_view_is_moved_into_it_and_one_taller_goes_to_the_stage_top(float viewTop, float viewHeight, float top, float height, float drawnAt)
     {
         var root = world.Start(r => r.AddChild("dialog", new Rect(100, top, 800, height)).AddComponent<KeptInView>());
         world.Runtime.SetStage(Canvas.Width, Canvas.Height);
