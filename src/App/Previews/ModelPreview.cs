@@ -8,7 +8,7 @@ namespace AddonCatalogue.App.Previews;
 /// <summary>
 /// A model turning in its node's rect: slowly by itself, by a drag across it, by the wheel over it
 /// and by the Left and Right keys; standing, or walking when asked and the model has a walk.
-/// Reduced motion (<see cref="Engine.Platform.Preferences.ReducedMotion"/>) stops the turning by itself and the walk. Models
+/// Reduced motion (<see cref="Engine.Platform.Preferences.ReducedMotion"/>) stops the turning by itself and any walk the user did not ask for. Models
 /// are built off the main thread; until one arrives, or when it cannot be built, the rect shows
 /// the placeholder.
 /// </summary>
@@ -32,6 +32,7 @@ public sealed class ModelPreview : Component, ITickHandler, IDragHandler, IScrol
     private int generation;
     private float sinceTouched = Rest;
     private float walkTime;
+    private bool walkByUser;
     private bool dirty;
 
     /// <summary>The widget that shows the frames; on the same node.</summary>
@@ -50,10 +51,13 @@ public sealed class ModelPreview : Component, ITickHandler, IDragHandler, IScrol
     /// <summary>Degrees it is turned from the front, 0 to 360.</summary>
     public float Angle { get; private set; }
 
-    /// <summary>The walk is asked for; the model walks only if it has one and motion is not reduced.</summary>
+    /// <summary>The walk is asked for; the model walks only if it has one, and with motion reduced only when the user asked.</summary>
     public bool WalkWanted { get; private set; }
 
-    public bool Walking => WalkWanted && Model?.Walk is not null && !ReducedMotion;
+    /// <summary>The walk is on: asked for, and by the user where motion is reduced; whether or not the model has come yet.</summary>
+    public bool WalkOn => WalkWanted && (walkByUser || !ReducedMotion);
+
+    public bool Walking => WalkOn && Model?.Walk is not null;
 
     private bool ReducedMotion => Runtime.Platform.Preferences.ReducedMotion;
 
@@ -139,9 +143,10 @@ public sealed class ModelPreview : Component, ITickHandler, IDragHandler, IScrol
         }
     }
 
-    public void SetWalk(bool walk)
+    public void SetWalk(bool walk, bool byUser = false)
     {
         WalkWanted = walk;
+        walkByUser = byUser;
         walkTime = 0;
         dirty = true;
     }

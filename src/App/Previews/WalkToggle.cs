@@ -11,13 +11,13 @@ public sealed class WalkToggle : Component
 
     public required LocalizedText Caption { get; init; }
 
-    /// <summary>Walks, or stands, as the preview does now.</summary>
-    public void Toggle() => Set(!Preview.WalkWanted);
+    /// <summary>Walks, or stands, against what the preview does now.</summary>
+    public void Toggle() => Set(!Preview.WalkOn, byUser: true);
 
-    public void Set(bool walk)
+    public void Set(bool walk, bool byUser = false)
     {
-        Preview.SetWalk(walk);
-        Caption.Text = walk ? PreviewTexts.Stand : PreviewTexts.Walk;
+        Preview.SetWalk(walk, byUser);
+        Caption.Text = Preview.WalkOn ? PreviewTexts.Stand : PreviewTexts.Walk;
         Caption.Label.Text = Caption.Text.For(Languages.ChooseLanguage());
     }
 }

@@ -77,6 +77,28 @@ public sealed class PreviewPageTests : IDisposable
         Assert.StartsWith("Preview of bronalnsk1.png not shown: ", Assert.Single(Errors), StringComparison.Ordinal);
     }
 
+    /// <summary>(reduced motion, presses on the walk switch) -> (the creature walks, the switch's caption).</summary>
+    [Theory]
+    [InlineData(false, 0, true, "Stand")]
+    [InlineData(false, 1, false, "Walk")]
+    [InlineData(false, 2, true, "Stand")]
+    [InlineData(true, 0, false, "Walk")]
+    [InlineData(true, 1, true, "Stand")]
+    [InlineData(true, 2, false, "Walk")]
+    public void The_walk_switch_says_what_a_press_does_and_reduced_motion_walks_only_when_asked(bool reduced, int presses, bool walks, string caption)
+    {
+        scene.H.Runtime.Platform.Preferences.ReducedMotion = reduced;
+        Package(CatalogueTexts.Addons[0].FileName);
+        var strip = OpenAddon(1);
+        for (var i = 0; i < presses; i++)
+        {
+            scene.H.Click("s10/walk");
+        }
+
+        Assert.Equal(walks, strip.Preview.Walking);
+        Assert.Equal(caption, scene.H.Panel("s10").Require("walk/caption").RequireComponent<LocalizedText>().Label.Text);
+    }
+
     private IEnumerable<string> Errors => scene.H.Log.Where(l => l.StartsWith("Preview", StringComparison.Ordinal));
 
     private void Package(string name) =>
