@@ -42,11 +42,10 @@ public sealed class PreviewScriptTests : IDisposable
         Assert.Equal(50, dragged, 0.5);
         var wheeled = Angle("wheeled.json");
         Assert.Equal(30, Math.Abs(wheeled - dragged), 0.5);
+        // Motion is reduced: it walks because the switch asked, and keeps its angle by itself.
         var walking = Preview("walking.json");
-        Assert.Equal("stand", walking.GetProperty("pose").GetString());
+        Assert.Equal("walk", walking.GetProperty("pose").GetString());
         Assert.True(walking.GetProperty("angle").GetDouble() > wheeled, "Right turns it on");
-
-        // Motion is reduced: no walk, and it keeps its angle by itself.
         Assert.Equal(walking.GetProperty("angle").GetDouble(), Angle("later.json"));
     }
 
