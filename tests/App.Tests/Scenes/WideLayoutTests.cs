@@ -176,9 +176,25 @@ public sealed class WideLayoutTests : IDisposable
         Assert.Equal(["s2"], H.VisiblePanels);
     }
 
-    /// <summary>The entries of a list marked as the pick shown beside it.</summary>
-    private int[] Marked(string list, string prefix, int count) =>
-        [.. Enumerable.Range(1, count).Where(i => H.Root.Require($"{list}/{prefix}-{i}").RequireComponent<Button>().Selected)];
+    /// <summary>The entries of a list marked as the pick shown beside it; each marked one, and only those, has the band on its start side.</summary>
+    private int[] Marked(string list, string prefix, int count)
+    {
+        var ltr = !H.Root.Require(list).RequireComponent<MirrorLayout>().Mirrored;
+        var marked = new List<int>();
+        for (var i = 1; i <= count; i++)
+        {
+            var entry = H.Root.Require($"{list}/{prefix}-{i}");
+            var band = entry.Find("selected");
+            Assert.Equal(entry.RequireComponent<Button>().Selected, band is not null);
+            if (band is not null)
+            {
+                Assert.Equal(ltr, band.CanvasRect.Center.X < entry.CanvasRect.Center.X);
+                marked.Add(i);
+            }
+        }
+
+        return [.. marked];
+    }
 
     public static TheoryData<bool, string, int> ListsAndPicks()
     {
@@ -222,9 +238,12 @@ public sealed class WideLayoutTests : IDisposable
         Assert.Equal(expected, Marked(list, prefix, count));
     }
 
-    [Fact]
-    public void A_new_pick_moves_the_mark_at_once_and_the_canvas_clears_it()
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Arabic)]
+    public void A_new_pick_moves_the_mark_at_once_and_the_canvas_clears_it(SystemLanguage language)
     {
+        H.Runtime.Platform.SystemLanguage = language;
         H.SkipStartUp();
         Stage(FullHd.W, FullHd.H);
         SelectMod.MOD = 1;
