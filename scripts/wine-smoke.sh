@@ -89,6 +89,10 @@ if [[ ! -s "$WINEPREFIX/system.reg" ]]; then
     "$wine" reg add 'HKCR\.mcaddon' /ve /d AddonCatalogue.Test /f >>"$work/wineboot.log" 2>&1
     "$wine" reg add 'HKCR\AddonCatalogue.Test\shell\open\command' /ve /f \
         /d "C:\\windows\\system32\\cmd.exe /d /c \"\"$(windows_path "$work/shell/opener.cmd")\" \"%1\"\"" >>"$work/wineboot.log" 2>&1
+    # A program that crashes ends at once with the exception's status, rather than waiting on
+    # wine's debugger and its crash dialog, which nobody answers here: with an empty debugger
+    # command wine starts none.
+    "$wine" reg add 'HKLM\Software\Microsoft\Windows NT\CurrentVersion\AeDebug' /v Debugger /d '' /f >>"$work/wineboot.log" 2>&1
     "$wineserver" -w
     echo "wine prefix made in $((SECONDS - started)) s"
 fi
@@ -349,6 +353,11 @@ long_run
 if [[ -n "$installer" ]]; then
     installer_run
 fi
+
+# A crash at the very end (a thread's, or once the status is set) can still leave a status of 0.
+while IFS= read -r crash; do
+    fail "${crash%%/*}" "crashed: $(grep -h -m1 '^wine: Unhandled' "$work/$crash")"
+done < <(cd "$work" && grep -l -s '^wine: Unhandled' -- */stdout.txt */stderr.txt || true)
 
 failures=$(wc -l <"$failed")
 if ((failures > 0)); then

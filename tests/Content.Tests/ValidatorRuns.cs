@@ -59,7 +59,9 @@ public sealed class ValidatorRuns : IDisposable
 
     private string[] Extract() => [.. Repo.Archives.Select(name =>
     {
-        var dir = Path.Combine(temp.Path, "extracted", name);
+        // A folder named with the words the diagnoser reads pack kinds from, so a check that looks at
+        // where an archive was extracted rather than at what it holds fails every time, not by chance.
+        var dir = Path.Combine(temp.Path, "world_template db wp bp", name);
         ZipFile.ExtractToDirectory(Repo.Archive(name), dir);
         return dir;
     })];

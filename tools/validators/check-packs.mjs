@@ -114,30 +114,41 @@ function readManifests(root) {
     .map((file) => ({ file, folder: dirname(file), manifest: JSON.parse(readFileSync(file, "utf8")) }));
 }
 
+// The diagnoser tells a pack's kind by words anywhere in its path ("bp", "rp", "db", "world", ...),
+// so it is shown each file under a fixed root of its own, never the folder it was extracted into.
+const shownRoot = "/archive";
+
 function diagnose(root, packs) {
+  const shown = (file) => shownRoot + file.slice(root.length);
+  const real = (uri) => root + uri.slice(shownRoot.length);
   const documents = new Map();
   const context = {
     getDocument(uri) {
       if (!documents.has(uri)) {
-        documents.set(uri, existsSync(uri) && statSync(uri).isFile() ? { uri, text: readFileSync(uri, "utf8") } : undefined);
+        const file = real(uri);
+        documents.set(uri, existsSync(file) && statSync(file).isFile() ? { uri, text: readFileSync(file, "utf8") } : undefined);
       }
       const doc = documents.get(uri);
       return doc && { uri: doc.uri, getText: () => doc.text };
     },
     getFiles(folder, patterns) {
       const tests = patterns.map((p) => ({ re: globToRegex(p), whole: p.includes("/") }));
-      return filesUnder(folder).filter((f) => {
-        const inner = f.slice(folder.length + 1);
-        return tests.some((t) => t.re.test(t.whole ? inner : basename(f)));
-      });
+      return filesUnder(real(folder))
+        .map(shown)
+        .filter((f) => {
+          const inner = f.slice(folder.length + 1);
+          return tests.some((t) => t.re.test(t.whole ? inner : basename(f)));
+        });
     },
   };
 
   const projectData = new ProjectData(context);
   for (const pack of packs) {
-    projectData.addPack(pack.file, MCProject.createEmpty());
+    projectData.addPack(shown(pack.file), MCProject.createEmpty());
   }
-  const textFiles = filesUnder(root).filter((f) => /\.(json|lang|mcfunction)$/.test(f));
+  const textFiles = filesUnder(root)
+    .filter((f) => /\.(json|lang|mcfunction)$/.test(f))
+    .map(shown);
   for (const file of textFiles) {
     projectData.process(context.getDocument(file));
   }
@@ -153,7 +164,7 @@ function diagnose(root, packs) {
         project,
         add(position, message, severity, code) {
           found.push({
-            file: doc.uri.slice(root.length + 1),
+            file: doc.uri.slice(shownRoot.length + 1),
             at: typeof position === "object" ? position : String(position),
             severity: severities[severity] ?? String(severity),
             message,
