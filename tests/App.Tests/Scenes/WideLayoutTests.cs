@@ -258,6 +258,12 @@ public sealed class WideLayoutTests : IDisposable
         scene.Tap(At("s9/skin-5").Center);
         Assert.Equal([5], Marked("s9", "skin", 5));
 
+        // The band turns with the list when the language does.
+        H.Runtime.Platform.SystemLanguage = language == SystemLanguage.Arabic ? SystemLanguage.English : SystemLanguage.Arabic;
+        scene.Show("s9");
+        Assert.Equal(language == SystemLanguage.English, H.Root.Require("s9").RequireComponent<MirrorLayout>().Mirrored);
+        Assert.Equal([5], Marked("s9", "skin", 5));
+
         Stage(Canvas.Width, Canvas.Height);
         Assert.Empty(Marked("s9", "skin", 5));
     }
