@@ -174,10 +174,10 @@ public sealed class ModelPreview : Component, ITickHandler, IDragHandler, IScrol
             return null;
         }
 
-        var rect = node.CanvasRect;
         var view = frame.View;
+        var rect = View.FitRect(node.CanvasRect, view);
         var scale = view.Scale(rect.Width, rect.Height);
-        var centre = new Vector2(rect.X + (rect.Width / 2), rect.Y + (rect.Height / 2));
+        var centre = rect.Center;
         return (new Vector2(centre.X + ((model.ViewX(0) - view.CentreX) * scale), centre.Y + (view.CentreY * scale)), scale);
     }
 

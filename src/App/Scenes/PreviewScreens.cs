@@ -52,6 +52,7 @@ internal static class PreviewScreens
         var button = page.Button(page.Node, "walk", walk ? PreviewTexts.Stand : PreviewTexts.Walk, rect, size: WalkCaptionSize);
         var caption = button.Node!.Require("caption").RequireComponent<LocalizedText>();
         var toggle = button.Node!.AddComponent(new WalkToggle { Preview = preview, Caption = caption });
+        preview.View.KeepClearOf = button.Node;
         button.OnClick(toggle.Toggle);
         return toggle;
     }

@@ -12,7 +12,7 @@ namespace AddonCatalogue.App.Tests.Previews;
 /// Every packaged model in the rect its page gives it, on the tall stage and on the wide stages of
 /// 1920 x 1080 and 1280 x 720 windows: turned to every angle, standing and at every moment of its
 /// walk, each corner of each face lands inside the part of the rect that shows, with the framing's
-/// margin clear around it. The strip's still entries too.
+/// margin clear around it, and none under the walk switch. The strip's still entries too.
 /// </summary>
 [Collection(ProcessCollection.Name)]
 public sealed class PreviewFitTests : IDisposable
@@ -91,27 +91,37 @@ public sealed class PreviewFitTests : IDisposable
     }
 
     /// <summary>
-    /// A frame as the renderer draws it in the node's rect (the view box in its middle, as large as
-    /// the rect lets it show whole), against the part of the rect that shows.
+    /// A frame as the renderer draws it in the node's rect (the view box in the middle of the part
+    /// its view fits it into, as large as that part lets it show whole), against the part of the
+    /// rect that shows and the walk switch laid over it.
     /// </summary>
     private void Check(List<string> misses, string what, ModelFrame frame, Node node)
     {
         var (rect, shown) = (node.CanvasRect, Shown(node));
         var view = frame.View;
-        var scale = view.Scale(rect.Width, rect.Height);
+        var fit = node.RequireComponent<ModelView>().FitRect(rect, view);
+        var scale = view.Scale(fit.Width, fit.Height);
         var (dx, dy) = (PreviewModel.Margin * rect.Width, PreviewModel.Margin * rect.Height);
+        var walk = node.Parent?.Find("walk") is { ActiveInHierarchy: true } w ? w.CanvasRect : (Rect?)null;
         var (lo, hi) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var under = 0;
         for (var i = 0; i < frame.QuadCount * 4; i++)
         {
             var p = new Vector2(
-                rect.Center.X + ((frame.Corners[i * 5] - view.CentreX) * scale),
-                rect.Center.Y - ((frame.Corners[(i * 5) + 1] - view.CentreY) * scale));
+                fit.Center.X + ((frame.Corners[i * 5] - view.CentreX) * scale),
+                fit.Center.Y - ((frame.Corners[(i * 5) + 1] - view.CentreY) * scale));
             (lo, hi) = (Vector2.Min(lo, p), Vector2.Max(hi, p));
+            under += walk is { } r && r.Contains(p) ? 1 : 0;
         }
 
         if (lo.X < shown.X + dx - Slack || hi.X > shown.Right - dx + Slack || lo.Y < shown.Y + dy - Slack || hi.Y > shown.Bottom - dy + Slack)
         {
             misses.Add($"{what} spans ({lo.X:F0}, {lo.Y:F0})-({hi.X:F0}, {hi.Y:F0}) in {shown}");
+        }
+
+        if (under > 0)
+        {
+            misses.Add($"{what} has {under} corners under the walk switch at {walk}");
         }
     }
 
