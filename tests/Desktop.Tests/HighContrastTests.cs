@@ -38,6 +38,37 @@ public sealed class HighContrastTests
     }
 
     [Fact]
+    public void A_selected_entry_draws_a_thicker_edge_that_stands_3_to_1_from_the_screen_and_its_face_in_both_themes()
+    {
+        var node = new Node("entry", new Rect(0, 0, 960, 320));
+        node.AddComponent(new Image { Color = new Color(79, 195, 189), Face = new Color(10, 38, 40), EdgeWidth = 8, CornerRadius = 36 });
+        var entry = node.AddComponent<Button>();
+        List<DrawCommand> Drawn()
+        {
+            var commands = new List<DrawCommand>();
+            new WidgetPaint().DrawNode(node, node.Rect, commands);
+            return commands;
+        }
+
+        var plain = Drawn();
+        entry.Selected = true;
+        var selected = Drawn();
+        Assert.True(selected[1].Rect.X - plain[1].Rect.X >= 10, "the edge is plainly thicker");
+        var (edge, face) = (selected[0].Color, selected[1].Color);
+        Assert.True(Contrast.Ratio(edge, Screen) >= 3 && Contrast.Ratio(edge, face) >= 3, "normal theme");
+        Assert.True(Contrast.Ratio(new Color(0, 222, 26), face) >= 4.5, "the caption on the lighter face");
+
+        var high = new List<DrawCommand>();
+        foreach (var command in selected)
+        {
+            HighContrast.Add(command, high);
+        }
+
+        var (highEdge, highFace) = (high[0].Color, high.First(c => c.Rect == selected[1].Rect && c.Kind == DrawKind.Fill).Color);
+        Assert.True(Contrast.Ratio(highEdge, HighContrast.Map(Screen)) >= 3 && Contrast.Ratio(highEdge, highFace) >= 3, "high contrast");
+    }
+
+    [Fact]
     public void The_focus_ring_is_3_to_1_against_its_dark_edges_and_so_against_both_sides()
     {
         var drawn = new List<DrawCommand>();

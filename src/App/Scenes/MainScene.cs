@@ -106,7 +106,21 @@ public static class MainScene
         {
             panel.AddComponent(new PanelWatch { Layout = wide });
         }
+
+        var skinPages = c.SkinPages;
+        root.AddComponent(new PickMark
+        {
+            Layout = wide,
+            Lists =
+            [
+                (c.s3, Entries(c.s3, "addon", CatalogueTexts.Addons.Count), () => SelectMod.MOD),
+                (c.s9, Entries(c.s9, "skin", skinPages.Length), () => SelectMod.SKIN > 0 ? SelectMod.SKIN : Array.FindIndex(skinPages, p => p.ActiveInHierarchy) + 1),
+            ],
+        });
     }
+
+    private static Button[] Entries(Node list, string prefix, int count) =>
+        [.. Enumerable.Range(1, count).Select(i => list.Require($"{prefix}-{i}").RequireComponent<Button>())];
 
     private static ScreenLayout StartUp(Node parent)
     {

@@ -78,6 +78,11 @@ public static class SceneDump
             json.WriteNumber("fill", Math.Round(fill, 6));
         }
 
+        if (fields.Selected)
+        {
+            json.WriteBoolean("selected", true);
+        }
+
         json.WriteStartArray("position");
         json.WriteNumberValue(node.LocalPosition.X);
         json.WriteNumberValue(node.LocalPosition.Y);

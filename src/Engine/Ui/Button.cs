@@ -8,6 +8,7 @@ public sealed class Button : Widget
     private readonly List<Action> handlers = [];
     private bool pressed;
     private bool hovered;
+    private bool selected;
 
     public bool Interactable { get; set; } = true;
 
@@ -28,9 +29,22 @@ public sealed class Button : Widget
         internal set => Set(ref hovered, value);
     }
 
+    /// <summary>The entry whose detail is shown beside its list; it draws marked, apart from the focus ring.</summary>
+    public bool Selected
+    {
+        get => selected;
+        set => Set(ref selected, value);
+    }
+
     public IReadOnlyList<Action> Handlers => handlers;
 
     public override bool CatchesPointer => true;
+
+    public override void Describe(WidgetFields fields)
+    {
+        ArgumentNullException.ThrowIfNull(fields);
+        fields.Selected |= Selected;
+    }
 
     public Button OnClick(Action handler)
     {

@@ -3,6 +3,9 @@ namespace AddonCatalogue.Engine.Ui;
 /// <summary>A picture or a plain colour filling its node's rect, optionally filled only partly from one side.</summary>
 public sealed class Image : Widget
 {
+    /// <summary>How many times its edge a selected button's edge is.</summary>
+    private const float SelectedEdge = 3;
+
     private Sprite? sprite;
     private Color color = Color.White;
     private float fillAmount = 1f;
@@ -57,6 +60,9 @@ public sealed class Image : Widget
     /// <summary>Canvas pixels of <see cref="Color"/> left around the <see cref="Face"/>.</summary>
     public float EdgeWidth { get; set; }
 
+    /// <summary>The edge of a button marked selected: thicker, and lighter by <see cref="WidgetPaint.SelectedEdgeLift"/>.</summary>
+    public float SelectedEdgeWidth => EdgeWidth * SelectedEdge;
+
     /// <summary>The sprite is drawn turned left for right, as a picture laid out right to left.</summary>
     public bool FlipX { get; set; }
 
@@ -98,11 +104,15 @@ public sealed class Image : Widget
 
         var width = rect.Width * FillAmount;
         var filled = FillFromRight ? rect with { X = rect.Right - width, Width = width } : rect with { Width = width };
-        paint.Add(new DrawCommand(DrawKind.Fill, filled, paint.Shade(Color), CornerRadius));
-        if (Face.A > 0 && filled.Width > 2 * EdgeWidth && filled.Height > 2 * EdgeWidth)
+        var marked = paint.Selected && Face.A > 0;
+        var (edgeColor, edge, faceColor) = marked
+            ? (WidgetPaint.Lifted(Color, WidgetPaint.SelectedEdgeLift), SelectedEdgeWidth, WidgetPaint.Lifted(Face, WidgetPaint.SelectedFaceLift))
+            : (Color, EdgeWidth, Face);
+        paint.Add(new DrawCommand(DrawKind.Fill, filled, paint.Shade(edgeColor), CornerRadius));
+        if (Face.A > 0 && filled.Width > 2 * edge && filled.Height > 2 * edge)
         {
-            var inner = new Rect(filled.X + EdgeWidth, filled.Y + EdgeWidth, filled.Width - (2 * EdgeWidth), filled.Height - (2 * EdgeWidth));
-            paint.Add(new DrawCommand(DrawKind.Fill, inner, paint.Shade(Face), Math.Max(0, CornerRadius - EdgeWidth)));
+            var inner = new Rect(filled.X + edge, filled.Y + edge, filled.Width - (2 * edge), filled.Height - (2 * edge));
+            paint.Add(new DrawCommand(DrawKind.Fill, inner, paint.Shade(faceColor), Math.Max(0, CornerRadius - edge)));
         }
     }
 }

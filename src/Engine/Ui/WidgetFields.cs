@@ -13,6 +13,9 @@ public sealed class WidgetFields
 
     public float? Fill { get; set; }
 
+    /// <summary>A button marked as the entry whose detail is shown.</summary>
+    public bool Selected { get; set; }
+
     /// <summary>What the widgets of <paramref name="node"/> show, asked of each in turn.</summary>
     public static WidgetFields Of(Node node)
     {

@@ -12,6 +12,11 @@ public sealed class WidgetPaint
     /// <summary>How far a hovered button's colour goes towards white.</summary>
     public const float HoverLift = 0.18f;
 
+    /// <summary>How far a selected button's edge goes towards white, and how far its face does.</summary>
+    public const float SelectedEdgeLift = 0.4f;
+
+    public const float SelectedFaceLift = 0.08f;
+
     public static readonly Color PressedOverlay = new(0, 0, 0, 64);
 
     public static readonly Color HoverOverlay = new(255, 255, 255, 40);
@@ -24,6 +29,9 @@ public sealed class WidgetPaint
 
     public Rect Rect { get; private set; }
 
+    /// <summary>The node is a button marked as the selected entry of its list.</summary>
+    public bool Selected { get; private set; }
+
     public void Add(in DrawCommand command) => output.Add(control ? command with { Control = true } : command);
 
     /// <summary>A colour in the button look of the node; using it means the node shows that look itself.</summary>
@@ -35,7 +43,7 @@ public sealed class WidgetPaint
             return new Color((byte)(color.R * PressedShade), (byte)(color.G * PressedShade), (byte)(color.B * PressedShade), color.A);
         }
 
-        return hovered ? new Color(Lift(color.R), Lift(color.G), Lift(color.B), color.A) : color;
+        return hovered ? Lifted(color, HoverLift) : color;
     }
 
     /// <summary>Draws the widgets of a node, in their order on it.</summary>
@@ -45,6 +53,7 @@ public sealed class WidgetPaint
         output = into ?? throw new ArgumentNullException(nameof(into));
         var button = node.GetComponent<Button>();
         (Rect, pressed, hovered, shaded, control) = (rect, button is { Pressed: true }, button is { Hovered: true, Pressed: false }, false, button is not null);
+        Selected = button is { Selected: true };
         foreach (var component in node.Components)
         {
             if (component is Widget widget)
@@ -59,5 +68,9 @@ public sealed class WidgetPaint
         }
     }
 
-    private static byte Lift(byte channel) => (byte)MathF.Round(channel + ((255 - channel) * HoverLift));
+    /// <summary><paramref name="color"/> taken <paramref name="share"/> of the way towards white.</summary>
+    public static Color Lifted(Color color, float share) =>
+        new(Lift(color.R, share), Lift(color.G, share), Lift(color.B, share), color.A);
+
+    private static byte Lift(byte channel, float share) => (byte)MathF.Round(channel + ((255 - channel) * share));
 }

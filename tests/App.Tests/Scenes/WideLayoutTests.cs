@@ -176,6 +176,92 @@ public sealed class WideLayoutTests : IDisposable
         Assert.Equal(["s2"], H.VisiblePanels);
     }
 
+    /// <summary>The entries of a list marked as the pick shown beside it; each marked one, and only those, has the band on its start side.</summary>
+    private int[] Marked(string list, string prefix, int count)
+    {
+        var ltr = !H.Root.Require(list).RequireComponent<MirrorLayout>().Mirrored;
+        var marked = new List<int>();
+        for (var i = 1; i <= count; i++)
+        {
+            var entry = H.Root.Require($"{list}/{prefix}-{i}");
+            var band = entry.Find("selected");
+            Assert.Equal(entry.RequireComponent<Button>().Selected, band is not null);
+            if (band is not null)
+            {
+                Assert.Equal(ltr, band.CanvasRect.Center.X < entry.CanvasRect.Center.X);
+                marked.Add(i);
+            }
+        }
+
+        return [.. marked];
+    }
+
+    public static TheoryData<bool, string, int> ListsAndPicks()
+    {
+        var data = new TheoryData<bool, string, int>();
+        foreach (var wide in new[] { true, false })
+        {
+            foreach (var (list, count) in new[] { ("s3", 4), ("s9", 5) })
+            {
+                for (var pick = 1; pick <= count; pick++)
+                {
+                    data.Add(wide, list, pick);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ListsAndPicks))]
+    public void Beside_what_was_picked_the_list_marks_its_entry_and_alone_on_screen_it_marks_none(bool wide, string list, int pick)
+    {
+        H.SkipStartUp();
+        if (wide)
+        {
+            Stage(FullHd.W, FullHd.H);
+        }
+
+        var addons = list == "s3";
+        var (prefix, count, page) = addons ? ("addon", 4, "s10") : ("skin", 5, MainScene.SkinPageName(pick));
+        (SelectMod.MOD, SelectMod.SKIN) = addons ? (pick, 0) : (1, pick);
+        int[] expected = wide ? [pick] : [];
+        foreach (var shown in new[] { list, page })
+        {
+            scene.Show(shown);
+            Assert.Equal(expected, Marked(list, prefix, count));
+        }
+
+        // A page's gate or guide beside the list keeps the mark on what it is for.
+        scene.Show(addons ? "s11" : "s13");
+        Assert.Equal(expected, Marked(list, prefix, count));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Arabic)]
+    public void A_new_pick_moves_the_mark_at_once_and_the_canvas_clears_it(SystemLanguage language)
+    {
+        H.Runtime.Platform.SystemLanguage = language;
+        H.SkipStartUp();
+        Stage(FullHd.W, FullHd.H);
+        SelectMod.MOD = 1;
+        scene.Show("s10");
+        scene.Tap(At("s3/addon-3").Center);
+        Assert.Equal([3], Marked("s3", "addon", 4));
+        Assert.Equal(3, SelectMod.MOD);
+
+        SelectMod.SKIN = 2;
+        scene.Show("s9");
+        Assert.Equal([2], Marked("s9", "skin", 5));
+        scene.Tap(At("s9/skin-5").Center);
+        Assert.Equal([5], Marked("s9", "skin", 5));
+
+        Stage(Canvas.Width, Canvas.Height);
+        Assert.Empty(Marked("s9", "skin", 5));
+    }
+
     /// <summary>What each panel beside a list shows in its pictures' column, and a node of its other column.</summary>
     public static TheoryData<string, string, string, SystemLanguage> DetailPanels()
     {
