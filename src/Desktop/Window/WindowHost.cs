@@ -123,6 +123,7 @@ internal sealed class WindowHost : IScriptHost, IDisposable
         }
 
         open = true;
+        InputLibraries.Keep();
         Runtime.Platform.Preferences.WindowPlaceReset += ResetPlace;
         Runtime.Platform.Preferences.Changed += WidenForText;
         Raylib.SetExitKey(KeyboardKey.Null);
