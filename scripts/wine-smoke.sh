@@ -125,10 +125,19 @@ wine_run() {
     if [[ "$opener" == cmd ]]; then
         options+=(--opener "$(windows_path "$dir/opener.cmd")")
     fi
-    local status=0 began=$SECONDS
-    (cd "$build" && "$wine" ./addon-catalogue.exe "$@" --script "$(windows_path "$script")" "${options[@]}" \
-        --consent zone=gdpr --ads video=1 \
-        --log-file "$(windows_path "$dir/log.txt")" >"$dir/stdout.txt" 2>"$dir/stderr.txt") || status=$?
+    local status=0 began=$SECONDS attempt
+    for attempt in 1 2; do
+        status=0
+        (cd "$build" && "$wine" ./addon-catalogue.exe "$@" --script "$(windows_path "$script")" "${options[@]}" \
+            --consent zone=gdpr --ads video=1 \
+            --log-file "$(windows_path "$dir/log.txt")" >"$dir/stdout.txt" 2>"$dir/stderr.txt") || status=$?
+        # Wine's own loader now and then dies of a segmentation fault before the program starts (no
+        # log, no output); that once, the run is made again. A crash of the program is no such case.
+        if ((status != 139)) || [[ -e "$dir/log.txt" || -s "$dir/stdout.txt" || -s "$dir/stderr.txt" ]]; then
+            break
+        fi
+        echo "wine smoke $label: wine crashed before the program started (status 139, no output); run again"
+    done
     if ((status != 0)); then
         fail "$label" "exit status $status: $(cat "$dir/stderr.txt")"
         return
